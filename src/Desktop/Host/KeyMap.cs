@@ -37,10 +37,10 @@ internal static class KeyMap
             (KeyboardKey.Escape, Key.Escape),
             (KeyboardKey.Backspace, Key.Backspace),
             (KeyboardKey.Tab, Key.Tab),
-            (KeyboardKey.Left, Key.LeftArrow),
-            (KeyboardKey.Right, Key.RightArrow),
-            (KeyboardKey.Up, Key.UpArrow),
-            (KeyboardKey.Down, Key.DownArrow),
+            (KeyboardKey.Left, Key.Left),
+            (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Up, Key.Up),
+            (KeyboardKey.Down, Key.Down),
         };
         for (int i = 0; i < 12; i++) pairs.Add((KeyboardKey.F1 + i, Enum.Parse<Key>("F" + (i + 1))));
         for (int i = 0; i < 26; i++) pairs.Add((KeyboardKey.A + i, Enum.Parse<Key>(((char)('A' + i)).ToString())));

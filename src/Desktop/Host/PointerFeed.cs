@@ -23,7 +23,7 @@ internal sealed class PointerFeed
     /// <paramref name="keyTapped"/> is a key pressed and released within the frame, which
     /// becomes a touch that begins and ends at once.
     /// </summary>
-    public void Update(Input input, bool mouseHeld, Vector2 mouse, bool keyHeld, bool keyTapped, Vector2 centre)
+    public void Update(InputState input, bool mouseHeld, Vector2 mouse, bool keyHeld, bool keyTapped, Vector2 centre)
     {
         if (mouseHeld || keyHeld)
         {

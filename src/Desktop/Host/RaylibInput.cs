@@ -14,7 +14,7 @@ internal sealed class RaylibInput
     private readonly PointerFeed pointer = new();
 
     /// <summary>Call after the window polled its events and before the engine's frame starts.</summary>
-    public void Feed(Input input, int screenWidth, int screenHeight)
+    public void Feed(InputState input, int screenWidth, int screenHeight)
     {
         bool tapped = false;
         // The queue also holds keys pressed and released within one frame, which IsKeyDown misses.
@@ -43,7 +43,7 @@ internal sealed class RaylibInput
 
     private static bool IsTouchKey(KeyboardKey key) => key is KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter;
 
-    private static void PushCodepoint(Input input, int codepoint)
+    private static void PushCodepoint(InputState input, int codepoint)
     {
         if (codepoint < 0x10000)
         {

@@ -4,7 +4,6 @@ using Springtail.Desktop.Placeholder;
 using Springtail.Desktop.Platform;
 using Springtail.Desktop.Rendering;
 using Springtail.Engine;
-using Springtail.Engine.Diagnostics;
 
 namespace Springtail.Desktop.Host;
 
@@ -19,13 +18,6 @@ internal static class WindowHost
     /// <summary>Runs the play or screenshot command and returns the exit code.</summary>
     public static int Run(CommandLine line, TextWriter error)
     {
-        string? why = DisplayCheck.WhyNoWindow();
-        if (why != null)
-        {
-            error.WriteLine("springtail: cannot open the game window: " + why);
-            return ExitCode.NoDisplay;
-        }
-
         string? outFile = line.OutFile == null ? null : Path.GetFullPath(line.OutFile);
         if (outFile != null && !Directory.Exists(Path.GetDirectoryName(outFile)))
         {
@@ -33,8 +25,14 @@ internal static class WindowHost
             return ExitCode.WrongArguments;
         }
 
-        var world = new World(new WorldOptions { DataPath = line.DataDir, IsDevelopment = line.Development });
-        world.Log.AddSink(new ConsoleLogSink());
+        string? why = DisplayCheck.WhyNoWindow();
+        if (why != null)
+        {
+            error.WriteLine("springtail: cannot open the game window: " + why);
+            return ExitCode.NoDisplay;
+        }
+
+        using var world = new World(new WorldOptions { DataPath = line.DataDir, IsDevelopment = line.Development, LogToConsole = true });
         try
         {
             return RunWindow(world, line, outFile);
@@ -57,10 +55,9 @@ internal static class WindowHost
         PlaceholderRenderer? renderer = null;
         try
         {
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (see the warnings above)");
             Raylib.SetExitKey(KeyboardKey.Null);
             if (!line.WindowSizeGiven && !screenshot) FitToMonitor();
-            // A screenshot steps at a fixed rate, so it need not wait for the clock.
-            Raylib.SetTargetFPS(screenshot ? 0 : world.Time.TargetFrameRate);
             renderer = new PlaceholderRenderer();
             bool written = Loop(world, scene, renderer, screenshot ? line.Frames : 0, outFile);
             if (screenshot && !written)
@@ -87,10 +84,20 @@ internal static class WindowHost
         float fixedDelta = 1f / world.Time.TargetFrameRate;
         bool focused = Raylib.IsWindowFocused();
         bool written = false;
+        int pacedAt = -1;
         world.Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         for (int frame = 1; frames == 0 || frame <= frames; frame++)
         {
             if (Raylib.WindowShouldClose() || world.QuitRequested) break;
+            // The game may change its frame rate at any time; a screenshot steps at a fixed rate
+            // and need not wait for the clock.
+            int fps = frames == 0 ? world.Time.TargetFrameRate : 0;
+            if (fps != pacedAt)
+            {
+                Raylib.SetTargetFPS(fps);
+                pacedAt = fps;
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsWindowResized()) world.Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (Raylib.IsWindowFocused() != focused)

@@ -9,10 +9,20 @@ internal sealed class Spinner : Behaviour
     /// <summary>Angular speed while held, in rad/s.</summary>
     public float Speed = 4f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
-        if (Input.TouchCount == 0) return;
+        if (!Held()) return;
         Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Speed * Time.DeltaTime);
         Transform.LocalRotation = Quaternion.Normalize(turn * Transform.LocalRotation);
+    }
+
+    private bool Held()
+    {
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            if (Input.GetTouch(i).Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;
+        }
+
+        return false;
     }
 }

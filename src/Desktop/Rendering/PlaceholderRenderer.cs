@@ -20,6 +20,7 @@ internal sealed class PlaceholderRenderer
     private static readonly Color HintColor = new(40, 52, 70, 255);
 
     private readonly LitShader lit = new();
+    private readonly int hintWidth = Raylib.MeasureText(Hint, HintSize);
     private readonly Mesh cube = Raylib.GenMeshCube(1f, 1f, 1f);
     private readonly Mesh plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
 
@@ -34,8 +35,7 @@ internal sealed class PlaceholderRenderer
         lit.Draw(cube, scene.Cube.Transform.LocalToWorldMatrix, CubeColor);
         MirroredCamera.End();
 
-        int textWidth = Raylib.MeasureText(Hint, HintSize);
-        Raylib.DrawText(Hint, (width - textWidth) / 2, height - 3 * HintSize, HintSize, HintColor);
+        Raylib.DrawText(Hint, (width - hintWidth) / 2, height - 3 * HintSize, HintSize, HintColor);
     }
 
     /// <summary>Frees the meshes and the shader; call before CloseWindow.</summary>

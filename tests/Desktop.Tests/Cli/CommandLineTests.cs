@@ -5,21 +5,21 @@ namespace Springtail.Desktop.Tests.Cli;
 public class CommandLineTests
 {
     [Theory]
-    [InlineData("", CommandKind.Play)]
-    [InlineData("--dev", CommandKind.Play)]
-    [InlineData("--window 720x1280 --data-dir saves", CommandKind.Play)]
-    [InlineData("screenshot --out shot.png", CommandKind.Screenshot)]
-    [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", CommandKind.Screenshot)]
-    [InlineData("simulate", CommandKind.Simulate)]
-    [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", CommandKind.Simulate)]
-    [InlineData("--help", CommandKind.Help)]
-    [InlineData("screenshot --bogus -h", CommandKind.Help)]
-    public void Good_arguments_give_their_command(string args, CommandKind expected)
+    [InlineData("", "Play")]
+    [InlineData("--dev", "Play")]
+    [InlineData("--window 720x1280 --data-dir saves", "Play")]
+    [InlineData("screenshot --out shot.png", "Screenshot")]
+    [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "Screenshot")]
+    [InlineData("simulate", "Simulate")]
+    [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "Simulate")]
+    [InlineData("--help", "Help")]
+    [InlineData("screenshot --bogus -h", "Help")]
+    public void Good_arguments_give_their_command(string args, string expected)
     {
         CommandLine line = CommandLine.Parse(Split(args));
 
         Assert.Null(line.Error);
-        Assert.Equal(expected, line.Command);
+        Assert.Equal(expected, line.Command.ToString());
     }
 
     [Fact]
