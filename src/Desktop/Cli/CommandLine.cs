@@ -33,7 +33,7 @@ internal sealed class CommandLine
         "    --json                  print one JSON object instead of the table\n" +
         "  screenshot              open the window, run some frames, write the last one to a PNG file\n" +
         "    --out FILE              the .png file to write (its folder must exist)\n" +
-        "    --frames N              frames to run first (default 60)\n" +
+        "    --frames N              frames to run; the last one is written (default 60)\n" +
         "    --script FILE           scripted input, frame by frame (not built yet)\n" +
         "\n" +
         "options:\n" +

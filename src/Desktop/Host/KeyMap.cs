@@ -8,12 +8,14 @@ internal static class KeyMap
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] Pairs = Build();
 
+    /// <summary>How many raylib keys are mapped; with the two accessors below, for a loop over them.</summary>
     public static int Count => Pairs.Length;
 
     public static KeyboardKey RaylibKeyAt(int index) => Pairs[index].Raylib;
 
     public static Key KeyAt(int index) => Pairs[index].Engine;
 
+    /// <summary>The engine key for a raylib key; false for keys the engine does not know.</summary>
     public static bool TryGet(KeyboardKey raylibKey, out Key key)
     {
         for (int i = 0; i < Pairs.Length; i++)
