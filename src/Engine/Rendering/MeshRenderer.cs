@@ -3,8 +3,8 @@ namespace Springtail.Engine.Rendering;
 /// <summary>
 /// Draws a <see cref="PrimitiveShape"/> with its object's transform while enabled and active.
 /// The host reads the enabled renderers from <see cref="RenderingSystem.MeshRenderers"/> every frame,
-/// after the effects step; it sorts by <see cref="sortingLayerName"/> and <see cref="sortingOrder"/>
-/// only for see-through colours.
+/// after the effects step. <see cref="sortingLayerName"/> and <see cref="sortingOrder"/> decide the
+/// drawing order of see-through shapes.
 /// </summary>
 public sealed class MeshRenderer : Behaviour
 {
