@@ -83,7 +83,10 @@ internal sealed class JsonFields
     {
         if (!TryGet(name, fallback.HasValue, out var value)) return fallback!.Value;
         string? text = value.ValueKind == JsonValueKind.String ? value.GetString() : throw Wrong(name, "must be a text", value);
-        if (System.Enum.TryParse(text, ignoreCase: true, out TEnum member) && System.Enum.IsDefined(member) && !int.TryParse(text, out _)) return member;
+        foreach (var member in System.Enum.GetValues<TEnum>())
+        {
+            if (string.Equals(member.ToString(), text, StringComparison.OrdinalIgnoreCase)) return member;
+        }
         throw new ContentException(PathOf(name), "'" + text + "' is not one of: " + string.Join(", ", System.Enum.GetNames<TEnum>()).ToLowerInvariant());
     }
 

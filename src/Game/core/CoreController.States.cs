@@ -1,4 +1,5 @@
 using System.Globalization;
+using VANTOR.Toolkit.Vibration;
 
 public sealed partial class CoreController
 {
@@ -37,14 +38,14 @@ public sealed partial class CoreController
 
     private void WonEnter()
     {
-        VibrateBig();
+        VibrationManager.Vibrate(World, VibrationManager.VibrationType.BIG);
         Log.Info("VICTORY! time level : " + (Time.Time - startLevel).ToString(CultureInfo.InvariantCulture));
         onGameWon.Invoke();
     }
 
     private void GameOverEnter()
     {
-        VibrateBig();
+        VibrationManager.Vibrate(World, VibrationManager.VibrationType.BIG);
         Log.Info("GAME OVER");
         onGameOver.Invoke();
     }
@@ -68,10 +69,5 @@ public sealed partial class CoreController
     private void SectionTransitionUpdate()
     {
         if (GameStateMachine.GetCurrentStateDuration() > CoreDef.sectionTransitionDuration) GameStateMachine.SetState(GS_STARTED);
-    }
-
-    // Stands in for the toolkit's vibration until it lands.
-    private static void VibrateBig()
-    {
     }
 }

@@ -1,7 +1,7 @@
 using Springtail.Engine;
 
 /// <summary>The root component of every section template: its difficulty class and its end marker.</summary>
-public sealed class Section : Component
+public sealed class Section : Behaviour
 {
     /// <summary>Difficulty class, matched against the drawn difficulty.</summary>
     public int difficulty;
