@@ -1,6 +1,5 @@
 using System.Globalization;
 using Springtail.Engine;
-using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Platform;
 
 namespace VANTOR.Toolkit.Localization;
@@ -79,21 +78,6 @@ public sealed class LocalizationManager : UniqueInstance<LocalizationManager>
     {
         CurrentLocale = locale;
         OnLangChanged.Invoke();
-    }
-
-    /// <summary>One button per locale, in list order, in a framed row of the debug interface; a press chooses that language.</summary>
-    public void DrawDebug(DebugGui gui)
-    {
-        gui.BeginHorizontal("Box");
-        gui.Label("Lang :");
-        if (localesList != null)
-        {
-            foreach (var locale in localesList.locales)
-            {
-                if (gui.Button(locale.languageCode)) SetLanguage(locale.language);
-            }
-        }
-        gui.EndHorizontal();
     }
 
     protected override void AwakeInstance()

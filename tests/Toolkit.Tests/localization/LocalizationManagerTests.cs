@@ -101,26 +101,6 @@ public class LocalizationManagerTests
         Assert.True(t.Logged(LogLevel.Warning, "Locale key progress does not match the required format"));
     }
 
-    [Fact]
-    public void The_debug_row_has_one_button_per_locale_and_a_press_chooses_that_language()
-    {
-        using var t = new ToolkitWorld();
-        var manager = Manager(t, "EN", "FR");
-        manager.SetLanguage(SystemLanguage.English);
-        var gui = new DebugGui();
-
-        gui.BeginPass();
-        manager.DrawDebug(gui);
-        Assert.Equal(
-            new[] { "BeginHorizontal:Box", "Label:Lang :", "Button:EN", "Button:FR", "EndHorizontal:" },
-            gui.Items.Select(i => i.Kind + ":" + (i.Kind == DebugGuiItemKind.BeginHorizontal ? i.Style : i.Text)));
-
-        gui.Press(3);
-        gui.BeginPass();
-        manager.DrawDebug(gui);
-        Assert.Equal("FR", manager.CurrentLocale!.languageCode);
-    }
-
     /// <summary>A locale per code ("EN", "FR", "FR2"...): the language is read from the first two letters.</summary>
     private static LocaleDef Locale(string code) => new()
     {
