@@ -3,9 +3,10 @@ using VANTOR.Toolkit.ABTests;
 
 namespace Springtail.Toolkit.Tests.ABTests;
 
+[Collection("statics")]
 public class CohortProviderTests : IDisposable
 {
-    private readonly ToolkitTestWorld test = new();
+    private readonly ToolkitWorld test = new();
     private readonly ToolkitABCohortProvider provider;
     private readonly List<string?> writes = new();
     private string? stored;

@@ -3,9 +3,10 @@ using VANTOR.Toolkit.Ads;
 
 namespace Springtail.Toolkit.Tests.Ads;
 
+[Collection("statics")]
 public class AdsControllerTests : IDisposable
 {
-    private readonly ToolkitTestWorld test = new();
+    private readonly ToolkitWorld test = new();
     private readonly AdsController controller;
     private readonly List<AdResult> results = new();
 

@@ -9,7 +9,7 @@ public sealed class SdkEventLine
     /// <summary>"won" or "lost" for a finished game, the status of a progression event; null for a start report.</summary>
     public string? result;
 
-    public double? score;
+    public float? score;
 
     /// <summary>When the report was made, UTC, round-trip format.</summary>
     public string time = "";

@@ -22,7 +22,7 @@ public sealed class SdkEventsFile
     }
 
     /// <summary>Appends one line, stamped with the current UTC time. The whole file is rewritten atomically.</summary>
-    public void Append(string eventName, string level, string? result, double? score)
+    public void Append(string eventName, string level, string? result, float? score)
     {
         var line = new SdkEventLine
         {
