@@ -24,8 +24,8 @@ public sealed class MetaGusto : Behaviour, IGusto
     private LumoAdapter? source;
     private IAnalyticsSdk? analytics;
 
-    /// <summary>The first bridge created in the scene, while it lives (test with <c>Alive()</c>).</summary>
-    public static MetaGusto? Instance => instance;
+    /// <summary>The first bridge created in the scene; null before one is created and once it has been destroyed.</summary>
+    public static MetaGusto? Instance => instance.Alive() ? instance : null;
 
     /// <summary>Logs an error through the registered bridge, prefixed with its adapter's full type name.</summary>
     public static void LogError(string error)
