@@ -10,9 +10,10 @@ public sealed class GameTestWorld : IDisposable
 
     private bool ownsFolder = true;
 
+    /// <summary>A world on a new temporary data folder, or on <paramref name="dataPath"/> when given.</summary>
     public GameTestWorld(string? dataPath = null)
     {
-        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "springtail-tests", Guid.NewGuid().ToString("N"));
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "springtail-game-tests", Guid.NewGuid().ToString("N"));
         World = new World(new WorldOptions { DataPath = DataPath });
         World.Log.AddSink(LogLines);
     }
@@ -29,7 +30,7 @@ public sealed class GameTestWorld : IDisposable
         for (int i = 0; i < frames; i++) World.Tick(Frame);
     }
 
-    /// <summary>A second world on the same data folder, as the next launch of the game sees it.</summary>
+    /// <summary>A second world on the same data folder, as the next launch of the game sees it; the first one deletes the folder.</summary>
     public GameTestWorld Relaunch() => new(DataPath) { ownsFolder = false };
 
     public string ReadFile(string name) => File.ReadAllText(Path.Combine(DataPath, name));
@@ -40,7 +41,7 @@ public sealed class GameTestWorld : IDisposable
         File.WriteAllText(Path.Combine(DataPath, name), text);
     }
 
-    /// <summary>Names of the files in the data folder, sorted.</summary>
+    /// <summary>Names of the entries of the data folder, sorted.</summary>
     public string[] FileNames()
     {
         if (!Directory.Exists(DataPath)) return [];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Springtail.Desktop.Placeholder;
 using Springtail.Engine;
+using Color = Raylib_cs.Color;
 
 namespace Springtail.Desktop.Rendering;
 

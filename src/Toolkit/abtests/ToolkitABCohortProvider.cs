@@ -13,7 +13,7 @@ public sealed class ToolkitABCohortProvider : IABCohortProvider
     /// <summary>Designer setting.</summary>
     public ABCohortsDef? cohortsDef;
 
-    private readonly Random random = new();
+    private readonly SeededRandom random = new();
     private Func<string?>? getSavedCohortDelegate;
     private Action<string?>? saveCohortDelegate;
     private string? currentCohort;
@@ -78,7 +78,7 @@ public sealed class ToolkitABCohortProvider : IABCohortProvider
     /// Each available cohort with the definition's chance, the control first; the empty string (no
     /// cohort) for the rest of the range.
     /// </summary>
-    public static string DrawRandomCohort(Random rand, ABCohortsDef def) => CohortForDraw(rand.NextDouble(), def);
+    public static string DrawRandomCohort(SeededRandom rand, ABCohortsDef def) => CohortForDraw(rand.NextDouble(), def);
 
     /// <summary>The cohort a uniform draw <paramref name="r"/> in [0, 1) lands in; each bound belongs to the cohort below it.</summary>
     internal static string CohortForDraw(double r, ABCohortsDef def)

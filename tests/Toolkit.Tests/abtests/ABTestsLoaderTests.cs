@@ -1,4 +1,3 @@
-using VANTOR.Toolkit;
 using VANTOR.Toolkit.ABTests;
 
 namespace Springtail.Toolkit.Tests.ABTests;
@@ -8,14 +7,14 @@ public sealed class ABTestsLoaderTests : IDisposable
     private const string Cohorts = "{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\",\"B\"]}";
     private const string Features = "{\"features\":[{\"id\":\"Ads_Banner\",\"defaultOn\":true,\"modifierCohort\":[{\"cohort\":\"B\",\"onModifier\":false}]}]}";
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "springtail-toolkit-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempContent content = new();
 
     [Fact]
     public void Good_files_give_both_definitions_with_their_modifiers()
     {
         Write(Cohorts, Features);
 
-        Assert.True(ABTestsLoader.TryLoad(new ContentFolder(root), out ABCohortsDef? cohorts, out ABFeaturesDef? features, out string? error), error);
+        Assert.True(ABTestsLoader.TryLoad(content.Folder, out ABCohortsDef? cohorts, out ABFeaturesDef? features, out string? error), error);
 
         Assert.Equal(0.25f, cohorts.cohortPercentageChance);
         Assert.Equal(["A", "B"], cohorts.cohorts);
@@ -29,7 +28,7 @@ public sealed class ABTestsLoaderTests : IDisposable
     {
         Write(Cohorts, "{\"features\":[{\"id\":\"X\",\"defaultOn\":false,\"modifierCohort\":[{\"cohort\":\"Control\"}]}]}");
 
-        Assert.True(ABTestsLoader.TryLoad(new ContentFolder(root), out _, out ABFeaturesDef? features, out string? error), error);
+        Assert.True(ABTestsLoader.TryLoad(content.Folder, out _, out ABFeaturesDef? features, out string? error), error);
 
         Assert.True(features.features[0].modifierCohort[0].onModifier);
     }
@@ -50,7 +49,7 @@ public sealed class ABTestsLoaderTests : IDisposable
     {
         Write(cohorts, features);
 
-        Assert.False(ABTestsLoader.TryLoad(new ContentFolder(root), out ABCohortsDef? c, out ABFeaturesDef? f, out string? error));
+        Assert.False(ABTestsLoader.TryLoad(content.Folder, out ABCohortsDef? c, out ABFeaturesDef? f, out string? error));
 
         Assert.StartsWith(message, error);
         Assert.Null(c);
@@ -60,20 +59,13 @@ public sealed class ABTestsLoaderTests : IDisposable
     [Fact]
     public void A_missing_file_is_named()
     {
-        Assert.False(ABTestsLoader.TryLoad(new ContentFolder(root), out _, out _, out string? error));
+        Assert.False(ABTestsLoader.TryLoad(content.Folder, out _, out _, out string? error));
 
         Assert.StartsWith("abtests/cohorts.json: there is no such file", error);
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(root)) Directory.Delete(root, true);
-    }
+    public void Dispose() => content.Dispose();
 
-    private void Write(string cohorts, string features)
-    {
-        Directory.CreateDirectory(Path.Combine(root, "abtests"));
-        File.WriteAllText(Path.Combine(root, ABTestsLoader.CohortsFile), cohorts);
-        File.WriteAllText(Path.Combine(root, ABTestsLoader.FeaturesFile), features);
-    }
+    private void Write(string cohorts, string features) =>
+        content.With(ABTestsLoader.CohortsFile, cohorts).With(ABTestsLoader.FeaturesFile, features);
 }

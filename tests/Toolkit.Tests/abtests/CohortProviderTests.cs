@@ -1,4 +1,5 @@
 using Springtail.Engine.Diagnostics;
+using VANTOR.Toolkit;
 using VANTOR.Toolkit.ABTests;
 
 namespace Springtail.Toolkit.Tests.ABTests;
@@ -38,7 +39,7 @@ public class CohortProviderTests : IDisposable
     {
         var def = Cohorts(0.25f, "A", "B");
         var counts = new Dictionary<string, int> { ["Control"] = 0, ["A"] = 0, ["B"] = 0, [""] = 0 };
-        var rand = new Random(12345);
+        var rand = new SeededRandom(12345);
 
         for (int i = 0; i < 40000; i++) counts[ToolkitABCohortProvider.DrawRandomCohort(rand, def)]++;
 
