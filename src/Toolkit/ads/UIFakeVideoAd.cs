@@ -1,4 +1,5 @@
 using Springtail.Engine;
+using Springtail.Engine.UI;
 
 namespace VANTOR.Toolkit.Ads;
 
@@ -14,6 +15,9 @@ public sealed class UIFakeVideoAd : Behaviour
 
     /// <summary>Whether <see cref="Skip"/> is honoured. Designer setting.</summary>
     public bool canSkip;
+
+    /// <summary>Progress bar, filled from 0 to 1 over the video. Designer setting.</summary>
+    public Image? gaugeImage;
 
     /// <summary>Button shown once the video has run its length. Designer setting.</summary>
     public SceneObject? finishButton;
@@ -48,6 +52,7 @@ public sealed class UIFakeVideoAd : Behaviour
 
     private void Refresh(float progress)
     {
+        if (gaugeImage.Alive()) gaugeImage.FillAmount = progress;
         if (finishButton.Alive()) finishButton.SetActive(progress >= 1f);
     }
 

@@ -3,6 +3,9 @@ using Springtail.Engine.Diagnostics;
 // Not in a Diagnostics namespace: that would hide Springtail.Engine.Diagnostics from the other tests.
 namespace Springtail.Engine.Tests;
 
+// The interface toolkit brings a DebugGui namespace that would otherwise win the lookup.
+using DebugGui = Springtail.Engine.Diagnostics.DebugGui;
+
 public class DebugGuiTests
 {
     [Theory]

@@ -1,4 +1,5 @@
 using Springtail.Engine;
+using Springtail.Engine.UI;
 using VANTOR.Toolkit.Ads;
 
 namespace Springtail.Toolkit.Tests.Ads;
@@ -10,15 +11,21 @@ public class FakeVideoAdTests : IDisposable
     private readonly AdsController controller;
     private readonly UIFakeVideoAd screen;
     private readonly SceneObject finishButton;
+    private readonly Image gauge;
     private readonly List<AdResult> results = new();
 
     public FakeVideoAdTests()
     {
         SceneObject screenObject = test.World.CreateObject("FakeRewardedAd");
         finishButton = screenObject.CreateChild("Finish");
+        SceneObject gaugeObject = screenObject.CreateChild("Gauge");
+        gaugeObject.AddComponent<RectTransform>();
+        gauge = gaugeObject.AddComponent<Image>();
+        gauge.fillMethod = ImageFillMethod.Horizontal;
         screen = screenObject.AddComponent<UIFakeVideoAd>();
         screen.duration = 5f;
         screen.finishButton = finishButton;
+        screen.gaugeImage = gauge;
         screenObject.SetActive(false);
 
         controller = test.World.CreateObject("Ads").AddComponent<AdsController>();
@@ -38,11 +45,15 @@ public class FakeVideoAdTests : IDisposable
         controller.ShowRewardedAd(results.Add);
         Assert.True(screen.SceneObject.ActiveSelf);
         Assert.False(finishButton.ActiveSelf);
+        Assert.Equal(0f, gauge.FillAmount);
 
-        test.Step(299);
+        test.Step(150);
+        Assert.Equal(0.5f, gauge.FillAmount, 3);
+        test.Step(149);
         Assert.False(finishButton.ActiveSelf);
         test.Step(1);
         Assert.True(finishButton.ActiveSelf);
+        Assert.Equal(1f, gauge.FillAmount);
         Assert.Equal(gameTime, test.World.Time.Time);
 
         Assert.Empty(results);
@@ -85,6 +96,7 @@ public class FakeVideoAdTests : IDisposable
         screen.Finish();
 
         controller.ShowRewardedAd(results.Add);
+        Assert.Equal(0f, gauge.FillAmount);
         test.Step();
         Assert.False(finishButton.ActiveSelf);
         screen.Finish();
