@@ -1,3 +1,13 @@
-// Benchmarks arrive with the systems they measure; until then the program only says so.
-Console.Error.WriteLine("springtail-bench: no benchmarks yet");
-return 2;
+using Springtail.Bench;
+
+// Each benchmark is named on the command line; without a name they all run.
+string which = args.Length > 0 ? args[0] : "all";
+switch (which)
+{
+    case "all":
+    case "effects":
+        return EffectsFrameBench.Run();
+    default:
+        Console.Error.WriteLine("springtail-bench: unknown benchmark '" + which + "'; known: effects");
+        return 2;
+}

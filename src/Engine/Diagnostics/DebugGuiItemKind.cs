@@ -1,0 +1,9 @@
+namespace Springtail.Engine.Diagnostics;
+
+public enum DebugGuiItemKind
+{
+    BeginHorizontal,
+    EndHorizontal,
+    Label,
+    Button,
+}
