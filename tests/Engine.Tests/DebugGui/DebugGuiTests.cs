@@ -1,7 +1,6 @@
 using System.Numerics;
 using Springtail.Engine.DebugGui;
 using Springtail.Engine.Diagnostics;
-using Gui = Springtail.Engine.DebugGui.DebugGui;
 
 namespace Springtail.Engine.Tests.DebugGui;
 
@@ -11,12 +10,13 @@ public class DebugGuiTests
     private sealed class Picker : Behaviour, IDebugGuiDrawer
     {
         public readonly List<string> Pressed = new();
+        public string[] codes = { "en", "fr" };
 
-        public void OnDebugGui(Gui gui)
+        public void OnDebugGui(DebugGuiContext gui)
         {
             gui.BeginHorizontal(DebugGuiStyle.Box);
             gui.Label("Lang :");
-            foreach (var code in new[] { "en", "fr" })
+            foreach (var code in codes)
             {
                 if (gui.Button(code)) Pressed.Add(code);
             }
@@ -26,7 +26,7 @@ public class DebugGuiTests
 
     private sealed class Unbalanced : IDebugGuiDrawer
     {
-        public void OnDebugGui(Gui gui)
+        public void OnDebugGui(DebugGuiContext gui)
         {
             gui.BeginVertical();
             gui.Label("left open");
@@ -37,7 +37,7 @@ public class DebugGuiTests
     public void A_button_returns_true_in_the_rebuild_after_a_click_on_its_rectangle()
     {
         using var test = new TestWorld();
-        var gui = Gui.For(test.World);
+        var gui = DebugGuiContext.For(test.World);
         var picker = test.World.CreateObject("picker").AddComponent<Picker>();
         gui.Register(picker);
         gui.Rebuild();
@@ -57,6 +57,13 @@ public class DebugGuiTests
         gui.PointerUp(ButtonRect(gui, "en").Center);
         gui.Rebuild();
         Assert.Equal(new[] { "fr" }, picker.Pressed);
+
+        // The layout changed between the click and the next rebuild: no other button takes the click.
+        gui.PointerDown(fr.Center);
+        gui.PointerUp(fr.Center);
+        picker.codes = new[] { "de", "en", "fr" };
+        gui.Rebuild();
+        Assert.Equal(new[] { "fr" }, picker.Pressed);
     }
 
     [Fact]
@@ -64,7 +71,7 @@ public class DebugGuiTests
     {
         using var test = new TestWorld();
         test.World.Screen.SetSize(800, 600);
-        var gui = Gui.For(test.World);
+        var gui = DebugGuiContext.For(test.World);
         gui.Register(test.World.CreateObject("picker").AddComponent<Picker>());
         gui.Scale = 2f;
 
@@ -91,7 +98,7 @@ public class DebugGuiTests
     public void A_drawer_that_leaves_a_group_open_is_reported_and_the_others_still_draw()
     {
         using var test = new TestWorld();
-        var gui = Gui.For(test.World);
+        var gui = DebugGuiContext.For(test.World);
         gui.Register(new Unbalanced());
         var picker = test.World.CreateObject("picker").AddComponent<Picker>();
         gui.Register(picker);
@@ -107,7 +114,7 @@ public class DebugGuiTests
         Assert.Single(gui.Commands);
     }
 
-    private static DebugGuiCommand Command(Gui gui, string text)
+    private static DebugGuiCommand Command(DebugGuiContext gui, string text)
     {
         foreach (var c in gui.Commands)
         {
@@ -116,5 +123,5 @@ public class DebugGuiTests
         throw new InvalidOperationException("no command " + text);
     }
 
-    private static Rect ButtonRect(Gui gui, string text) => Command(gui, text).Rect;
+    private static Rect ButtonRect(DebugGuiContext gui, string text) => Command(gui, text).Rect;
 }
