@@ -95,7 +95,7 @@ public class InputFieldTests
     {
         using var form = new Form(InputContentType.Password, characterLimit: 4);
         form.Ui.Tap(FieldCenter);
-        form.Type("secret\t");
+        form.Type("se\tcret");
 
         Assert.Equal("secr", form.Field.Text);
         Assert.Equal("****", form.Label.text);
