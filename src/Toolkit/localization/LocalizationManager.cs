@@ -1,5 +1,6 @@
 using System.Globalization;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Platform;
 
@@ -82,9 +83,9 @@ public sealed class LocalizationManager : UniqueInstance<LocalizationManager>
     }
 
     /// <summary>One button per locale, in list order, in a framed row of the debug interface; a press chooses that language.</summary>
-    public void DrawDebug(DebugGui gui)
+    public void DrawDebug(DebugGuiContext gui)
     {
-        gui.BeginHorizontal("Box");
+        gui.BeginHorizontal(DebugGuiStyle.Box);
         gui.Label("Lang :");
         if (localesList != null)
         {

@@ -1,4 +1,5 @@
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Platform;
 using VANTOR.Toolkit.Localization;
@@ -107,18 +108,24 @@ public class LocalizationManagerTests
         using var t = new ToolkitWorld();
         var manager = Manager(t, "EN", "FR");
         manager.SetLanguage(SystemLanguage.English);
-        var gui = new DebugGui();
+        var gui = DebugGuiContext.For(t.World);
+        gui.Register(new DebugRow(manager));
 
-        gui.BeginPass();
-        manager.DrawDebug(gui);
+        gui.Rebuild();
         Assert.Equal(
-            new[] { "BeginHorizontal:Box", "Label:Lang :", "Button:EN", "Button:FR", "EndHorizontal:" },
-            gui.Items.Select(i => i.Kind + ":" + (i.Kind == DebugGuiItemKind.BeginHorizontal ? i.Style : i.Text)));
+            new[] { "Box:", "Label:Lang :", "Button:EN", "Button:FR" },
+            gui.Commands.Select(c => c.Kind + ":" + c.Text));
 
-        gui.Press(3);
-        gui.BeginPass();
-        manager.DrawDebug(gui);
+        var fr = gui.Commands[3].Rect.Center;
+        gui.PointerDown(fr);
+        gui.PointerUp(fr);
+        gui.Rebuild();
         Assert.Equal("FR", manager.CurrentLocale!.languageCode);
+    }
+
+    private sealed class DebugRow(LocalizationManager manager) : IDebugGuiDrawer
+    {
+        public void OnDebugGui(DebugGuiContext gui) => manager.DrawDebug(gui);
     }
 
     /// <summary>A locale per code ("EN", "FR", "FR2"...): the language is read from the first two letters.</summary>

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Springtail.Engine.UI;
 
 /// <summary>
@@ -83,16 +85,15 @@ public class InputField : Selectable, IFocusHandler
     {
         if (!IsInteractable()) return;
         var input = Input;
-        if (input.GetKeyDown(Key.Enter))
-        {
-            DeactivateInputField();
-            return;
-        }
         string typed = input.TypedText;
         bool erase = input.GetKeyDown(Key.Backspace);
-        if (typed.Length == 0 && !erase) return;
-        string edited = Edit(text, typed, erase);
-        if (edited != text) Text = edited;
+        if (typed.Length > 0 || erase)
+        {
+            string edited = Edit(text, typed, erase);
+            if (edited != text) Text = edited;
+        }
+        // Characters typed in the same frame as Enter still belong to the edit.
+        if (input.GetKeyDown(Key.Enter)) DeactivateInputField();
     }
 
     protected internal override void Awake()
@@ -109,15 +110,15 @@ public class InputField : Selectable, IFocusHandler
 
     private string Edit(string current, string typed, bool erase)
     {
-        var result = current;
-        if (erase && result.Length > 0) result = result[..^1];
+        int kept = erase && current.Length > 0 ? current.Length - 1 : current.Length;
+        var result = new StringBuilder(current, 0, kept, kept + typed.Length);
         for (int i = 0; i < typed.Length; i++)
         {
             if (char.IsControl(typed[i])) continue;
             if (characterLimit > 0 && result.Length >= characterLimit) break;
-            result += typed[i];
+            result.Append(typed[i]);
         }
-        return result;
+        return result.ToString();
     }
 
     private string Limit(string value) => characterLimit > 0 && value.Length > characterLimit ? value[..characterLimit] : value;

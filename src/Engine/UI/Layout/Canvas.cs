@@ -9,7 +9,7 @@ namespace Springtail.Engine.UI;
 /// <see cref="sortingOrder"/> (creation order among equals), each in hierarchy order, so later
 /// elements cover earlier ones. A canvas below another canvas is part of that one: it is drawn in
 /// its hierarchy order and its own settings are not used. The layout follows the screen size
-/// whenever a rectangle, a ray cast or the draw list asks for it.
+/// every frame and whenever a rectangle, a ray cast or the draw list asks for it.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -76,6 +76,9 @@ public sealed class Canvas : Behaviour
     }
 
     protected internal override void OnDisable() => World.Ui.RemoveCanvas(this);
+
+    /// <summary>Follows the screen once per frame too, for code that reads positions without asking a rectangle first.</summary>
+    protected internal override void Update() => EnsureLayout();
 
     /// <summary>Fits the root rectangle to the screen when the screen or the scale changed since the last time.</summary>
     internal void EnsureLayout()

@@ -81,7 +81,11 @@ public sealed class RectTransform : Transform
     /// <summary>The size beyond the span of the anchors: the plain size when both anchors coincide.</summary>
     public Vector2 SizeDelta
     {
-        get => sizeDelta;
+        get
+        {
+            drivingCanvas?.EnsureLayout();
+            return sizeDelta;
+        }
         set
         {
             if (sizeDelta == value) return;

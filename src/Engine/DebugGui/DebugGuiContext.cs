@@ -11,10 +11,11 @@ namespace Springtail.Engine.DebugGui;
 /// group, side by side; sizes follow the text length; <see cref="Scale"/> scales everything.
 /// The host reports the pointer with <see cref="PointerDown"/> and <see cref="PointerUp"/>; a
 /// press and release on the same button make that button return true in the next rebuild.
-/// Buttons are told apart by their order in the layout, so a button keeps its click only while
-/// the controls before it stay the same.
+/// Buttons are told apart by their order in the layout and their text, so a click is dropped
+/// rather than given to another button when the layout changed in between. Main thread only; a
+/// rebuild allocates nothing once the command list has grown.
 /// </summary>
-public sealed class DebugGui
+public sealed class DebugGuiContext
 {
     private const float BaseFontSize = 16f;
     private const float BaseMargin = 8f;
@@ -31,13 +32,15 @@ public sealed class DebugGui
     private int nextControlId;
     private int pressedId = -1;
     private int pendingClickId = -1;
+    private string? pendingClickText;
     private int clickId = -1;
+    private string? clickText;
     private bool building;
 
-    internal DebugGui(World world) => this.world = world;
+    internal DebugGuiContext(World world) => this.world = world;
 
     /// <summary>The debug interface of <paramref name="world"/>.</summary>
-    public static DebugGui For(World world) => world.DebugGui;
+    public static DebugGuiContext For(World world) => world.DebugGui;
 
     /// <summary>Multiplies every size (text, padding, spacing); the host sets it for the display.</summary>
     public float Scale { get; set; } = 1f;
@@ -60,7 +63,11 @@ public sealed class DebugGui
     public void PointerUp(Vector2 screenPoint)
     {
         int id = ButtonAt(screenPoint);
-        if (id >= 0 && id == pressedId) pendingClickId = id;
+        if (id >= 0 && id == pressedId)
+        {
+            pendingClickId = id;
+            pendingClickText = TextOf(id);
+        }
         pressedId = -1;
     }
 
@@ -80,13 +87,15 @@ public sealed class DebugGui
     /// </summary>
     public void Rebuild()
     {
-        if (building) throw new InvalidOperationException("DebugGui.Rebuild was called from inside a drawer");
+        if (building) throw new InvalidOperationException("DebugGuiContext.Rebuild was called from inside a drawer");
         building = true;
         commands.Clear();
         groups.Clear();
         nextControlId = 0;
         clickId = pendingClickId;
+        clickText = pendingClickText;
         pendingClickId = -1;
+        pendingClickText = null;
         float margin = BaseMargin * Scale;
         groups.Add(new Group(false, new Vector2(margin, margin), 0f, 0f, -1, 0f));
         drawers.RemoveAll(static d => d is EngineObject { IsDestroyed: true });
@@ -122,7 +131,10 @@ public sealed class DebugGui
         commands.Add(new DebugGuiCommand(DebugGuiCommandKind.Label, ToScreen(topLeft, size), text, FontSize, false, -1));
     }
 
-    /// <summary>A push button; true in the rebuild after the host reported a click on it.</summary>
+    /// <summary>
+    /// A push button; true in the rebuild after the host reported a click on it, if it still has
+    /// the same place in the layout and the same text.
+    /// </summary>
     public bool Button(string text)
     {
         CheckBuilding();
@@ -131,7 +143,7 @@ public sealed class DebugGui
         var topLeft = Place(size);
         int id = nextControlId++;
         commands.Add(new DebugGuiCommand(DebugGuiCommandKind.Button, ToScreen(topLeft, size), text, FontSize, id == pressedId, id));
-        return id == clickId;
+        return id == clickId && text == clickText;
     }
 
     private float FontSize => BaseFontSize * Scale;
@@ -230,9 +242,18 @@ public sealed class DebugGui
         return -1;
     }
 
+    private string? TextOf(int controlId)
+    {
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].ControlId == controlId) return commands[i].Text;
+        }
+        return null;
+    }
+
     private void CheckBuilding()
     {
-        if (!building) throw new InvalidOperationException("DebugGui controls can only be laid out inside OnDebugGui, during Rebuild");
+        if (!building) throw new InvalidOperationException("Debug GUI controls can only be laid out inside OnDebugGui, during Rebuild");
     }
 
     /// <summary>A layout group: where it starts, how far its cursor went along its direction, and its extent across.</summary>

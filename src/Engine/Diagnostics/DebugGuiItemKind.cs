@@ -1,9 +1,0 @@
-namespace Springtail.Engine.Diagnostics;
-
-public enum DebugGuiItemKind
-{
-    BeginHorizontal,
-    EndHorizontal,
-    Label,
-    Button,
-}
