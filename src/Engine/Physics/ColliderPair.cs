@@ -6,7 +6,7 @@ namespace Springtail.Engine.Physics;
 internal class ColliderPair
 {
     /// <summary>Orders pairs by their colliders' ids, so callbacks go out in the same order on every run.</summary>
-    public static readonly IComparer<ColliderPair> ByKey = new KeyOrder();
+    public static readonly Comparison<ColliderPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     public Collider A = null!;
     public Collider B = null!;
@@ -58,10 +58,5 @@ internal class ColliderPair
         if (body.IsActive) return false;
         sleeping++;
         return true;
-    }
-
-    private sealed class KeyOrder : IComparer<ColliderPair>
-    {
-        public int Compare(ColliderPair? x, ColliderPair? y) => x!.Key.CompareTo(y!.Key);
     }
 }

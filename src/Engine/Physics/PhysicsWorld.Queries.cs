@@ -11,7 +11,8 @@ namespace Springtail.Engine.Physics;
 // filter delegates are made once and read the query's mask from fields, so a query allocates nothing.
 public sealed partial class PhysicsWorld
 {
-    private static readonly IComparer<Collider> ById = new ColliderOrder();
+    // A Comparison, not an IComparer: sorting through an IComparer allocates a delegate each time.
+    private static readonly Comparison<Collider> ById = static (x, y) => x.physicsId.CompareTo(y.physicsId);
 
     private DynamicTree.RayCastFilterPre? rayPre;
     private DynamicTree.RayCastFilterPost? rayPost;
@@ -95,7 +96,7 @@ public sealed partial class PhysicsWorld
     }
 
     private bool Accepts(Collider? c) =>
-        c != null && (queryMask & (1 << c.SceneObject.Layer)) != 0 && (queryTriggers || !c.builtTrigger);
+        c != null && (queryMask & (1 << c.SceneObject.Layer)) != 0 && (queryTriggers || !c.isTrigger);
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
@@ -122,10 +123,5 @@ public sealed partial class PhysicsWorld
             var body = shape.RigidBody;
             if (NarrowPhase.Overlap(sphere, shape, JQuaternion.Identity, body.Orientation, centre, body.Position)) results.Add(c!);
         }
-    }
-
-    private sealed class ColliderOrder : IComparer<Collider>
-    {
-        public int Compare(Collider? x, Collider? y) => x!.physicsId.CompareTo(y!.physicsId);
     }
 }

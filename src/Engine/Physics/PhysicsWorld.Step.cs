@@ -7,7 +7,11 @@ namespace Springtail.Engine.Physics;
 // One fixed step: push transforms and settings, simulate, pull bodies back, send callbacks.
 public sealed partial class PhysicsWorld
 {
-    private static readonly IComparer<Rigidbody> ParentsFirst = new HierarchyOrder();
+    private static readonly Comparison<Rigidbody> ParentsFirst = static (x, y) =>
+    {
+        int byDepth = x.depth.CompareTo(y.depth);
+        return byDepth != 0 ? byDepth : x.creationId.CompareTo(y.creationId);
+    };
 
     /// <summary>The fixed step length, which force and acceleration modes integrate over.</summary>
     internal float StepLength => owner.Time.FixedDeltaTime;
@@ -228,14 +232,5 @@ public sealed partial class PhysicsWorld
         if (sinHalf < 1e-7f) return Vector3.Zero;
         float angle = 2f * MathF.Atan2(sinHalf, delta.W);
         return axis * (angle / (sinHalf * deltaTime));
-    }
-
-    private sealed class HierarchyOrder : IComparer<Rigidbody>
-    {
-        public int Compare(Rigidbody? x, Rigidbody? y)
-        {
-            int byDepth = x!.depth.CompareTo(y!.depth);
-            return byDepth != 0 ? byDepth : x.creationId.CompareTo(y.creationId);
-        }
     }
 }
