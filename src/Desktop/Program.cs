@@ -1,0 +1,42 @@
+using Springtail.Desktop.Cli;
+using Springtail.Desktop.Host;
+
+namespace Springtail.Desktop;
+
+/// <summary>Entry point: reads the command line and hands over to the part that does the work.</summary>
+internal static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Parses <paramref name="args"/>, runs the command and returns the exit code.</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        CommandLine line = CommandLine.Parse(args);
+        if (line.Error != null) return Refuse(error, line.Error);
+        switch (line.Command)
+        {
+            case CommandKind.Help:
+                output.Write(CommandLine.Usage);
+                return ExitCode.Done;
+            case CommandKind.Simulate:
+                return NotBuilt(error, "simulate");
+            case CommandKind.Screenshot when line.ScriptFile != null:
+                return NotBuilt(error, "screenshot --script");
+            default:
+                return WindowHost.Run(line, error);
+        }
+    }
+
+    private static int Refuse(TextWriter error, string message)
+    {
+        error.WriteLine("springtail: " + message);
+        error.WriteLine(CommandLine.UsageLine);
+        return ExitCode.WrongArguments;
+    }
+
+    private static int NotBuilt(TextWriter error, string what)
+    {
+        error.WriteLine($"springtail: {what} is not built yet");
+        return ExitCode.WrongArguments;
+    }
+}

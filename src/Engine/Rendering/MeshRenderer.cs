@@ -1,0 +1,23 @@
+namespace Springtail.Engine.Rendering;
+
+/// <summary>
+/// Draws a <see cref="PrimitiveShape"/> with its object's transform while enabled and active.
+/// The host reads the enabled renderers from <see cref="RenderingSystem.MeshRenderers"/> every frame,
+/// after the effects step. <see cref="sortingLayerName"/> and <see cref="sortingOrder"/> decide the
+/// drawing order of see-through shapes.
+/// </summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public PrimitiveShape shape = PrimitiveShape.Box;
+    public Color color = Color.White;
+
+    /// <summary>Lit by itself: drawn at full colour, without shading (glowing grounds, trails' heads).</summary>
+    public bool emissive;
+
+    public string sortingLayerName = "Default";
+    public int sortingOrder;
+
+    protected internal override void OnEnable() => World.Rendering.Add(this);
+
+    protected internal override void OnDisable() => World.Rendering.Remove(this);
+}

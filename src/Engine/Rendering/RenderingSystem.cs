@@ -1,0 +1,37 @@
+namespace Springtail.Engine.Rendering;
+
+/// <summary>The enabled cameras and mesh renderers of a world, in creation order, for the host to draw.</summary>
+public sealed class RenderingSystem
+{
+    private readonly BehaviourRegistry<Camera> cameras = new();
+    private readonly BehaviourRegistry<MeshRenderer> renderers = new();
+
+    internal RenderingSystem()
+    {
+    }
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public IReadOnlyList<MeshRenderer> MeshRenderers => renderers;
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null without one.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].SceneObject.Tag == Camera.MainCameraTag) return cameras[i];
+            }
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    internal void Add(Camera camera) => cameras.Add(camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
+
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+}

@@ -1,0 +1,120 @@
+using Springtail.Desktop.Cli;
+
+namespace Springtail.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("", "Play")]
+    [InlineData("--dev", "Play")]
+    [InlineData("--window 720x1280 --data-dir saves", "Play")]
+    [InlineData("screenshot --out shot.png", "Screenshot")]
+    [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "Screenshot")]
+    [InlineData("simulate", "Simulate")]
+    [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "Simulate")]
+    [InlineData("--help", "Help")]
+    [InlineData("screenshot --bogus -h", "Help")]
+    public void Good_arguments_give_their_command(string args, string expected)
+    {
+        CommandLine line = CommandLine.Parse(Split(args));
+
+        Assert.Null(line.Error);
+        Assert.Equal(expected, line.Command.ToString());
+    }
+
+    [Fact]
+    public void Values_are_read_into_their_options()
+    {
+        CommandLine shot = CommandLine.Parse(Split("--dev screenshot --frames 5 --out a/shot.png --script s.txt --window 300x400 --data-dir d"));
+        Assert.True(shot.Development);
+        Assert.Equal("a/shot.png", shot.OutFile);
+        Assert.Equal(5, shot.Frames);
+        Assert.Equal("s.txt", shot.ScriptFile);
+        Assert.Equal((300, 400, true), (shot.WindowWidth, shot.WindowHeight, shot.WindowSizeGiven));
+        Assert.Equal("d", shot.DataDir);
+
+        CommandLine simulate = CommandLine.Parse(Split("simulate --levels 2-4 --races 3 --seed -7 --json"));
+        Assert.Equal((2, 4), simulate.Levels);
+        Assert.Equal(3, simulate.Races);
+        Assert.Equal(-7, simulate.Seed);
+        Assert.True(simulate.Json);
+        Assert.Equal((2, 2), CommandLine.Parse(Split("simulate --levels 2")).Levels);
+    }
+
+    [Fact]
+    public void Defaults_are_a_portrait_window_and_sixty_frames()
+    {
+        CommandLine line = CommandLine.Parse(Split("screenshot --out shot.png"));
+
+        Assert.Equal((540, 960, false), (line.WindowWidth, line.WindowHeight, line.WindowSizeGiven));
+        Assert.Equal(60, line.Frames);
+        Assert.False(line.Development);
+        Assert.Null(line.DataDir);
+    }
+
+    [Theory]
+    [InlineData("play", "unknown command 'play'")]
+    [InlineData("screenshot simulate --out a.png", "unexpected argument 'simulate'")]
+    [InlineData("--fast", "unknown option '--fast'")]
+    [InlineData("screenshot", "screenshot needs --out FILE")]
+    [InlineData("screenshot --out", "--out needs a value (FILE)")]
+    [InlineData("screenshot --out --frames 3", "--out needs a value (FILE)")]
+    [InlineData("screenshot --out shot.bmp", "--out must name a .png file")]
+    [InlineData("screenshot --out a.png --frames 0", "--frames needs a whole number of 1 or more, not '0'")]
+    [InlineData("screenshot --out a.png --frames ten", "--frames needs a whole number")]
+    [InlineData("screenshot --out a.png --out b.png", "--out is given twice")]
+    [InlineData("--out a.png", "--out belongs to the screenshot command")]
+    [InlineData("simulate --frames 3", "--frames belongs to the screenshot command")]
+    [InlineData("screenshot --out a.png --json", "--json belongs to the simulate command")]
+    [InlineData("--window 540", "--window needs a size like 540x960, not '540'")]
+    [InlineData("--window 540x-9", "--window needs a size like 540x960")]
+    [InlineData("--window 50x960", "each side must be 100 to 10000 pixels")]
+    [InlineData("--data-dir", "--data-dir needs a value (DIR)")]
+    [InlineData("simulate --levels 5-2", "--levels needs a range like 1-10")]
+    [InlineData("simulate --levels 0-2", "--levels needs a range like 1-10")]
+    [InlineData("simulate --seed x", "--seed needs a whole number, not 'x'")]
+    public void Wrong_arguments_exit_with_2_and_say_why_in_one_line(string args, string message)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int code = Program.Run(Split(args), output, error);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output.ToString());
+        string[] lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("springtail: ", lines[0]);
+        Assert.Contains(message, lines[0]);
+        Assert.Equal(CommandLine.UsageLine, lines[1].TrimEnd('\r'));
+    }
+
+    [Theory]
+    [InlineData("simulate --races 2", "simulate is not built yet")]
+    [InlineData("screenshot --out a.png --script s.txt", "screenshot --script is not built yet")]
+    public void Commands_not_built_yet_say_so_and_exit_with_2(string args, string message)
+    {
+        var error = new StringWriter();
+
+        int code = Program.Run(Split(args), new StringWriter(), error);
+
+        Assert.Equal(2, code);
+        Assert.Equal("springtail: " + message, error.ToString().Trim());
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_with_0()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int code = Program.Run(["--help"], output, error);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error.ToString());
+        Assert.Contains(CommandLine.UsageLine, output.ToString());
+        Assert.Contains("not built yet", output.ToString());
+    }
+
+    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
