@@ -12,9 +12,10 @@ namespace VANTOR.Toolkit;
 /// <summary>
 /// The designer data shipped with the game: JSON records in files under one folder (the game
 /// passes its content directory). Files may hold comments and trailing commas; enum fields are
-/// written by member name (any case) or number. Every data field of a record, nested records
-/// included, must be in its file; a missing, unreadable or incomplete file, or a value of the
-/// wrong kind, is reported in one line that names the file and the field.
+/// written by member name (any case) or number. Every data field of the file's record must be
+/// in it (records nested inside may leave fields to their defaults); a missing, unreadable or
+/// incomplete file, or a value of the wrong kind, is reported in one line that names the file and
+/// the field.
 /// </summary>
 public sealed class ContentFolder
 {
@@ -52,7 +53,7 @@ public sealed class ContentFolder
             error = relativePath + ": the file holds " + (root?.GetValueKind().ToString() ?? "null") + ", not a JSON object";
             return false;
         }
-        string? problem = CheckRecord(typeof(T), fields, "");
+        string? problem = CheckRecord(typeof(T), fields, "", required: true);
         if (problem == null && JsonRecords.TryDeserialize(fields.ToJsonString(), out record, out problem)) return true;
         error = relativePath + ": " + problem;
         return false;
@@ -78,13 +79,17 @@ public sealed class ContentFolder
         return false;
     }
 
-    /// <summary>Every data field present; enum names turned into their numbers. The first problem, or null.</summary>
-    private static string? CheckRecord(Type type, JsonObject fields, string path)
+    /// <summary>The <paramref name="required"/> fields present; enum names turned into their numbers. The first problem, or null.</summary>
+    private static string? CheckRecord(Type type, JsonObject fields, string path, bool required)
     {
         foreach (var field in DataFields(type))
         {
             string fieldPath = path + field.Name;
-            if (!fields.TryGetPropertyValue(field.Name, out var value)) return "the field \"" + fieldPath + "\" is missing";
+            if (!fields.TryGetPropertyValue(field.Name, out var value))
+            {
+                if (required) return "the field \"" + fieldPath + "\" is missing";
+                continue;
+            }
             string? problem = CheckValue(field.FieldType, value, fieldPath, out var replacement);
             if (problem != null) return problem;
             if (replacement != null) fields[field.Name] = replacement;
@@ -110,7 +115,7 @@ public sealed class ContentFolder
             }
             return null;
         }
-        if (IsRecord(type) && value is JsonObject nested) return CheckRecord(type, nested, path + ".");
+        if (IsRecord(type) && value is JsonObject nested) return CheckRecord(type, nested, path + ".", required: false);
         return null;
     }
 

@@ -8,9 +8,12 @@ public sealed class GameTestWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public GameTestWorld()
+    private bool ownsFolder = true;
+
+    /// <summary>A world on a new temporary data folder, or on <paramref name="dataPath"/> when given.</summary>
+    public GameTestWorld(string? dataPath = null)
     {
-        DataPath = Path.Combine(Path.GetTempPath(), "springtail-game-tests", Guid.NewGuid().ToString("N"));
+        DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "springtail-game-tests", Guid.NewGuid().ToString("N"));
         World = new World(new WorldOptions { DataPath = DataPath });
         World.Log.AddSink(LogLines);
     }
@@ -27,9 +30,30 @@ public sealed class GameTestWorld : IDisposable
         for (int i = 0; i < frames; i++) World.Tick(Frame);
     }
 
+    /// <summary>A second world on the same data folder, as the next launch of the game sees it; the first one deletes the folder.</summary>
+    public GameTestWorld Relaunch() => new(DataPath) { ownsFolder = false };
+
+    public string ReadFile(string name) => File.ReadAllText(Path.Combine(DataPath, name));
+
+    public void WriteFile(string name, string text)
+    {
+        Directory.CreateDirectory(DataPath);
+        File.WriteAllText(Path.Combine(DataPath, name), text);
+    }
+
+    /// <summary>Names of the entries of the data folder, sorted.</summary>
+    public string[] FileNames()
+    {
+        if (!Directory.Exists(DataPath)) return [];
+        string[] names = Directory.GetFileSystemEntries(DataPath).Select(p => Path.GetFileName(p)!).ToArray();
+        Array.Sort(names, StringComparer.Ordinal);
+        return names;
+    }
+
     public void Dispose()
     {
         World.Dispose();
+        if (!ownsFolder) return;
         try
         {
             if (Directory.Exists(DataPath)) Directory.Delete(DataPath, true);

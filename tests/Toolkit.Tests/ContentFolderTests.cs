@@ -6,7 +6,7 @@ namespace Springtail.Toolkit.Tests;
 public class ContentFolderTests
 {
     [Fact]
-    public void Comments_trailing_commas_and_enum_names_in_any_case_are_read()
+    public void Comments_trailing_commas_enum_names_in_any_case_and_nested_defaults_are_read()
     {
         using var content = new TempContent().With("rating.json", """
             {
@@ -14,18 +14,20 @@ public class ContentFolderTests
               "platformsConf": [
                 { "platform": "android", "ratingUrl": "https://store.example/a" },
                 { "platform": 8, "ratingUrl": "https://store.example/i", },
+                { "platform": "windowsplayer" },
               ],
             }
             """);
 
         Assert.True(content.Folder.TryRead("rating.json", out RatingConf? conf, out var error), error);
 
-        Assert.Equal(new[] { RuntimePlatform.Android, RuntimePlatform.IPhonePlayer }, conf.platformsConf.Select(p => p.platform));
+        Assert.Equal(new[] { RuntimePlatform.Android, RuntimePlatform.IPhonePlayer, RuntimePlatform.WindowsPlayer }, conf.platformsConf.Select(p => p.platform));
         Assert.Equal("https://store.example/i", conf.platformsConf[1].ratingUrl);
+        Assert.Equal("", conf.platformsConf[2].ratingUrl);
     }
 
     [Theory]
-    [InlineData("""{ "platformsConf": [ { "platform": "Android" } ] }""", "rating.json: the field \"platformsConf[0].ratingUrl\" is missing")]
+    [InlineData("""{ }""", "rating.json: the field \"platformsConf\" is missing")]
     [InlineData("""{ "platformsConf": [ { "platform": "Amiga", "ratingUrl": "" } ] }""", "rating.json: the field \"platformsConf[0].platform\" is 'Amiga', not one of: OSXPlayer, WindowsPlayer")]
     [InlineData("""{ "platformsConf": { } }""", "rating.json: ")]
     [InlineData("""[ 1, 2 ]""", "rating.json: the file holds Array, not a JSON object")]

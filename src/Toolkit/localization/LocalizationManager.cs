@@ -1,5 +1,6 @@
 using System.Globalization;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 using Springtail.Engine.Platform;
 
 namespace VANTOR.Toolkit.Localization;
@@ -78,6 +79,21 @@ public sealed class LocalizationManager : UniqueInstance<LocalizationManager>
     {
         CurrentLocale = locale;
         OnLangChanged.Invoke();
+    }
+
+    /// <summary>One button per locale, in list order, in a framed row of the debug interface; a press chooses that language.</summary>
+    public void DrawDebug(DebugGuiContext gui)
+    {
+        gui.BeginHorizontal(DebugGuiStyle.Box);
+        gui.Label("Lang :");
+        if (localesList != null)
+        {
+            foreach (var locale in localesList.locales)
+            {
+                if (gui.Button(locale.languageCode)) SetLanguage(locale.language);
+            }
+        }
+        gui.EndHorizontal();
     }
 
     protected override void AwakeInstance()

@@ -1,4 +1,5 @@
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Platform;
 using VANTOR.Toolkit.Localization;
@@ -99,6 +100,32 @@ public class LocalizationManagerTests
         Assert.Equal(0, t.LogLines.Count(LogLevel.Warning));
         Assert.Equal("{0} of {1}", manager.LocalizeFormat("progress", 3));
         Assert.True(t.Logged(LogLevel.Warning, "Locale key progress does not match the required format"));
+    }
+
+    [Fact]
+    public void The_debug_row_has_one_button_per_locale_and_a_press_chooses_that_language()
+    {
+        using var t = new ToolkitWorld();
+        var manager = Manager(t, "EN", "FR");
+        manager.SetLanguage(SystemLanguage.English);
+        var gui = DebugGuiContext.For(t.World);
+        gui.Register(new DebugRow(manager));
+
+        gui.Rebuild();
+        Assert.Equal(
+            new[] { "Box:", "Label:Lang :", "Button:EN", "Button:FR" },
+            gui.Commands.Select(c => c.Kind + ":" + c.Text));
+
+        var fr = gui.Commands[3].Rect.Center;
+        gui.PointerDown(fr);
+        gui.PointerUp(fr);
+        gui.Rebuild();
+        Assert.Equal("FR", manager.CurrentLocale!.languageCode);
+    }
+
+    private sealed class DebugRow(LocalizationManager manager) : IDebugGuiDrawer
+    {
+        public void OnDebugGui(DebugGuiContext gui) => manager.DrawDebug(gui);
     }
 
     /// <summary>A locale per code ("EN", "FR", "FR2"...): the language is read from the first two letters.</summary>
