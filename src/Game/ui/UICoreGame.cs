@@ -2,6 +2,7 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Animation;
 using VANTOR;
+using VANTOR.Toolkit.Localization;
 using VANTOR.Toolkit.Pooling;
 using VANTOR.Toolkit.UI;
 
@@ -107,7 +108,7 @@ public sealed class UICoreGame : UIMenu
             var label = tier.GetComponent<TextWrapper>();
             if (label != null)
             {
-                label.text = flip.text;
+                label.text = TierText(flip.text);
                 label.color = flip.color;
             }
         }
@@ -143,6 +144,13 @@ public sealed class UICoreGame : UIMenu
     private void QuitToMenu() => appController?.Quit();
 
     private void Resume() => Time.TimeScale = 1f;
+
+    /// <summary>The tier's text in the player's language when the locale has it as a key, as written otherwise.</summary>
+    private static string? TierText(string? text)
+    {
+        var keys = LocalizationManager.Instance?.CurrentLocale?.keys;
+        return text != null && keys != null && keys.TryGetValue(text, out var translated) ? translated : text;
+    }
 
     /// <summary>1 at or past the end, 0 at or before the start.</summary>
     private static float Progress(float end, float z)

@@ -1,6 +1,7 @@
 using Springtail.Engine;
 using VANTOR;
 using VANTOR.Toolkit;
+using VANTOR.Toolkit.Localization;
 using VANTOR.Toolkit.UI;
 
 /// <summary>
@@ -9,6 +10,8 @@ using VANTOR.Toolkit.UI;
 /// </summary>
 public sealed class UIMainMenu : UIMenu
 {
+    private const string VersionLabelKey = "version_label";
+
     public TextWrapper? version;
 
     /// <summary>The level about to be played, one-based.</summary>
@@ -38,6 +41,11 @@ public sealed class UIMainMenu : UIMenu
         if (settings != null) settings.Show();
     }
 
-    /// <summary>The long version name, or nothing without version data.</summary>
-    internal static string VersionText(World world) => VersionUtils.GetVersionData(world.Resources)?.GetVersionLongName() ?? "";
+    /// <summary>The long version name in the locale's "version_label" format; nothing without version data.</summary>
+    internal static string VersionText(World world)
+    {
+        string? name = VersionUtils.GetVersionData(world.Resources)?.GetVersionLongName();
+        if (name == null) return "";
+        return LocalizationManager.Instance is { CurrentLocale: not null } locales ? locales.LocalizeFormat(VersionLabelKey, name) : name;
+    }
 }
