@@ -13,7 +13,13 @@ public static class StandInTemplates
 
     public static SceneObject BuildPlayer() => Racer<StandInPlayer>(GameTemplateNames.Player, new Color(0.95f, 0.55f, 0.2f));
 
-    public static SceneObject BuildOpponent() => Racer<StandInOpponent>(GameTemplateNames.Opponent, new Color(0.35f, 0.5f, 0.95f));
+    /// <summary>A shade faster than the player's base pace, so a race without holding is lost.</summary>
+    public static SceneObject BuildOpponent()
+    {
+        var opponent = Racer<StandInOpponent>(GameTemplateNames.Opponent, new Color(0.35f, 0.5f, 0.95f));
+        opponent.GetComponent<StandInOpponent>()!.speed = 6.5f;
+        return opponent;
+    }
 
     public static SceneObject BuildCheckpoint() => SceneObject.CreateTemplate(GameTemplateNames.Checkpoint);
 
