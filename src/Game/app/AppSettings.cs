@@ -1,3 +1,4 @@
+using Springtail.Engine;
 using VANTOR.Toolkit;
 using VANTOR.Toolkit.Vibration;
 
@@ -10,6 +11,9 @@ public sealed class AppSettings : UniqueInstance<AppSettings>
 {
     /// <summary>Designer setting.</summary>
     public SavedDataController savedDataController = null!;
+
+    /// <summary>Designer setting; without one the audio switch is only stored.</summary>
+    public AudioManager? audioManager;
 
     /// <summary>Whether haptic pulses play. Writing it switches the vibration service at once.</summary>
     public bool VibrationsEnabled
@@ -29,6 +33,7 @@ public sealed class AppSettings : UniqueInstance<AppSettings>
         get => savedDataController.SavedData.audioEnabled;
         set
         {
+            ApplyAudio(value);
             savedDataController.SavedData.audioEnabled = value;
             savedDataController.SaveData();
         }
@@ -38,5 +43,13 @@ public sealed class AppSettings : UniqueInstance<AppSettings>
     protected override void AwakeInstance()
     {
         VibrationManager.Enabled = savedDataController.SavedData.vibrationEnabled;
+        ApplyAudio(savedDataController.SavedData.audioEnabled);
+    }
+
+    private void ApplyAudio(bool enabled)
+    {
+        if (!audioManager.Alive()) return;
+        audioManager.SetSFXEnabled(enabled);
+        audioManager.SetMusicEnabled(enabled);
     }
 }

@@ -1,6 +1,8 @@
 using Springtail.Engine;
 using Springtail.Engine.UI;
 using VANTOR;
+using VANTOR.Toolkit;
+using VANTOR.Toolkit.Localization;
 
 /// <summary>
 /// The root of the game scene, naming its main objects. <see cref="Build(World, string)"/> reads
@@ -22,6 +24,10 @@ public sealed class GameScene : Behaviour
     public AppSettings settings = null!;
 
     public MetaGusto bridge = null!;
+
+    public AudioManager audioManager = null!;
+
+    public LocalizationManager localization = null!;
 
     /// <summary>The follow camera rig (a component of the scene).</summary>
     public IFollowCamera cameraRig = null!;

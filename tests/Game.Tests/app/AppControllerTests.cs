@@ -142,6 +142,26 @@ public sealed class AppControllerTests
         Assert.Equal(0, game.Core.scoreController.Score);
     }
 
+    [Theory]
+    [InlineData(false, Key.R, true, 0, 1)]
+    [InlineData(false, Key.U, true, 0, 1)]
+    [InlineData(true, Key.R, true, 0, 0)]
+    [InlineData(true, Key.Q, false, 0, 0)]
+    [InlineData(true, Key.U, false, 1, 0)]
+    public void Development_builds_restart_quit_and_skip_a_level_from_the_keyboard(bool development, Key key, bool racing, long level, long score)
+    {
+        using var game = new GameSceneFixture(new GameTestWorld(isDevelopment: development));
+        game.Launch();
+        game.Race(flips: 1);
+
+        game.Test.World.Input.PushKeyDown(key);
+        game.Test.Step();
+
+        Assert.Same(racing ? game.Core.GS_STARTED : game.Core.GS_WARMUP, game.State);
+        Assert.Equal(level, game.Core.CurrentLevelIdx);
+        Assert.Equal(score, game.Core.scoreController.Score);
+    }
+
     [Fact]
     public void Section_test_restarts_on_a_level_made_around_the_forced_section_once()
     {

@@ -16,6 +16,28 @@ public sealed class AppSettingsTests
         Assert.True(game.Scene.settings.VibrationsEnabled);
         Assert.False(game.Scene.settings.AudioEnabled);
         Assert.True(VibrationManager.Enabled);
+        Assert.Equal((-100f, -100f), Volumes(game));
+    }
+
+    [Fact]
+    public void Writing_the_audio_switch_turns_effects_and_music_on_together()
+    {
+        using var game = new GameSceneFixture();
+
+        game.Scene.settings.AudioEnabled = true;
+
+        Assert.Equal((0f, 0f), Volumes(game));
+    }
+
+    [Fact]
+    public void Without_an_audio_manager_the_audio_switch_is_still_stored()
+    {
+        using var game = new GameSceneFixture();
+        game.Scene.settings.audioManager = null;
+
+        game.Scene.settings.AudioEnabled = true;
+
+        Assert.Contains("\"audioEnabled\":true", game.Saved);
     }
 
     [Fact]
@@ -35,6 +57,7 @@ public sealed class AppSettingsTests
         Assert.False(VibrationManager.Enabled);
         Assert.False(second.Scene.settings.VibrationsEnabled);
         Assert.True(second.Scene.settings.AudioEnabled);
+        Assert.Equal((0f, 0f), Volumes(second));
     }
 
     [Fact]
@@ -48,5 +71,13 @@ public sealed class AppSettingsTests
         game.Scene.settings.AudioEnabled = false;
 
         Assert.Equal(2, saves);
+    }
+
+    private static (float Sfx, float Music) Volumes(GameSceneFixture game)
+    {
+        var mixer = game.Scene.audioManager.mixer!;
+        mixer.GetFloat(GameAudio.SfxVolume, out float sfx);
+        mixer.GetFloat(GameAudio.MusicVolume, out float music);
+        return (sfx, music);
     }
 }

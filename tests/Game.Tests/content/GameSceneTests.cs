@@ -29,7 +29,10 @@ public sealed class GameSceneTests
         Assert.Same(scene.settings, AppSettings.Instance);
         Assert.NotNull(PoolsManager.Instance);
         Assert.NotNull(ABFeaturesController.Instance);
-        Assert.NotNull(LocalizationManager.Instance!.CurrentLocale);
+        Assert.Same(scene.localization, LocalizationManager.Instance);
+        Assert.NotNull(scene.localization.CurrentLocale);
+        Assert.NotNull(ButtonSoundsController.Instance);
+        Assert.Same(scene.audioManager, scene.settings.audioManager);
         Assert.Same(scene.eventSystem, EventSystem.Current(world));
         Assert.True(scene.screens.Transform.IsChildOf(scene.canvas.Transform));
         Assert.NotNull(Camera.Main(world));
