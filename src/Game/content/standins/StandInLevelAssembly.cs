@@ -83,7 +83,8 @@ public sealed class StandInLevelAssembly : Behaviour, ILevelAssembly
     {
         var racer = World.Instantiate(template, Container);
         racer.Transform.SetPositionAndRotation(position, EulerAngles.ToQuaternion(core.def.startAngle, 0f, 0f));
-        var stand = racer.GetComponent<T>()!;
+        var stand = racer.GetComponent<T>()
+            ?? throw new InvalidOperationException("The stand-in level assembly drives stand-in racers only, and the template '" + template.Name + "' has no " + typeof(T).Name);
         var sections = core.CurrentSections;
         var end = sections.Count > 0 ? sections[^1].endLevel : null;
         stand.finishZ = (end != null ? end.Position.Z : 0f) + position.Z;
