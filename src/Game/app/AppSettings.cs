@@ -1,18 +1,21 @@
+using Springtail.Engine;
 using VANTOR.Toolkit;
 using VANTOR.Toolkit.Vibration;
 
 /// <summary>
-/// The player's two switches, vibration and audio, kept in the saved record: applied to the
-/// vibration service and the audio manager at creation and at every change, saved at every write.
+/// The player's two switches, vibration and audio. They live in the saved record (no copy here);
+/// the service applies them to the vibration service and the audio manager at creation and at
+/// every write, and every write saves the record, even one that changes nothing. Main thread only.
 /// </summary>
 public sealed class AppSettings : UniqueInstance<AppSettings>
 {
     /// <summary>Designer setting.</summary>
     public SavedDataController savedDataController = null!;
 
-    /// <summary>Designer setting; may be absent.</summary>
+    /// <summary>Designer setting; without one the audio switch is only stored.</summary>
     public AudioManager? audioManager;
 
+    /// <summary>Whether haptic pulses play. Writing it switches the vibration service at once.</summary>
     public bool VibrationsEnabled
     {
         get => savedDataController.SavedData.vibrationEnabled;
@@ -24,6 +27,7 @@ public sealed class AppSettings : UniqueInstance<AppSettings>
         }
     }
 
+    /// <summary>Whether sound effects and music play.</summary>
     public bool AudioEnabled
     {
         get => savedDataController.SavedData.audioEnabled;
@@ -35,6 +39,7 @@ public sealed class AppSettings : UniqueInstance<AppSettings>
         }
     }
 
+    /// <summary>Applies the saved switches.</summary>
     protected override void AwakeInstance()
     {
         VibrationManager.Enabled = savedDataController.SavedData.vibrationEnabled;
@@ -43,7 +48,7 @@ public sealed class AppSettings : UniqueInstance<AppSettings>
 
     private void ApplyAudio(bool enabled)
     {
-        if (audioManager == null) return;
+        if (!audioManager.Alive()) return;
         audioManager.SetSFXEnabled(enabled);
         audioManager.SetMusicEnabled(enabled);
     }
