@@ -26,7 +26,7 @@ public static class CoreGameBuilder
         screen.poppingPerfectFlipPrefab = TierTemplate();
 
         var quitLook = new ButtonLook(UiStyle.Pill, Color.Clear, UiStyle.SmallSize);
-        UiKit.IconButton(root, "QuitButton", ImageShape.Cross, quitLook, UiKit.TopLeft, new Vector2(UiStyle.Margin, -130f), 110f, screen, static s => s.TryQuit());
+        UiKit.IconButton(root, "QuitButton", ImageShape.Cross, quitLook, UiKit.TopLeft, new Vector2(UiStyle.CornerClear, -30f), 110f, screen, static s => s.TryQuit());
 
         screen.level = UiKit.Counter(root, "Level", "game_level", 64f, UiKit.Top, new Vector2(-30f, -50f), new Vector2(420f, 100f));
         screen.progressBarRunner = ProgressBar(root);
@@ -122,7 +122,7 @@ public static class CoreGameBuilder
     private static UIIncrementableCounter FlipCounterTemplate()
     {
         var obj = SceneObject.CreateTemplate("FlipCounter");
-        obj.AddComponent<RectTransform>().SetAnchoredBox(UiKit.Center, new Vector2(0f, 420f), new Vector2(520f, 200f));
+        obj.AddComponent<RectTransform>().SetAnchoredBox(UiKit.Center, new Vector2(0f, 230f), new Vector2(520f, 200f));
         obj.AddComponent<CanvasGroup>();
         var label = UiKit.Label(obj, "Count", null, 150f, UiKit.Center, Vector2.Zero, new Vector2(520f, 200f));
         var counter = obj.AddComponent<UIIncrementableCounter>();
@@ -141,7 +141,7 @@ public static class CoreGameBuilder
     {
         var obj = SceneObject.CreateTemplate("FlipTier");
         var rect = obj.AddComponent<RectTransform>();
-        rect.SetAnchoredBox(UiKit.Center, new Vector2(0f, 220f), new Vector2(1000f, 180f));
+        rect.SetAnchoredBox(UiKit.Center, new Vector2(0f, 40f), new Vector2(1000f, 180f));
         obj.AddComponent<CanvasGroup>();
         UiKit.Label(obj, null, 120f);
         obj.AddComponent<PopUpRise>().life = 0.9f;

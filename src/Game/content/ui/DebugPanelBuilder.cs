@@ -107,15 +107,15 @@ public static class DebugPanelBuilder
     /// <summary>The tap control: invisible while locked (its group's alpha), still catching the pointer.</summary>
     private static CanvasGroup Corner(SceneObject root, string name, Vector2 anchor)
     {
-        var image = UiKit.Shape(root, name, ImageShape.Rounded, UiStyle.Pill, anchor, Vector2.Zero, new Vector2(110f), catchesPointer: true);
-        UiKit.Label(image.SceneObject, "Caption", null, UiStyle.TinySize, UiKit.Center, Vector2.Zero, new Vector2(110f)).text = "DBG";
+        var image = UiKit.Shape(root, name, ImageShape.Rounded, UiStyle.Pill, anchor, Vector2.Zero, new Vector2(UiStyle.DebugCorner), catchesPointer: true);
+        UiKit.Label(image.SceneObject, "Caption", null, UiStyle.TinySize, UiKit.Center, Vector2.Zero, new Vector2(UiStyle.DebugCorner)).text = "DBG";
         image.SceneObject.AddComponent<Button>();
         return image.SceneObject.AddComponent<CanvasGroup>();
     }
 
     private static UIHoldButton HoldSpot(SceneObject root)
     {
-        var spot = UiKit.Box(root, "LongPress", UiKit.BottomLeft, Vector2.Zero, new Vector2(110f)).SceneObject;
+        var spot = UiKit.Box(root, "LongPress", UiKit.BottomLeft, Vector2.Zero, new Vector2(UiStyle.DebugCorner)).SceneObject;
         spot.AddComponent<UITouchable>();
         var hold = spot.AddComponent<UIHoldButton>();
         hold.holdDuration = 2f;

@@ -26,7 +26,7 @@ public static class MainMenuBuilder
         var tap = UiKit.Label(root, "TapToPlay", "menu_tap_to_play", 110f, UiKit.Center, new Vector2(0f, -430f), new Vector2(1040f, 160f));
         tap.SceneObject.AddComponent<UIPulse>();
 
-        UiKit.IconButton(root, "SettingsButton", ImageShape.Gear, ButtonLook.Neutral, UiKit.TopLeft, new Vector2(UiStyle.Margin, -130f), 130f, menu, static m => m.OpenSettings());
+        UiKit.IconButton(root, "SettingsButton", ImageShape.Gear, ButtonLook.Neutral, UiKit.TopLeft, new Vector2(UiStyle.CornerClear, -30f), 120f, menu, static m => m.OpenSettings());
 
         menu.version = UiKit.Label(root, "Version", null, UiStyle.TinySize, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(700f, 60f));
         return menu;

@@ -22,6 +22,11 @@ public static class UiStyle
     /// <summary>Margin from the screen's edges.</summary>
     public const float Margin = 40f;
 
+    /// <summary>The top-left corner is the debug panel's hidden control: corner buttons start right of it.</summary>
+    public const float DebugCorner = 90f;
+
+    public const float CornerClear = DebugCorner + 20f;
+
     public static readonly Color Text = Color.White;
     public static readonly Color TextOutline = new(0.08f, 0.1f, 0.2f, 0.9f);
     public static readonly Color TextDark = new(0.16f, 0.18f, 0.3f);
