@@ -12,11 +12,6 @@ public sealed class UISection : Behaviour
     /// <summary>Holds the level label; shown only on markers that carry a level.</summary>
     public SceneObject? levelCont;
 
-    /// <summary>Nothing to prepare.</summary>
-    public void Setup()
-    {
-    }
-
     /// <summary>Shows the level label with <paramref name="level"/>.</summary>
     public void SetLevel(long level)
     {

@@ -116,6 +116,22 @@ public sealed class CounterTests
         Assert.Equal(0, punch.Increments + punch.Decrements);
     }
 
+    [Fact]
+    public void The_best_score_panel_moves_to_its_place_and_shows_the_score_at_once()
+    {
+        using var t = new ToolkitWorld();
+        var (counter, label) = Counter(t);
+        var panel = counter.SceneObject.AddComponent<UIBestScorePanel>();
+        panel.scoreCounter = counter;
+
+        panel.Setup(new System.Numerics.Vector3(1f, 2f, 3f), 77);
+        t.Step();
+
+        Assert.Equal(new System.Numerics.Vector3(1f, 2f, 3f), panel.Transform.Position);
+        Assert.Equal("77", label.text);
+        Assert.Equal(77, counter.CurrentValue);
+    }
+
     internal static (UIIncrementableCounter Counter, Text Label) Counter(ToolkitWorld t)
     {
         var obj = t.World.CreateObject("Counter");
