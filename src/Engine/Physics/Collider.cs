@@ -20,14 +20,15 @@ public abstract class Collider : Behaviour
     internal int physicsId;
     internal int listIndex = -1;
     internal Rigidbody? attached;
+    internal bool compound;
+    internal bool pending;
     internal RigidBody? staticBody;
     internal RigidBodyShape? shape;
     internal bool builtTrigger;
     internal Vector3 builtScale;
     internal Vector3 builtOffset;
     internal Quaternion builtRotation = Quaternion.Identity;
-    internal Vector3 pushedPosition;
-    internal Quaternion pushedRotation;
+    internal PoseWatch pushed;
     internal bool reportedBadShape;
 
     /// <summary>The rigid body this collider moves with; null while static or outside the simulation.</summary>

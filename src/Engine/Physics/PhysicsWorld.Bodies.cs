@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> rigidbodies = new();
     private readonly List<ConfigurableJoint> joints = new();
     private readonly List<Collider> colliderScratch = new();
+    private readonly List<Collider> pendingColliders = new();
     private int nextColliderId;
     private bool rigidbodiesUnsorted;
 
@@ -51,12 +52,17 @@ public sealed partial class PhysicsWorld
         c.physicsId = ++nextColliderId;
         c.listIndex = colliders.Count;
         colliders.Add(c);
-        Attach(c, FindRigidbody(c));
+        Place(c);
     }
 
     internal void RemoveCollider(Collider c)
     {
         if (c.physics != this) return;
+        if (c.pending)
+        {
+            c.pending = false;
+            pendingColliders.Remove(c);
+        }
         if (!disposed) Detach(c);
         int index = c.listIndex;
         var last = colliders[^1];
@@ -79,8 +85,7 @@ public sealed partial class PhysicsWorld
         body.Orientation = t.Rotation;
         rb.physics = this;
         rb.body = body;
-        rb.syncedPosition = t.Position;
-        rb.syncedRotation = t.Rotation;
+        rb.synced.Take(t);
         rb.appliedDrag = -1f;
         rb.appliedAngularDrag = -1f;
         rb.appliedGravity = !rb.useGravity;
@@ -110,7 +115,7 @@ public sealed partial class PhysicsWorld
         {
             c.shape = null;
             c.attached = null;
-            Attach(c, FindRigidbody(c));
+            Place(c);
         }
         colliderScratch.Clear();
         rb.hasMovePosition = false;
@@ -172,6 +177,47 @@ public sealed partial class PhysicsWorld
         body.SetMassInertia(inertia, mass);
     }
 
+    /// <summary>Before a step: colliders still waiting for a rigid body that never came become static.</summary>
+    private void ResolvePending()
+    {
+        if (pendingColliders.Count == 0) return;
+        foreach (var c in pendingColliders)
+        {
+            if (c.pending) Attach(c, FindRigidbody(c));
+        }
+        pendingColliders.Clear();
+    }
+
+    /// <summary>
+    /// Attaches a collider to its rigid body, or makes it static. When a rigid body above it is
+    /// enabled but not in the simulation yet (its object is being created and the rigid body comes
+    /// later), the collider waits for it instead of becoming static for a moment.
+    /// </summary>
+    private void Place(Collider c)
+    {
+        var rb = FindRigidbody(c);
+        if (rb == null && RigidbodyAboutToJoin(c))
+        {
+            c.pending = true;
+            pendingColliders.Add(c);
+            return;
+        }
+        Attach(c, rb);
+    }
+
+    private static bool RigidbodyAboutToJoin(Collider c)
+    {
+        for (Transform? t = c.Transform; t != null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody rb && rb.physics == null && rb.IsActiveAndEnabled) return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The nearest rigid body in the simulation on the collider's object or above it.</summary>
     private Rigidbody? FindRigidbody(Collider c)
     {
@@ -202,10 +248,10 @@ public sealed partial class PhysicsWorld
 
     private void Attach(Collider c, Rigidbody? rb)
     {
+        c.pending = false;
         c.attached = rb;
-        var t = c.Transform;
-        c.pushedPosition = t.Position;
-        c.pushedRotation = t.Rotation;
+        c.compound = rb != null && rb.SceneObject != c.SceneObject;
+        c.pushed.Take(c.Transform);
         var shape = BuildShape(c);
         c.shape = shape;
         if (rb != null)
@@ -219,8 +265,8 @@ public sealed partial class PhysicsWorld
         var body = jitter.CreateRigidBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
-        body.Position = c.pushedPosition;
-        body.Orientation = c.pushedRotation;
+        body.Position = c.pushed.Position;
+        body.Orientation = c.pushed.Rotation;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.staticBody = body;
     }
@@ -241,6 +287,7 @@ public sealed partial class PhysicsWorld
         }
         c.shape = null;
         c.attached = null;
+        c.compound = false;
     }
 
     /// <summary>Rebuilds the shape of a collider whose fields, scale or place under its rigid body changed.</summary>
@@ -275,7 +322,7 @@ public sealed partial class PhysicsWorld
     private static void RelativePose(Collider c, out Vector3 position, out Quaternion rotation)
     {
         var rb = c.attached;
-        if (rb == null || rb.SceneObject == c.SceneObject)
+        if (rb == null || !c.compound)
         {
             position = Vector3.Zero;
             rotation = Quaternion.Identity;

@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld : IDisposable
         jitter = CreateJitterWorld();
         Array.Fill(collidesWith, PhysicsLayers.AllLayers);
         var dispatcher = new CallbackDispatcher(world);
-        contacts = new ContactTracker(dispatcher);
+        contacts = new ContactTracker(world, dispatcher);
         triggers = new TriggerTracker(dispatcher);
         filter = new PhysicsFilter(this, jitter.NarrowPhaseFilter, triggers);
         jitter.BroadPhaseFilter = filter;

@@ -46,15 +46,13 @@ public sealed class Rigidbody : Behaviour
     internal bool appliedGravity;
     internal CollisionDetectionMode appliedDetection;
     internal bool massDirty;
-    internal Vector3 syncedPosition;
-    internal Quaternion syncedRotation;
+    internal PoseWatch synced;
     internal bool hasMovePosition;
     internal bool hasMoveRotation;
     internal Vector3 movePosition;
     internal Quaternion moveRotation;
-    internal bool drivenThisStep;
-    internal bool moveTargetThisStep;
-    internal bool teleportedThisStep;
+    internal StepMotion stepMotion;
+    internal bool asleep;
     internal Vector3 velocityBeforeStep;
 
     /// <summary>Linear velocity in world space, m/s. Setting it is ignored while kinematic.</summary>
@@ -65,7 +63,7 @@ public sealed class Rigidbody : Behaviour
         {
             if (!IsDynamic(out var b)) return;
             b.Velocity = value;
-            b.SetActivationState(true);
+            Wake(b);
         }
     }
 
@@ -111,7 +109,7 @@ public sealed class Rigidbody : Behaviour
             Transform.Position = value;
             if (body == null) return;
             body.Position = value;
-            syncedPosition = Transform.Position;
+            synced.Take(Transform);
         }
     }
 
@@ -124,7 +122,7 @@ public sealed class Rigidbody : Behaviour
             Transform.Rotation = value;
             if (body == null) return;
             body.Orientation = Transform.Rotation;
-            syncedRotation = Transform.Rotation;
+            synced.Take(Transform);
         }
     }
 
@@ -156,7 +154,7 @@ public sealed class Rigidbody : Behaviour
                 b.Velocity += (JVector)force;
                 break;
         }
-        b.SetActivationState(true);
+        Wake(b);
     }
 
     /// <summary>Adds a torque about world axes. Acceleration and velocity change ignore the inertia.</summary>
@@ -201,7 +199,7 @@ public sealed class Rigidbody : Behaviour
         if (body == null) return;
         movePosition = position;
         hasMovePosition = true;
-        body.SetActivationState(true);
+        Wake(body);
     }
 
     /// <summary>Turns the body to a world rotation during the next step (kinematic: sweeping; dynamic: placed, spin kept).</summary>
@@ -210,7 +208,7 @@ public sealed class Rigidbody : Behaviour
         if (body == null) return;
         moveRotation = Quaternion.Normalize(rotation);
         hasMoveRotation = true;
-        body.SetActivationState(true);
+        Wake(body);
     }
 
     protected internal override void OnEnable() => World.Physics.AddRigidbody(this);
@@ -223,7 +221,13 @@ public sealed class Rigidbody : Behaviour
         float length = spin.Length();
         if (length > max) spin *= max / length;
         b.AngularVelocity = spin;
-        b.SetActivationState(true);
+        Wake(b);
+    }
+
+    // Driving a body always wakes it; asking an awake body costs a little, so only sleepers are asked.
+    internal static void Wake(RigidBody b)
+    {
+        if (!b.IsActive) b.SetActivationState(true);
     }
 
     private bool IsDynamic(out RigidBody b)
