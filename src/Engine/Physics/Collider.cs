@@ -29,7 +29,7 @@ public abstract class Collider : Behaviour
     internal Vector3 builtOffset;
     internal Quaternion builtRotation = Quaternion.Identity;
     internal PoseWatch pushed;
-    internal bool reportedBadShape;
+    internal string? shapeProblem;
 
     /// <summary>The rigid body this collider moves with; null while static or outside the simulation.</summary>
     public Rigidbody? AttachedRigidbody => attached;

@@ -304,12 +304,7 @@ public sealed partial class PhysicsWorld
         var scale = t.LossyScale;
         c.builtScale = scale;
         c.builtTrigger = c.isTrigger;
-        var shape = c.BuildShape(scale, out var offset, out var rotation, out var problem);
-        if (problem != null && !c.reportedBadShape)
-        {
-            c.reportedBadShape = true;
-            owner.Log.Error(c.GetType().Name + " on '" + c.Name + "' " + problem, c);
-        }
+        var shape = c.BuildShape(scale, out var offset, out var rotation, out c.shapeProblem);
         RelativePose(c, out c.builtOffset, out c.builtRotation);
         if (shape == null) return null;
         var totalOffset = c.builtOffset + Vector3.Transform(offset, c.builtRotation);

@@ -68,34 +68,48 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            bool fieldsChanged = c.isTrigger != c.builtTrigger || c.GeometryChanged();
-            if (!fieldsChanged && !c.pushed.MayHaveChanged()) continue;
-            var t = c.Transform;
-            var rb = c.attached;
-            if (c.compound && !t.IsChildOf(rb!.Transform))
-            {
-                Detach(c);
-                Attach(c, FindRigidbody(c));
-                continue;
-            }
-            if (fieldsChanged || t.LossyScale != c.builtScale || (c.compound && RelativePoseChanged(c)))
-            {
-                Rebuild(c);
-                continue;
-            }
-            var body = c.staticBody;
-            if (body == null)
-            {
-                // Attached colliders move with their body; only their scale and place on it matter.
-                c.pushed.Note(t);
-                continue;
-            }
-            var before = c.pushed;
-            c.pushed.Take(t);
-            if (c.pushed.Position == before.Position && c.pushed.Rotation == before.Rotation) continue;
-            body.Position = c.pushed.Position;
-            body.Orientation = c.pushed.Rotation;
+            PushCollider(c);
+            // Reported here, after this step's rebuild, so fields set right after adding the collider are not blamed.
+            if (c.shapeProblem != null) ReportShapeProblem(c);
         }
+    }
+
+    /// <summary>Rebuilds a collider whose fields, scale or place changed, and moves a static one with its transform.</summary>
+    private void PushCollider(Collider c)
+    {
+        bool fieldsChanged = c.isTrigger != c.builtTrigger || c.GeometryChanged();
+        if (!fieldsChanged && !c.pushed.MayHaveChanged()) return;
+        var t = c.Transform;
+        var rb = c.attached;
+        if (c.compound && !t.IsChildOf(rb!.Transform))
+        {
+            Detach(c);
+            Attach(c, FindRigidbody(c));
+            return;
+        }
+        if (fieldsChanged || t.LossyScale != c.builtScale || (c.compound && RelativePoseChanged(c)))
+        {
+            Rebuild(c);
+            return;
+        }
+        var body = c.staticBody;
+        if (body == null)
+        {
+            // Attached colliders move with their body; only their scale and place on it matter.
+            c.pushed.Note(t);
+            return;
+        }
+        var before = c.pushed;
+        c.pushed.Take(t);
+        if (c.pushed.Position == before.Position && c.pushed.Rotation == before.Rotation) return;
+        body.Position = c.pushed.Position;
+        body.Orientation = c.pushed.Rotation;
+    }
+
+    private void ReportShapeProblem(Collider c)
+    {
+        owner.Log.Error(c.GetType().Name + " on '" + c.Name + "' " + c.shapeProblem, c);
+        c.shapeProblem = null;
     }
 
     private static bool RelativePoseChanged(Collider c)
