@@ -92,10 +92,8 @@ public sealed partial class PhysicsWorld
         rb.appliedDetection = (CollisionDetectionMode)(-1);
         rigidbodies.Add(rb);
         rigidbodiesUnsorted = true;
-        ApplySettings(rb, StepLength);
-        ApplyMotionType(rb);
         AdoptColliders(rb);
-        ApplyMass(rb);
+        ApplySettings(rb, StepLength);
     }
 
     internal void RemoveRigidbody(Rigidbody rb)
@@ -158,7 +156,6 @@ public sealed partial class PhysicsWorld
     internal static void ApplyMass(Rigidbody rb)
     {
         var body = rb.body!;
-        rb.massDirty = false;
         rb.appliedMass = rb.mass;
         float mass = MathF.Max(rb.mass, 1e-6f);
         var inertia = JSymmetricMatrix.Zero;
@@ -258,7 +255,8 @@ public sealed partial class PhysicsWorld
         {
             rb.colliders.Add(c);
             if (shape != null) rb.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            rb.massDirty = true;
+            // At once, so an impulse given right after enabling a collider meets the right inertia.
+            ApplyMass(rb);
             return;
         }
         if (shape == null) return;
@@ -278,7 +276,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.shape != null) rb.body!.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
             rb.colliders.Remove(c);
-            rb.massDirty = true;
+            ApplyMass(rb);
         }
         else if (c.staticBody != null)
         {

@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
             rb.appliedStep = deltaTime;
             body.Damping = (StepDamping(rb.drag, deltaTime), StepDamping(rb.angularDrag, deltaTime));
         }
-        if (rb.massDirty || rb.mass != rb.appliedMass) ApplyMass(rb);
+        if (rb.mass != rb.appliedMass) ApplyMass(rb);
     }
 
     // The simulation multiplies velocity by (1 - d) once per step; this is a drag of k per second.
