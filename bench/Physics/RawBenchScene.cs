@@ -19,6 +19,7 @@ internal sealed class RawBenchScene : IDisposable
     public RawBenchScene(bool keepPileAwake)
     {
         this.keepPileAwake = keepPileAwake;
+        // The engine's physics world uses these settings.
         world = new JitterWorld { SubstepCount = 4, SolverIterations = (6, 2) };
         float angularDamping = BenchLayout.StepDamping(BenchLayout.AngularDrag);
         for (int lane = 0; lane < 2; lane++)
