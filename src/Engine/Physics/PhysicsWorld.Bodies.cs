@@ -86,10 +86,15 @@ public sealed partial class PhysicsWorld
         rb.physics = this;
         rb.body = body;
         rb.synced.Take(t);
+        // What the fresh body has, so every designer field is applied to it below.
+        rb.appliedKinematic = false;
+        rb.appliedMass = float.NaN;
         rb.appliedDrag = -1f;
         rb.appliedAngularDrag = -1f;
         rb.appliedGravity = !rb.useGravity;
         rb.appliedDetection = (CollisionDetectionMode)(-1);
+        rb.stepMotion = StepMotion.None;
+        rb.asleep = false;
         rigidbodies.Add(rb);
         rigidbodiesUnsorted = true;
         AdoptColliders(rb);

@@ -57,6 +57,21 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_kinematic_body_switched_off_and_on_again_is_still_kinematic()
+    {
+        using var t = new TestWorld();
+        var part = PhysicsScene.Cube(t.World, "part", new Vector3(0f, 3f, 0f));
+        part.isKinematic = true;
+        t.Step();
+
+        part.SceneObject.SetActive(false);
+        part.SceneObject.SetActive(true);
+        t.Step(30);
+
+        Assert.Equal(3f, part.Position.Y);
+    }
+
+    [Fact]
     public void Changing_a_collider_at_run_time_reshapes_it_before_the_next_step()
     {
         using var t = new TestWorld();
