@@ -30,7 +30,17 @@ internal static class GameContentLoader
         if (!CoreDefLoader.TryLoadFile(Path.Combine(folder.RootPath, CoreDefLoader.FileName), resources, out var core, out error)) return false;
         if (!LocalesLoader.TryLoad(folder, out var locales, out problem)) return Refuse(folder, problem, out error);
         if (!ABTestsLoader.TryLoad(folder, out var cohorts, out var features, out problem)) return Refuse(folder, problem, out error);
-        content = new GameContent(core, locales, cohorts, features);
+        string fingerprint;
+        try
+        {
+            fingerprint = ContentFingerprint.Of(folder.RootPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = new ContentError(folder.RootPath, null, "a file cannot be read: " + e.Message);
+            return false;
+        }
+        content = new GameContent(core, locales, cohorts, features, fingerprint);
         return true;
     }
 

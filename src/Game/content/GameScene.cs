@@ -23,6 +23,9 @@ public sealed class GameScene : Behaviour
 
     public AppSettings settings = null!;
 
+    /// <summary>Keeps the last race in the data folder.</summary>
+    public ReplayRecorder replayRecorder = null!;
+
     public MetaGusto bridge = null!;
 
     public AudioManager audioManager = null!;
