@@ -46,7 +46,7 @@ public sealed class ReplayFile
     /// <summary>Input events in the order they reached the world.</summary>
     public List<ReplayEvent> Events { get; } = new();
 
-    /// <summary>The text of the file.</summary>
+    /// <summary>The text of the file: the frames and events up to <see cref="EndFrame"/>.</summary>
     public string Write()
     {
         var text = new StringBuilder();
@@ -58,15 +58,17 @@ public sealed class ReplayFile
         Line(text, "screen", Number(ScreenWidth), Number(ScreenHeight));
         Line(text, "start", Number(StartFrame), StartedByInput ? "input" : "call");
         Line(text, "end", Number(EndFrame), Result.Winner == ReplayWinner.Player ? "player" : "opponent", Number(Result.FinishFrame), Number(Result.Flips));
-        for (int i = 0; i < FrameDeltas.Count;)
+        int frames = Math.Min(FrameDeltas.Count, EndFrame);
+        for (int i = 0; i < frames;)
         {
             int run = 1;
-            while (i + run < FrameDeltas.Count && FrameDeltas[i + run].Equals(FrameDeltas[i])) run++;
+            while (i + run < frames && FrameDeltas[i + run].Equals(FrameDeltas[i])) run++;
             Line(text, "dt", FrameDeltas[i].ToString("R", CultureInfo.InvariantCulture), Number(run));
             i += run;
         }
         foreach (var e in Events)
         {
+            if (e.Frame > EndFrame) break;
             string kind = KindName(e.Kind);
             if (e.Kind is ReplayEventKind.KeyDown or ReplayEventKind.KeyUp) Line(text, kind, Number(e.Frame), e.Key.ToString());
             else Line(text, kind, Number(e.Frame), Coordinate(e.Position.X), Coordinate(e.Position.Y));

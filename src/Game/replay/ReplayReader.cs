@@ -7,6 +7,7 @@ internal sealed class ReplayReader
 {
     private readonly string[] lines;
     private int index = 1;
+    private int at;
 
     public ReplayReader(string[] lines) => this.lines = lines;
 
@@ -36,7 +37,11 @@ internal sealed class ReplayReader
         };
         var winner = end[1] switch { "player" => ReplayWinner.Player, "opponent" => ReplayWinner.Opponent, _ => Fail<ReplayWinner>("the winner must be 'player' or 'opponent'") };
         replay.Result = new ReplayResult(winner, (int)Integer(end[2], 0, int.MaxValue), (int)Integer(end[3], 0, int.MaxValue));
-        for (; index < lines.Length && Error == null; index++) ReadFrameLine(replay, lines[index].Split(' '));
+        for (; index < lines.Length && Error == null; index++)
+        {
+            at = index;
+            ReadFrameLine(replay, lines[index].Split(' '));
+        }
         if (Error != null) return null;
         if (replay.FrameDeltas.Count != replay.EndFrame) return Fail<ReplayFile?>("the file holds " + replay.FrameDeltas.Count + " frame times for a race ending at frame " + replay.EndFrame, lines.Length);
         if (replay.StartFrame > replay.EndFrame) return Fail<ReplayFile?>("the start is after the end", lines.Length);
@@ -98,7 +103,8 @@ internal sealed class ReplayReader
     {
         if (Error != null) return null;
         if (index >= lines.Length || !(lines[index] == key || lines[index].StartsWith(key + " ", StringComparison.Ordinal)))
-            return Fail<string?>("the line '" + key + "' is missing");
+            return Fail<string?>("the line '" + key + "' is missing", index);
+        at = index;
         return lines[index++][key.Length..].Trim();
     }
 
@@ -107,7 +113,7 @@ internal sealed class ReplayReader
         string? rest = Rest(key);
         if (rest == null) return null;
         var f = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (f.Length != count) return Fail<string[]?>("the line '" + key + "' needs " + count + " values", index - 1);
+        if (f.Length != count) return Fail<string[]?>("the line '" + key + "' needs " + count + " values");
         return f;
     }
 
@@ -124,7 +130,7 @@ internal sealed class ReplayReader
 
     private T Fail<T>(string message, int? line = null)
     {
-        Error ??= "line " + ((line ?? index) + 1) + ": " + message;
+        Error ??= "line " + ((line ?? at) + 1) + ": " + message;
         return default!;
     }
 }

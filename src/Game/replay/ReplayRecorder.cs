@@ -82,10 +82,12 @@ public sealed class ReplayRecorder : Behaviour
         RecordFrame();
         recording.EndFrame = recordedFrame;
         recording.Result = new ReplayResult(winner, recordedFrame - recording.StartFrame, flips);
-        LastRace = recording;
+        string text = recording.Write();
+        // A copy read back: the recording goes on after a game over, in case of a revive.
+        LastRace = ReplayFile.TryParse(text, out var copy, out _) ? copy : null;
         try
         {
-            World.Data.WriteAllText(ReplayFile.LastRaceName, recording.Write());
+            World.Data.WriteAllText(ReplayFile.LastRaceName, text);
         }
         catch (IOException e)
         {
