@@ -12,7 +12,7 @@ using Springtail.Engine.Rendering;
 public static class FinishCubes
 {
     /// <summary>Edge of a cube: small enough that cubes turned at random in a 1 m cell barely touch.</summary>
-    public const float Edge = 0.55f;
+    public const float Edge = 0.65f;
 
     public const float Mass = 0.4f;
 
