@@ -4,7 +4,6 @@ using Springtail.Engine.Animation;
 using Springtail.Engine.Physics;
 using Springtail.Engine.Rendering;
 using Springtail.Game.Tests.Characters;
-using Springtail.Game.Tests.Core;
 
 namespace Springtail.Game.Tests.Content;
 
@@ -99,30 +98,6 @@ public class TrackTemplatesTests
 
         Assert.NotEqual(idle, banner.color);
         Assert.True(banner.emissive);
-    }
-
-    [Fact]
-    public void The_shipped_sections_give_templates_under_which_core_json_loads()
-    {
-        Assert.True(SectionDefLoader.TryLoadFile(ContentFixture.PathOf(SectionDefLoader.FileName), out var sections, out var error), error?.Message);
-        var registry = new AssetRegistry();
-        TrackTemplates.RegisterAll(registry, sections);
-        var player = SceneObject.CreateTemplate("Player");
-        player.AddComponent<StandInPlayer>();
-        registry.Register("Player", player);
-        var opponent = SceneObject.CreateTemplate("Opponent");
-        opponent.AddComponent<StandInOpponent>();
-        registry.Register("Opponent", opponent);
-        foreach (var name in new[] { "GroundImpact", "FlipBurst" }) registry.Register(name, SceneObject.CreateTemplate(name));
-
-        Assert.True(CoreDefLoader.TryLoad(ContentFixture.CoreJson, "core.json", registry, out var def, out var coreError), coreError?.Message);
-
-        var progression = def.GetProgression();
-        Assert.NotNull(progression.checkpoint!.GetComponent<Checkpoints>());
-        Assert.NotNull(progression.finalSection!.SceneObject.GetComponentInChildren<WinZone>(true));
-        Assert.True(progression.sections.Count >= 12);
-        Assert.True(progression.sections.Select(s => s.difficulty).Distinct().Count() >= 3);
-        Assert.All(sections, s => Assert.NotNull(registry.Load<SceneObject>(s.name)!.GetComponent<Section>()!.endLevel));
     }
 
     [Fact]

@@ -11,8 +11,6 @@ using Springtail.Engine.Rendering;
 /// </summary>
 public static class CheckpointTemplate
 {
-    public const string Name = "Checkpoint";
-
     /// <summary>Extent of the trigger: wider than the lane and higher than a springy bounce.</summary>
     public static readonly Vector3 TriggerSize = new(4.4f, 10f, 1f);
 
@@ -23,7 +21,7 @@ public static class CheckpointTemplate
     /// <summary>Builds the template; its origin sits on the end marker, on the ground.</summary>
     public static SceneObject Create()
     {
-        var gate = SceneObject.CreateTemplate(Name);
+        var gate = SceneObject.CreateTemplate(GameTemplateNames.Checkpoint);
         gate.Layer = PhysicsLayers.Trigger;
         var trigger = gate.AddComponent<BoxCollider>();
         trigger.isTrigger = true;

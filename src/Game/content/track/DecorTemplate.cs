@@ -10,8 +10,6 @@ using VANTOR.Toolkit;
 /// </summary>
 public static class DecorTemplate
 {
-    public const string Name = "Decor";
-
     public const int IslandCount = 7;
     public const int CloudCount = 6;
 
@@ -23,7 +21,7 @@ public static class DecorTemplate
     /// <summary>Builds the template; its origin is the start of the track.</summary>
     public static SceneObject Create()
     {
-        var decor = SceneObject.CreateTemplate(Name);
+        var decor = SceneObject.CreateTemplate(GameTemplateNames.Decor);
         var random = new SeededRandom(Seed);
         for (int i = 0; i < IslandCount; i++) AddIsland(decor, i, random);
         for (int i = 0; i < CloudCount; i++) AddCloud(decor, i, random);

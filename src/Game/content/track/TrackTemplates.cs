@@ -1,21 +1,19 @@
-using Springtail.Engine;
-
 /// <summary>
-/// The one entry point of the track's templates: registers the checkpoint gate, the decor and a
-/// template per section of content/sections.json under the names content/core.json uses. Called
-/// once at start, before the game definition is read.
+/// The one entry point of the track: hands the game's content factory the builders of the section
+/// templates (from content/sections.json), the checkpoint gate and the decor (under the names
+/// content/core.json uses), the level assembly and the follow camera rig. The assembly creates
+/// the racers from the real racer templates, so the factory must carry those too.
 /// </summary>
 public static class TrackTemplates
 {
-    /// <summary>
-    /// Builds and registers "Checkpoint", "Decor" and every section under its name. The sections'
-    /// finishes share one set of cube templates.
-    /// </summary>
-    public static void RegisterAll(AssetRegistry resources, IReadOnlyList<SectionDef> sections)
+    /// <summary>Replaces the track's stand-ins in <paramref name="factory"/>; the sections' finishes share one set of cube templates.</summary>
+    public static void AddTo(GameContentFactory factory)
     {
-        resources.Register(CheckpointTemplate.Name, CheckpointTemplate.Create());
-        resources.Register(DecorTemplate.Name, DecorTemplate.Create());
         var cubes = FinishCubes.CreateTemplates();
-        foreach (var def in sections) resources.Register(def.name, SectionTemplateBuilder.Build(def, cubes).SceneObject);
+        factory.Section = def => SectionTemplateBuilder.Build(def, cubes);
+        factory.Templates[GameTemplateNames.Checkpoint] = CheckpointTemplate.Create;
+        factory.Templates[GameTemplateNames.Decor] = DecorTemplate.Create;
+        factory.LevelAssembly = scene => LevelAssembly.AddTo(scene.Core);
+        factory.CameraRig = scene => CameraRig.AddTo(scene.Root, scene.Def);
     }
 }
