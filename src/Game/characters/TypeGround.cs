@@ -36,9 +36,6 @@ public sealed class TypeGround : Behaviour
 
     private readonly List<Collider> overlaps = new();
 
-    /// <summary>True when a landing here fails the racer: deadly and not marked as never deadly.</summary>
-    public bool IsFatalLanding => isDeadTrigger && !NoDieOnThis;
-
     /// <summary>
     /// Frees this cube: its trigger goes off (it bursts nothing more) and its body becomes dynamic
     /// and is pushed away from <paramref name="centre"/>. A cube already free is pushed again.

@@ -62,7 +62,7 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     /// world axes) and with its rotation, or where the template puts itself (the opponent's first
     /// section at <paramref name="deltaPos"/>); with a checkpoint on its end marker if asked.
     /// </summary>
-    public Section CreateSection(Section template, Transform? pos, Vector3 deltaPos, bool checkpoint, bool ai)
+    internal Section CreateSection(Section template, Transform? pos, Vector3 deltaPos, bool checkpoint, bool ai)
     {
         var section = World.Instantiate(template, Container);
         if (pos != null)
@@ -102,7 +102,7 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     /// above the start), and points the follow camera at it. The argument, the racer that asked, is
     /// not used: the current player is the one replaced.
     /// </summary>
-    public void RestartPlayer(Player player)
+    internal void RestartPlayer(Player player)
     {
         var old = core.CurrentPlayer as Player;
         var fresh = NewRacer<Player>(core.def.player.prefab, "player");
@@ -120,7 +120,7 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     /// Replaces the current opponent with a fresh one, started at once: upright above its last
     /// checkpoint, or above the start of its lane tilted by the start angle.
     /// </summary>
-    public void RestartAI(AI ai)
+    internal void RestartAI(AI ai)
     {
         var old = core.CurrentAI as AI;
         var fresh = NewRacer<AI>(core.def.ai.prefab, "opponent");

@@ -20,14 +20,16 @@ public class GroundLandingTests
     }
 
     [Theory]
-    [InlineData(GroundType.PLAIN, 0f, false)]
-    [InlineData(GroundType.PLAIN, 80f, true)]
-    [InlineData(GroundType.DEADLY, 0f, true)]
-    [InlineData(GroundType.NO_DIE, 80f, false)]
-    public void Deadly_ground_fells_an_upright_racer_and_never_deadly_ground_keeps_a_badly_tilted_one(GroundType ground, float tilt, bool falls)
+    [InlineData(GroundType.PLAIN, 0f, false, false)]
+    [InlineData(GroundType.PLAIN, 80f, false, true)]
+    [InlineData(GroundType.DEADLY, 0f, false, true)]
+    [InlineData(GroundType.NO_DIE, 80f, false, false)]
+    [InlineData(GroundType.DEADLY, 80f, true, false)]
+    public void Deadly_ground_fells_an_upright_racer_and_never_deadly_ground_keeps_a_badly_tilted_one(GroundType ground, float tilt, bool alsoNeverDeadly, bool falls)
     {
         using var scene = DropOn(ground, 1f, tilt);
         var player = scene.Player;
+        if (alsoNeverDeadly) scene.Core.CurrentSections[0].GetComponentInChildren<TypeGround>()!.NoDieOnThis = true;
 
         scene.Step(45);
 

@@ -37,15 +37,6 @@ public class GroundPiecesTests
     }
 
     [Fact]
-    public void A_landing_on_ground_both_deadly_and_never_deadly_is_not_fatal()
-    {
-        var both = new TypeGround { isDeadTrigger = true, NoDieOnThis = true };
-        var deadly = new TypeGround { isDeadTrigger = true };
-        Assert.False(both.IsFatalLanding);
-        Assert.True(deadly.IsFatalLanding);
-    }
-
-    [Fact]
     public void Every_ground_type_has_its_own_colour_and_only_deadly_ground_glows()
     {
         var kinds = new[]

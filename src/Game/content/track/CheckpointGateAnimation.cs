@@ -10,7 +10,7 @@ using Springtail.Engine.Rendering;
 public sealed class CheckpointGateAnimation : AnimatorController
 {
     /// <summary>Seconds the banner takes to change.</summary>
-    public const float Duration = 0.35f;
+    private const float Duration = 0.35f;
 
     private const float PopHeight = 0.6f;
 

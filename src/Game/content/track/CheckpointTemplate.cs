@@ -12,7 +12,7 @@ using Springtail.Engine.Rendering;
 public static class CheckpointTemplate
 {
     /// <summary>Extent of the trigger: wider than the lane and higher than a springy bounce.</summary>
-    public static readonly Vector3 TriggerSize = new(4.4f, 10f, 1f);
+    private static readonly Vector3 TriggerSize = new(4.4f, 10f, 1f);
 
     private const float GateHeight = 4f;
     private const float PostX = 2.3f;

@@ -10,11 +10,11 @@ using VANTOR.Toolkit;
 /// </summary>
 public static class DecorTemplate
 {
-    public const int IslandCount = 7;
-    public const int CloudCount = 6;
+    private const int IslandCount = 7;
+    private const int CloudCount = 6;
 
     /// <summary>How far along the track the decor reaches, metres.</summary>
-    public const float Length = 360f;
+    private const float Length = 360f;
 
     private const int Seed = 20240611;
 

@@ -43,7 +43,7 @@ public static class GroundPieces
     }
 
     /// <summary>The colour of a piece: deadly and safe grounds first, then whether it adds or takes away bounce.</summary>
-    public static Color ColorOf(SectionPieceDef piece)
+    private static Color ColorOf(SectionPieceDef piece)
     {
         if (piece.ground == GroundType.DEADLY) return TrackPalette.Deadly;
         if (piece.ground == GroundType.NO_DIE) return TrackPalette.NoDie;
