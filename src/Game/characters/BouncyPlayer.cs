@@ -156,7 +156,8 @@ public sealed partial class BouncyPlayer : CoreBehaviour
         if (!playerActive) return;
         float dt = Time.DeltaTime;
         if (securityTimerJump > 0f) securityTimerJump -= dt;
-        CountFlips();
+        // A finished racer's body tumbles on without scoring.
+        if (active) CountFlips();
         if (timerCanJump > 0f)
         {
             timerCanJump -= dt;

@@ -8,7 +8,7 @@ using Springtail.Engine.Physics;
 /// (cool colours). Each is one springy rigid body with a capsule, carrying the body, the racer's
 /// controller, its checkpoint and finish detectors (the capsule is their sensor: checkpoint gates
 /// and the finish are trigger volumes), the ragdoll and a value smoother; under it the animated
-/// figure, a trail pair per flip tier and the camera's follow point. The template's origin is the
+/// figure with a trail pair per flip tier on its torso, and the camera's follow point. The template's origin is the
 /// body's centre, <see cref="FeetDepth"/> above the ground it stands on.
 /// </summary>
 public static class RacerTemplates
@@ -19,6 +19,7 @@ public static class RacerTemplates
     /// <summary>How far the feet (the bottom of the capsule) are below the racer's origin.</summary>
     public const float FeetDepth = CapsuleHeight * 0.5f;
 
+    private const float RacerDrag = 0.25f;
     private const float CapsuleRadius = 0.3f;
     private const float CapsuleHeight = 1.1f;
 
@@ -47,8 +48,10 @@ public static class RacerTemplates
         root.Layer = PhysicsLayers.Racer;
         var body = root.AddComponent<Rigidbody>();
         body.mass = 1f;
+        // Each bounce adds forward speed; the air's drag is what keeps the racer's pace steady.
+        body.drag = RacerDrag;
         body.angularDrag = 0f;
-        body.collisionDetectionMode = CollisionDetectionMode.ContinuousSpeculative;
+        body.collisionDetectionMode = CollisionDetectionMode.Discrete;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.radius = CapsuleRadius;
         capsule.height = CapsuleHeight;
@@ -60,7 +63,6 @@ public static class RacerTemplates
         bouncy.body = body;
         bouncy.capsuleCollider = capsule;
         bouncy.smoothValue = smoother;
-        RacerTrails.Build(root, bouncy, RacerTrails.TierColors.Length - 1);
         return root;
     }
 
@@ -77,6 +79,8 @@ public static class RacerTemplates
 
         var model = root.CreateChild("Model");
         var parts = RacerFigure.Build(model, look, ragdoll);
+        // On the torso, so a winner's trails fly on with its ragdoll.
+        RacerTrails.Build(parts.Torso.SceneObject, bouncy, RacerTrails.TierColors.Length - 1);
         var anim = model.AddComponent<Animator>();
         anim.Controller = new RacerPoseController
         {

@@ -24,20 +24,20 @@ internal static class RacerTrails
 
     private const float SideOffset = 0.3f;
 
-    /// <summary>Adds the trails of tiers 0 to <paramref name="topTier"/> on both sides of <paramref name="body"/>.</summary>
-    public static void Build(SceneObject body, BouncyPlayer bouncy, int topTier)
+    /// <summary>Adds the trails of tiers 0 to <paramref name="topTier"/> on both sides of <paramref name="torso"/>.</summary>
+    public static void Build(SceneObject torso, BouncyPlayer bouncy, int topTier)
     {
         for (int tier = 0; tier <= topTier; tier++)
         {
-            bouncy.listTrailLeft.Add(Trail(body, "TrailLeft" + tier, -SideOffset, tier));
-            bouncy.listTrailRight.Add(Trail(body, "TrailRight" + tier, SideOffset, tier));
+            bouncy.listTrailLeft.Add(Trail(torso, "TrailLeft" + tier, -SideOffset, tier));
+            bouncy.listTrailRight.Add(Trail(torso, "TrailRight" + tier, SideOffset, tier));
         }
     }
 
-    private static TrailFX Trail(SceneObject body, string name, float x, int tier)
+    private static TrailFX Trail(SceneObject torso, string name, float x, int tier)
     {
         var color = TierColors[Math.Min(tier, TierColors.Length - 1)];
-        var obj = body.CreateChild(name);
+        var obj = torso.CreateChild(name);
         obj.Transform.LocalPosition = new Vector3(x, -0.05f, 0f);
         var fx = obj.AddComponent<TrailFX>();
 
