@@ -28,6 +28,7 @@ internal static class GameSceneAssembler
         scene.replayRecorder = root.CreateChild("Replay").AddComponent<ReplayRecorder>();
         scene.replayRecorder.core = scene.core;
         scene.replayRecorder.contentFingerprint = content.Fingerprint;
+        scene.replayRecorder.SceneObject.AddComponent<ReplayPlayback>().scene = scene;
         scene.eventSystem = root.CreateChild("EventSystem").AddComponent<EventSystem>();
         scene.canvas = root.CreateChild("Canvas").AddComponent<Canvas>();
         AddFeaturePieces(root, scene, content.Core, options.Content);

@@ -31,6 +31,30 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void The_debug_panel_plays_the_kept_race_again_in_the_running_game()
+    {
+        var (_, replay) = RecordBotRace(level: 2, seed: 21);
+        using var game = new GameSceneFixture();
+        game.Launch();
+        var debug = game.Scene.SceneObject.GetComponentInChildren<UIDebug>(true)!;
+        var playback = game.Scene.replayRecorder.SceneObject.GetComponent<ReplayPlayback>()!;
+
+        debug.ReplayLastRace();
+        Assert.False(playback.IsPlaying);
+        Assert.Equal("Cannot replay: no race was kept yet", debug.infos!.text);
+
+        game.Test.World.Data.WriteAllText(ReplayFile.LastRaceName, replay.Write());
+        debug.ReplayLastRace();
+        Assert.True(playback.IsPlaying);
+        for (int i = 0; i <= replay.EndFrame && playback.IsPlaying; i++) game.Test.Step();
+
+        Assert.False(playback.IsPlaying);
+        Assert.Equal(replay.Result, game.Scene.replayRecorder.LastRace?.Result);
+        Assert.True(ReplayFile.TryParse(game.Test.ReadFile(ReplayFile.LastRaceName), out var kept, out _));
+        Assert.Equal(replay.Result, kept.Result);
+    }
+
+    [Fact]
     public void A_replay_of_other_content_is_refused_with_the_reason()
     {
         var (_, replay) = RecordBotRace(level: 0, seed: 3);
