@@ -61,6 +61,23 @@ public sealed class WorldTime
 
     internal double FixedAccumulator { get; set; }
 
+    /// <summary>The clocks' state now; read between frames or inside a frame's callbacks.</summary>
+    public ClockState Capture() => new(TimeExact, UnscaledTimeExact, FixedTimeExact, FixedAccumulator, timeScale);
+
+    /// <summary>Sets the clocks to a captured state; between frames, so the next frame goes on from it.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A time is negative or not finite, or the scale is not allowed.</exception>
+    public void Restore(ClockState state)
+    {
+        if (!(state.Time >= 0 && state.UnscaledTime >= 0 && state.FixedTime >= 0 && state.FixedBacklog >= 0) ||
+            !double.IsFinite(state.Time + state.UnscaledTime + state.FixedTime + state.FixedBacklog))
+            throw new ArgumentOutOfRangeException(nameof(state), "the clocks must be finite and not negative");
+        TimeScale = state.TimeScale;
+        TimeExact = state.Time;
+        UnscaledTimeExact = state.UnscaledTime;
+        FixedTimeExact = state.FixedTime;
+        FixedAccumulator = state.FixedBacklog;
+    }
+
     internal void AdvanceFrame(float realDelta)
     {
         if (!(realDelta >= 0f) || float.IsInfinity(realDelta)) realDelta = 0f;

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
+using Springtail.Engine;
 
 /// <summary>
 /// A recorded race: what it needs to run again (level index, seed, screen size, every frame's
@@ -29,6 +30,9 @@ public sealed class ReplayFile
 
     public int ScreenHeight { get; init; }
 
+    /// <summary>The world's clocks at the warm-up: timers and the fixed steps go on from them.</summary>
+    public ClockState Clock { get; init; }
+
     /// <summary>The frame in which the race started.</summary>
     public int StartFrame { get; set; }
 
@@ -56,6 +60,7 @@ public sealed class ReplayFile
         Line(text, "level", Number(Level));
         Line(text, "seed", Number(Seed));
         Line(text, "screen", Number(ScreenWidth), Number(ScreenHeight));
+        Line(text, "clock", Exact(Clock.Time), Exact(Clock.UnscaledTime), Exact(Clock.FixedTime), Exact(Clock.FixedBacklog), Coordinate(Clock.TimeScale));
         Line(text, "start", Number(StartFrame), StartedByInput ? "input" : "call");
         Line(text, "end", Number(EndFrame), Result.Winner == ReplayWinner.Player ? "player" : "opponent", Number(Result.FinishFrame), Number(Result.Flips));
         int frames = Math.Min(FrameDeltas.Count, EndFrame);
@@ -126,6 +131,8 @@ public sealed class ReplayFile
     private static string Short(string fingerprint) => fingerprint.Length > 12 ? fingerprint[..12] : fingerprint;
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string Exact(double x) => x.ToString("R", CultureInfo.InvariantCulture);
 
     private static string Coordinate(float x) => x.ToString("R", CultureInfo.InvariantCulture);
 

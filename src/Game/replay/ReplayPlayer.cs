@@ -1,8 +1,8 @@
 using Springtail.Engine;
 
 /// <summary>
-/// Plays a recorded race in a world that holds a game scene built with the same content: warms up
-/// the recorded level with the recorded seed at the recorded screen size, then, frame by frame,
+/// Plays a recorded race in a world that holds a game scene built with the same content: sets the
+/// recorded clocks and screen size, warms up the recorded level with the recorded seed, then, frame by frame,
 /// pushes the frame's recorded input events and hands out the frame's recorded time; a start that
 /// was called from outside a frame is called again after its frame. The host (or
 /// <see cref="ReplayRun"/>) runs the frames; main thread only.
@@ -30,6 +30,8 @@ public sealed class ReplayPlayer
     {
         var world = scene.World;
         world.Screen.SetSize(replay.ScreenWidth, replay.ScreenHeight);
+        // Before the warm-up: it reads the clock (the state machine's start time).
+        world.Time.Restore(replay.Clock);
         scene.savedDataController.SavedData.inventory.SetCount(SavedDataTUType.LEVEL_IDX, replay.Level);
         scene.core.ForceNextSeed(replay.Seed);
         scene.app.Quit();

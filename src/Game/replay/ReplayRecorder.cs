@@ -3,7 +3,7 @@ using VANTOR.Toolkit;
 
 /// <summary>
 /// Records every race of the scene: from each warm-up the level index, the core's seed, the screen
-/// size, every frame's time and the input events of touch 0 and of the keys the game reads; then
+/// size, the clocks, every frame's time and the input events of touch 0 and of the keys the game reads; then
 /// the start and, at each end (won or game over; again after a revive), writes the race to
 /// <see cref="ReplayFile.LastRaceName"/> in the data folder. A new warm-up drops an unfinished race.
 /// </summary>
@@ -54,6 +54,7 @@ public sealed class ReplayRecorder : Behaviour
             Seed = core.CurrentSeed,
             ScreenWidth = World.Screen.Width,
             ScreenHeight = World.Screen.Height,
+            Clock = Time.Capture(),
         };
         warmupFrame = Time.FrameCount;
         recordedFrame = 0;

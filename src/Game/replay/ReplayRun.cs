@@ -50,7 +50,7 @@ public static class ReplayRun
             var scene = built.Scene;
             if (!replay.TryCheck(scene.replayRecorder.contentFingerprint, out error)) return false;
             // The first frame opens the game, as a launch does; the replay's warm-up follows it.
-            world.Tick(replay.FrameDeltas.Count > 0 ? replay.FrameDeltas[0] : 1f / 60f);
+            world.Tick(1f / 60f);
             var player = new ReplayPlayer(scene, replay);
             player.Begin();
             while (!player.IsDone)
