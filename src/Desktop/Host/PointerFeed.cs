@@ -1,11 +1,13 @@
 using System.Numerics;
+using Springtail.Desktop.Rendering;
 using Springtail.Engine;
 
 namespace Springtail.Desktop.Host;
 
 /// <summary>
-/// Turns the desktop's ways of holding the screen (the left mouse button, or a key held as a
-/// touch at the centre) into the engine's touch 0: one down, moves while held, one up.
+/// Turns the desktop's ways of holding the screen (the left mouse button or a touch, or a key or
+/// gamepad button held as a touch at a neutral point) into the engine's touch 0: one down, moves
+/// while held, one up.
 /// </summary>
 internal sealed class PointerFeed
 {
@@ -14,20 +16,26 @@ internal sealed class PointerFeed
     /// <summary>True while the engine has touch 0 down.</summary>
     public bool IsDown { get; private set; }
 
-    /// <summary>Converts window pixels (origin top-left, y down) to engine screen pixels (origin bottom-left, y up).</summary>
-    public static Vector2 ToEngineScreen(Vector2 windowPixels, int screenHeight) =>
-        new(windowPixels.X, screenHeight - windowPixels.Y);
+    /// <summary>
+    /// Converts window pixels (origin top-left, y down) to engine screen pixels of the game's
+    /// surface (origin at its bottom left, y up).
+    /// </summary>
+    public static Vector2 ToEngineScreen(Vector2 windowPixels, SurfaceRect surface) =>
+        new(windowPixels.X - surface.X, surface.Height - (windowPixels.Y - surface.Y));
+
+    /// <summary>The neutral point a held key touches: the middle of the surface, in engine screen pixels.</summary>
+    public static Vector2 Neutral(SurfaceRect surface) => new(surface.Width * 0.5f, surface.Height * 0.5f);
 
     /// <summary>
     /// Once a frame, before the engine's frame starts. Positions are in engine screen pixels;
     /// <paramref name="keyTapped"/> is a key pressed and released within the frame, which
-    /// becomes a touch that begins and ends at once.
+    /// becomes a touch at <paramref name="neutral"/> that begins and ends at once.
     /// </summary>
-    public void Update(InputState input, bool mouseHeld, Vector2 mouse, bool keyHeld, bool keyTapped, Vector2 centre)
+    public void Update(InputState input, bool pointerHeld, Vector2 pointer, bool keyHeld, bool keyTapped, Vector2 neutral)
     {
-        if (mouseHeld || keyHeld)
+        if (pointerHeld || keyHeld)
         {
-            Vector2 at = mouseHeld ? mouse : centre;
+            Vector2 at = pointerHeld ? pointer : neutral;
             if (!IsDown) input.PushPointerDown(0, at);
             else if (at != position) input.PushPointerMove(0, at);
             IsDown = true;
@@ -40,8 +48,15 @@ internal sealed class PointerFeed
         }
         else if (keyTapped)
         {
-            input.PushPointerDown(0, centre);
-            input.PushPointerUp(0, centre);
+            Tap(input, neutral);
         }
+    }
+
+    /// <summary>A touch that begins and ends within the frame at <paramref name="at"/>; nothing while touch 0 is held.</summary>
+    public void Tap(InputState input, Vector2 at)
+    {
+        if (IsDown) return;
+        input.PushPointerDown(0, at);
+        input.PushPointerUp(0, at);
     }
 }

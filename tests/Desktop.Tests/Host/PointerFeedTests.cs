@@ -1,5 +1,6 @@
 using System.Numerics;
 using Springtail.Desktop.Host;
+using Springtail.Desktop.Rendering;
 using Springtail.Engine;
 
 namespace Springtail.Desktop.Tests.Host;
@@ -13,7 +14,7 @@ public class PointerFeedTests
     [InlineData(10, 960, 10, 0)]
     [InlineData(539, 240, 539, 720)]
     public void Window_pixels_become_engine_pixels_from_the_bottom_left(float x, float y, float engineX, float engineY) =>
-        Assert.Equal(new Vector2(engineX, engineY), PointerFeed.ToEngineScreen(new Vector2(x, y), 960));
+        Assert.Equal(new Vector2(engineX, engineY), PointerFeed.ToEngineScreen(new Vector2(x, y), new SurfaceRect(0, 0, 540, 960)));
 
     [Fact]
     public void The_mouse_button_is_touch_zero_down_moving_and_up()
