@@ -9,7 +9,7 @@ namespace Springtail.Desktop.Rendering;
 /// </summary>
 internal sealed class CameraShake
 {
-    /// <summary>Metres the eye moves at full strength.</summary>
+    /// <summary>Metres the eye moves at most along each of its axes at full strength.</summary>
     public const float MaxOffset = 0.22f;
 
     /// <summary>Degrees the view rolls at full strength.</summary>
