@@ -6,6 +6,14 @@ namespace Springtail.Engine;
 /// </summary>
 public abstract class EngineObject
 {
+    private static int lastInstanceId;
+
+    /// <summary>
+    /// An identity unique to this object for the whole run, shared by no other object of any world
+    /// or template (pools key their templates on it). Positive, given in creation order.
+    /// </summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref lastInstanceId);
+
     /// <summary>True once the object has been destroyed (at the end of the frame, or at once).</summary>
     public bool IsDestroyed { get; internal set; }
 

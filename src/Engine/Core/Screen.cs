@@ -12,6 +12,18 @@ public sealed class Screen
 
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;
 
+    /// <summary>The requested orientation; a desktop window keeps its own and only records the request.</summary>
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
+    /// <summary>Turns that <see cref="ScreenOrientation.AutoRotation"/> may make.</summary>
+    public bool AutorotateToPortrait { get; set; } = true;
+
+    public bool AutorotateToPortraitUpsideDown { get; set; } = true;
+
+    public bool AutorotateToLandscapeLeft { get; set; } = true;
+
+    public bool AutorotateToLandscapeRight { get; set; } = true;
+
     public void SetSize(int width, int height)
     {
         Width = Math.Max(1, width);

@@ -40,7 +40,12 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+            OnLocalPositionSet();
+        }
     }
 
     public Quaternion LocalRotation
@@ -114,6 +119,7 @@ public class Transform : Component
         localPosition = position;
         localRotation = Normalized(rotation);
         MarkDirty();
+        OnLocalPositionSet();
     }
 
     /// <summary>Turns by Euler angles in degrees about the local axes.</summary>
@@ -172,6 +178,7 @@ public class Transform : Component
             localScale = newParent == null ? scale : scale / SafeScale(newParent.LossyScale);
         }
         MarkDirty();
+        OnParentChanged(worldPositionStays);
         SceneObject.RefreshActiveInHierarchy();
     }
 
@@ -219,6 +226,24 @@ public class Transform : Component
             if (t == other) return true;
         }
         return false;
+    }
+
+    /// <summary>Called after game code set the local position (directly or through the world position).</summary>
+    internal virtual void OnLocalPositionSet()
+    {
+    }
+
+    /// <summary>Called after <see cref="SetParent"/> moved this transform, before activation callbacks run.</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays)
+    {
+    }
+
+    /// <summary>Writes the local position for a subclass that derives it, without <see cref="OnLocalPositionSet"/>.</summary>
+    internal void SetDerivedLocalPosition(Vector3 value)
+    {
+        if (localPosition == value) return;
+        localPosition = value;
+        MarkDirty();
     }
 
     /// <summary>Links a freshly cloned child under this transform, keeping its local pose, without callbacks.</summary>

@@ -1,8 +1,53 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
 namespace Springtail.Engine.Physics;
 
-/// <summary>A collision shape attached to a scene object; without a rigid body above it, it is static.</summary>
+/// <summary>
+/// A collision shape attached to a scene object. It belongs to the nearest enabled
+/// <see cref="Rigidbody"/> on its object or above it (several colliders under one rigid body make
+/// one compound body); without one it is static. Its size follows the object's scale. Changes to
+/// its fields, its scale or its place under the rigid body are picked up before the next step.
+/// Disabling it removes it from the simulation.
+/// </summary>
 public abstract class Collider : Behaviour
 {
-    /// <summary>A trigger reports overlaps and never pushes.</summary>
+    /// <summary>A trigger reports overlaps (<see cref="Behaviour.OnTriggerEnter"/>/<see cref="Behaviour.OnTriggerExit"/>) and never pushes.</summary>
     public bool isTrigger;
+
+    internal PhysicsWorld? physics;
+    internal int physicsId;
+    internal int listIndex = -1;
+    internal Rigidbody? attached;
+    internal RigidBody? staticBody;
+    internal RigidBodyShape? shape;
+    internal bool builtTrigger;
+    internal Vector3 builtScale;
+    internal Vector3 builtOffset;
+    internal Quaternion builtRotation = Quaternion.Identity;
+    internal Vector3 pushedPosition;
+    internal Quaternion pushedRotation;
+    internal bool reportedBadShape;
+
+    /// <summary>The rigid body this collider moves with; null while static or outside the simulation.</summary>
+    public Rigidbody? AttachedRigidbody => attached;
+
+    protected internal override void OnEnable() => World.Physics.AddCollider(this);
+
+    protected internal override void OnDisable() => physics?.RemoveCollider(this);
+
+    /// <summary>True when a field that shapes the collider differs from the last built shape.</summary>
+    internal abstract bool GeometryChanged();
+
+    /// <summary>
+    /// Makes the shape in the collider's own frame for the object's scale, with the offset and
+    /// rotation of the shape inside that frame; null when the fields describe no valid shape.
+    /// Remembers the fields for <see cref="GeometryChanged"/>.
+    /// </summary>
+    internal abstract RigidBodyShape? BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation, out string? problem);
+
+    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+
+    internal static float Positive(float value) => MathF.Max(MathF.Abs(value), 1e-4f);
 }

@@ -1,18 +1,105 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JitterWorld = Jitter2.World;
+
 namespace Springtail.Engine.Physics;
 
-/// <summary>The rigid-body simulation of one engine world, stepped in the world's fixed steps.</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// The rigid-body simulation of one engine world, stepped single-threaded in the world's fixed
+/// steps: transforms pushed to the bodies, one simulation step, bodies pulled back to their
+/// transforms, then contact and trigger callbacks. Queries see the state after the last step plus
+/// colliders added or moved since. Main thread only.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
+    // Four substeps keep joints and fast racers stable for little cost at this scene size.
+    internal const int Substeps = 4;
+    internal const int SolverIterations = 6;
+    internal const int RelaxationIterations = 2;
+
+    private readonly World owner;
+    private readonly JitterWorld jitter;
+    private readonly PhysicsFilter filter;
+    private readonly ContactTracker contacts;
+    private readonly TriggerTracker triggers;
+    private readonly int[] collidesWith = new int[PhysicsLayers.Count];
+    private bool disposed;
+
     internal PhysicsWorld(World world)
     {
+        owner = world;
+        jitter = CreateJitterWorld();
+        Array.Fill(collidesWith, PhysicsLayers.AllLayers);
+        var dispatcher = new CallbackDispatcher(world);
+        contacts = new ContactTracker(dispatcher);
+        triggers = new TriggerTracker(dispatcher);
+        filter = new PhysicsFilter(this, jitter.NarrowPhaseFilter, triggers);
+        jitter.BroadPhaseFilter = filter;
+        jitter.NarrowPhaseFilter = filter;
     }
 
-    /// <summary>One fixed step: push moved transforms, simulate, pull bodies back, dispatch contacts.</summary>
-    internal void Step(float deltaTime)
+    /// <summary>Acceleration of every body that uses gravity, in m/s²; (0, -9.81, 0) by default.</summary>
+    public Vector3 Gravity
     {
+        get => jitter.Gravity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z)) throw new ArgumentException("gravity must be finite", nameof(value));
+            jitter.Gravity = value;
+        }
+    }
+
+    /// <summary>Makes two layers pass through each other (or collide again). Applies from the next step; triggers follow it too.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        if (ignore)
+        {
+            collidesWith[layerA] &= ~(1 << layerB);
+            collidesWith[layerB] &= ~(1 << layerA);
+        }
+        else
+        {
+            collidesWith[layerA] |= 1 << layerB;
+            collidesWith[layerB] |= 1 << layerA;
+        }
+    }
+
+    /// <summary>True when the two layers were set to pass through each other.</summary>
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        return (collidesWith[layerA] & (1 << layerB)) == 0;
     }
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
+        jitter.Dispose();
+    }
+
+    internal JitterWorld Jitter => jitter;
+
+    internal World Owner => owner;
+
+    internal bool LayersCollide(int layerA, int layerB) => (collidesWith[layerA & 31] & (1 << (layerB & 31))) != 0;
+
+    private static JitterWorld CreateJitterWorld()
+    {
+        var world = new JitterWorld
+        {
+            Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
+            SubstepCount = Substeps,
+            SolverIterations = (SolverIterations, RelaxationIterations),
+        };
+        return world;
+    }
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if (layer < 0 || layer >= PhysicsLayers.Count) throw new ArgumentOutOfRangeException(name, "a layer is an index from 0 to 31");
     }
 }

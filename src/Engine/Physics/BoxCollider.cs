@@ -1,0 +1,27 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Springtail.Engine.Physics;
+
+/// <summary>A box of <see cref="size"/> (full edge lengths) centred on <see cref="center"/>, in the object's local frame.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 center;
+    public Vector3 size = Vector3.One;
+
+    private Vector3 builtCenter;
+    private Vector3 builtSize;
+
+    internal override bool GeometryChanged() => center != builtCenter || size != builtSize;
+
+    internal override RigidBodyShape? BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation, out string? problem)
+    {
+        builtCenter = center;
+        builtSize = size;
+        offset = center * scale;
+        rotation = Quaternion.Identity;
+        problem = null;
+        var extent = size * scale;
+        return new BoxShape(Positive(extent.X), Positive(extent.Y), Positive(extent.Z));
+    }
+}

@@ -1,0 +1,289 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Springtail.Engine.Physics;
+
+// Registration: colliders, rigid bodies and joints entering and leaving the simulation, the shapes
+// built from colliders, and the mass of each body.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> rigidbodies = new();
+    private readonly List<ConfigurableJoint> joints = new();
+    private readonly List<Collider> colliderScratch = new();
+    private int nextColliderId;
+    private bool rigidbodiesUnsorted;
+
+    /// <summary>The collider that owns a shape of the simulation; null for shapes the engine did not make.</summary>
+    internal static Collider? ColliderOf(RigidBodyShape shape)
+    {
+        var tag = shape.RigidBody.Tag;
+        if (tag is Collider single) return single;
+        if (tag is not Rigidbody rb) return null;
+        var list = rb.colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].shape == shape) return list[i];
+        }
+        return null;
+    }
+
+    /// <summary>The collider of a body's shape given by its id (as arbiters name their shapes).</summary>
+    internal static Collider? ColliderOf(RigidBody body, ulong shapeId)
+    {
+        var tag = body.Tag;
+        if (tag is Collider single) return single;
+        if (tag is not Rigidbody rb) return null;
+        var list = rb.colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].shape?.ShapeId == shapeId) return list[i];
+        }
+        return null;
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (disposed || c.physics != null) return;
+        c.physics = this;
+        c.physicsId = ++nextColliderId;
+        c.listIndex = colliders.Count;
+        colliders.Add(c);
+        Attach(c, FindRigidbody(c));
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.physics != this) return;
+        if (!disposed) Detach(c);
+        int index = c.listIndex;
+        var last = colliders[^1];
+        colliders[index] = last;
+        last.listIndex = index;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.listIndex = -1;
+        c.physics = null;
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (disposed || rb.physics != null) return;
+        var t = rb.Transform;
+        var body = jitter.CreateRigidBody();
+        body.Tag = rb;
+        body.BeginCollide += contacts.OnBeginCollide;
+        body.EndCollide += contacts.OnEndCollide;
+        body.Position = t.Position;
+        body.Orientation = t.Rotation;
+        rb.physics = this;
+        rb.body = body;
+        rb.syncedPosition = t.Position;
+        rb.syncedRotation = t.Rotation;
+        rb.appliedDrag = -1f;
+        rb.appliedAngularDrag = -1f;
+        rb.appliedGravity = !rb.useGravity;
+        rb.appliedDetection = (CollisionDetectionMode)(-1);
+        rigidbodies.Add(rb);
+        rigidbodiesUnsorted = true;
+        ApplySettings(rb, StepLength);
+        ApplyMotionType(rb);
+        AdoptColliders(rb);
+        ApplyMass(rb);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.physics != this) return;
+        var body = rb.body!;
+        rb.body = null;
+        rb.physics = null;
+        rigidbodies.Remove(rb);
+        if (disposed) return;
+        // Its colliders move to the next rigid body up, or become static.
+        colliderScratch.Clear();
+        colliderScratch.AddRange(rb.colliders);
+        rb.colliders.Clear();
+        jitter.Remove(body);
+        foreach (var c in colliderScratch)
+        {
+            c.shape = null;
+            c.attached = null;
+            Attach(c, FindRigidbody(c));
+        }
+        colliderScratch.Clear();
+        rb.hasMovePosition = false;
+        rb.hasMoveRotation = false;
+    }
+
+    internal void AddJoint(ConfigurableJoint joint)
+    {
+        if (disposed || joints.Contains(joint)) return;
+        joints.Add(joint);
+    }
+
+    internal void RemoveJoint(ConfigurableJoint joint)
+    {
+        if (!joints.Remove(joint)) return;
+        if (!disposed) joint.Release(this);
+    }
+
+    /// <summary>Applies <see cref="Rigidbody.isKinematic"/> to the body now. A body made kinematic stops.</summary>
+    internal void ApplyMotionType(Rigidbody rb)
+    {
+        var body = rb.body;
+        if (body == null) return;
+        rb.appliedKinematic = rb.isKinematic;
+        var wanted = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (body.MotionType == wanted) return;
+        body.MotionType = wanted;
+        if (wanted == MotionType.Kinematic)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Body mass from the designer field, inertia from the shapes of the solid colliders scaled to that mass.</summary>
+    internal static void ApplyMass(Rigidbody rb)
+    {
+        var body = rb.body!;
+        rb.massDirty = false;
+        rb.appliedMass = rb.mass;
+        float mass = MathF.Max(rb.mass, 1e-6f);
+        var inertia = JSymmetricMatrix.Zero;
+        float volumeMass = 0f;
+        foreach (var c in rb.colliders)
+        {
+            if (c.shape == null || c.builtTrigger) continue;
+            c.shape.CalculateMassInertia(out var shapeInertia, out _, out float shapeMass);
+            inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
+            volumeMass += shapeMass;
+        }
+        // A body without solid shapes gets the inertia of a ball of half a metre.
+        inertia = volumeMass > 0f
+            ? JSymmetricMatrix.Multiply(inertia, mass / volumeMass)
+            : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass);
+        body.SetMassInertia(inertia, mass);
+    }
+
+    /// <summary>The nearest rigid body in the simulation on the collider's object or above it.</summary>
+    private Rigidbody? FindRigidbody(Collider c)
+    {
+        for (Transform? t = c.Transform; t != null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody rb && rb.physics == this) return rb;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Moves to a new rigid body the colliders below it that were static or belonged to one further up.</summary>
+    private void AdoptColliders(Rigidbody rb)
+    {
+        colliderScratch.Clear();
+        rb.SceneObject.GetComponentsInChildren(false, colliderScratch);
+        foreach (var c in colliderScratch)
+        {
+            if (c.physics != this || c.attached == rb || FindRigidbody(c) != rb) continue;
+            Detach(c);
+            Attach(c, rb);
+        }
+        colliderScratch.Clear();
+    }
+
+    private void Attach(Collider c, Rigidbody? rb)
+    {
+        c.attached = rb;
+        var t = c.Transform;
+        c.pushedPosition = t.Position;
+        c.pushedRotation = t.Rotation;
+        var shape = BuildShape(c);
+        c.shape = shape;
+        if (rb != null)
+        {
+            rb.colliders.Add(c);
+            if (shape != null) rb.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.massDirty = true;
+            return;
+        }
+        if (shape == null) return;
+        var body = jitter.CreateRigidBody();
+        body.Tag = c;
+        body.MotionType = MotionType.Static;
+        body.Position = c.pushedPosition;
+        body.Orientation = c.pushedRotation;
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.staticBody = body;
+    }
+
+    private void Detach(Collider c)
+    {
+        var rb = c.attached;
+        if (rb != null)
+        {
+            if (c.shape != null) rb.body!.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+            rb.colliders.Remove(c);
+            rb.massDirty = true;
+        }
+        else if (c.staticBody != null)
+        {
+            jitter.Remove(c.staticBody);
+            c.staticBody = null;
+        }
+        c.shape = null;
+        c.attached = null;
+    }
+
+    /// <summary>Rebuilds the shape of a collider whose fields, scale or place under its rigid body changed.</summary>
+    private void Rebuild(Collider c)
+    {
+        var rb = c.attached;
+        Detach(c);
+        Attach(c, rb);
+    }
+
+    private RigidBodyShape? BuildShape(Collider c)
+    {
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        c.builtScale = scale;
+        c.builtTrigger = c.isTrigger;
+        var shape = c.BuildShape(scale, out var offset, out var rotation, out var problem);
+        if (problem != null && !c.reportedBadShape)
+        {
+            c.reportedBadShape = true;
+            owner.Log.Error(c.GetType().Name + " on '" + c.Name + "' " + problem, c);
+        }
+        RelativePose(c, out c.builtOffset, out c.builtRotation);
+        if (shape == null) return null;
+        var totalOffset = c.builtOffset + Vector3.Transform(offset, c.builtRotation);
+        var totalRotation = c.builtRotation * rotation;
+        if (totalOffset == Vector3.Zero && totalRotation == Quaternion.Identity) return shape;
+        return new TransformedShape(shape, totalOffset, JMatrix.CreateFromQuaternion(totalRotation));
+    }
+
+    /// <summary>Pose of the collider's frame in its body's frame (identity on the body's own object and for static colliders).</summary>
+    private static void RelativePose(Collider c, out Vector3 position, out Quaternion rotation)
+    {
+        var rb = c.attached;
+        if (rb == null || rb.SceneObject == c.SceneObject)
+        {
+            position = Vector3.Zero;
+            rotation = Quaternion.Identity;
+            return;
+        }
+        var bodyTransform = rb.Transform;
+        var inverse = Quaternion.Inverse(bodyTransform.Rotation);
+        position = Vector3.Transform(c.Transform.Position - bodyTransform.Position, inverse);
+        rotation = Quaternion.Normalize(inverse * c.Transform.Rotation);
+    }
+}

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Springtail.Engine.Physics;
+
+/// <summary>
+/// Puts its object, and the colliders on it and below it, under the simulation. Dynamic bodies are
+/// moved by the simulation and written back to the transform after each step; kinematic bodies
+/// follow their transform (or <see cref="MovePosition"/>/<see cref="MoveRotation"/>) and push
+/// dynamic bodies out of the way. The designer fields may be changed at any time; they apply from
+/// the next step. Forces and velocity changes act at once on the velocity and always wake the body.
+/// Without a world (on a template, disabled, or on an inactive object) the methods do nothing.
+/// </summary>
+public sealed class Rigidbody : Behaviour
+{
+    /// <summary>Kilograms; the inertia follows the shapes of the (non-trigger) colliders.</summary>
+    public float mass = 1f;
+
+    /// <summary>Linear damping per second (0 = none).</summary>
+    public float drag;
+
+    /// <summary>Angular damping per second.</summary>
+    public float angularDrag = 0.05f;
+
+    public bool useGravity = true;
+
+    public bool isKinematic;
+
+    public CollisionDetectionMode collisionDetectionMode = CollisionDetectionMode.Discrete;
+
+    /// <summary>Cap on the angular speed in rad/s, enforced on every change and every step.</summary>
+    public float maxAngularVelocity = 7f;
+
+    internal PhysicsWorld? physics;
+    internal RigidBody? body;
+    internal readonly List<Collider> colliders = new();
+    internal readonly List<Rigidbody> ignoredBodies = new();
+    internal int jointCount;
+    internal int depth;
+    internal float appliedMass;
+    internal float appliedDrag = -1f;
+    internal float appliedAngularDrag = -1f;
+    internal float appliedStep;
+    internal bool appliedKinematic;
+    internal bool appliedGravity;
+    internal CollisionDetectionMode appliedDetection;
+    internal bool massDirty;
+    internal Vector3 syncedPosition;
+    internal Quaternion syncedRotation;
+    internal bool hasMovePosition;
+    internal bool hasMoveRotation;
+    internal Vector3 movePosition;
+    internal Quaternion moveRotation;
+    internal bool drivenThisStep;
+    internal bool moveTargetThisStep;
+    internal bool teleportedThisStep;
+    internal Vector3 velocityBeforeStep;
+
+    /// <summary>Linear velocity in world space, m/s. Setting it is ignored while kinematic.</summary>
+    public Vector3 Velocity
+    {
+        get => body?.Velocity ?? Vector3.Zero;
+        set
+        {
+            if (!IsDynamic(out var b)) return;
+            b.Velocity = value;
+            b.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Angular velocity in world space, rad/s, capped at <see cref="MaxAngularVelocity"/>. Setting it is ignored while kinematic.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => body?.AngularVelocity ?? Vector3.Zero;
+        set
+        {
+            if (!IsDynamic(out var b)) return;
+            SetSpin(b, value);
+        }
+    }
+
+    /// <summary>Switches between kinematic and dynamic at once; a body switched to kinematic stops.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            isKinematic = value;
+            physics?.ApplyMotionType(this);
+        }
+    }
+
+    /// <summary>Cap on the angular speed in rad/s; applies at once.</summary>
+    public float MaxAngularVelocity
+    {
+        get => maxAngularVelocity;
+        set
+        {
+            maxAngularVelocity = MathF.Max(0f, value);
+            if (IsDynamic(out var b)) SetSpin(b, b.AngularVelocity);
+        }
+    }
+
+    /// <summary>World position of the body. Setting it teleports the body and its transform.</summary>
+    public Vector3 Position
+    {
+        get => body?.Position ?? Transform.Position;
+        set
+        {
+            Transform.Position = value;
+            if (body == null) return;
+            body.Position = value;
+            syncedPosition = Transform.Position;
+        }
+    }
+
+    /// <summary>World rotation of the body. Setting it teleports the body and its transform.</summary>
+    public Quaternion Rotation
+    {
+        get => body?.Orientation ?? Transform.Rotation;
+        set
+        {
+            Transform.Rotation = value;
+            if (body == null) return;
+            body.Orientation = Transform.Rotation;
+            syncedRotation = Transform.Rotation;
+        }
+    }
+
+    /// <summary>True while the simulation has put the body to rest.</summary>
+    public bool IsSleeping => body != null && !body.IsActive;
+
+    /// <summary>Puts the body to rest from the next step until something touches or drives it.</summary>
+    public void Sleep() => body?.SetActivationState(false);
+
+    public void WakeUp() => body?.SetActivationState(true);
+
+    /// <summary>Adds a force (world frame) at the centre of mass. Force and acceleration act as over one fixed step.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (!IsDynamic(out var b)) return;
+        float dt = physics!.StepLength;
+        switch (mode)
+        {
+            case ForceMode.Force:
+                b.ApplyImpulse(force * dt);
+                break;
+            case ForceMode.Acceleration:
+                b.Velocity += (JVector)(force * dt);
+                break;
+            case ForceMode.Impulse:
+                b.ApplyImpulse(force);
+                break;
+            case ForceMode.VelocityChange:
+                b.Velocity += (JVector)force;
+                break;
+        }
+        b.SetActivationState(true);
+    }
+
+    /// <summary>Adds a torque about world axes. Acceleration and velocity change ignore the inertia.</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (!IsDynamic(out var b)) return;
+        float dt = physics!.StepLength;
+        Vector3 change = mode switch
+        {
+            ForceMode.Force => ThroughInertia(b, torque * dt),
+            ForceMode.Acceleration => torque * dt,
+            ForceMode.Impulse => ThroughInertia(b, torque),
+            _ => torque,
+        };
+        SetSpin(b, (Vector3)b.AngularVelocity + change);
+    }
+
+    /// <summary>Adds a torque about the body's own axes.</summary>
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
+        AddTorque(Vector3.Transform(torque, Rotation), mode);
+
+    /// <summary>
+    /// Pushes the body away from <paramref name="explosionPosition"/> with a strength that falls
+    /// linearly from <paramref name="explosionForce"/> at the centre to nothing at
+    /// <paramref name="explosionRadius"/> (measured to the closest point of the body's colliders;
+    /// a radius of 0 pushes with full strength at any distance). It acts at that closest point, so
+    /// it also spins the body. <paramref name="upwardsModifier"/> lowers the apparent centre to lift
+    /// bodies; 0 means no lift.
+    /// </summary>
+    public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    {
+        if (!IsDynamic(out var b)) return;
+        physics!.Explode(this, b, explosionForce, explosionPosition, explosionRadius, upwardsModifier, mode);
+    }
+
+    /// <summary>
+    /// Moves the body to a world position during the next step. A kinematic body sweeps there and
+    /// pushes what is in the way; a dynamic body is placed there and keeps its velocity.
+    /// </summary>
+    public void MovePosition(Vector3 position)
+    {
+        if (body == null) return;
+        movePosition = position;
+        hasMovePosition = true;
+        body.SetActivationState(true);
+    }
+
+    /// <summary>Turns the body to a world rotation during the next step (kinematic: sweeping; dynamic: placed, spin kept).</summary>
+    public void MoveRotation(Quaternion rotation)
+    {
+        if (body == null) return;
+        moveRotation = Quaternion.Normalize(rotation);
+        hasMoveRotation = true;
+        body.SetActivationState(true);
+    }
+
+    protected internal override void OnEnable() => World.Physics.AddRigidbody(this);
+
+    protected internal override void OnDisable() => physics?.RemoveRigidbody(this);
+
+    internal void SetSpin(RigidBody b, Vector3 spin)
+    {
+        float max = MathF.Max(0f, maxAngularVelocity);
+        float length = spin.Length();
+        if (length > max) spin *= max / length;
+        b.AngularVelocity = spin;
+        b.SetActivationState(true);
+    }
+
+    private bool IsDynamic(out RigidBody b)
+    {
+        b = body!;
+        return body != null && body.MotionType == MotionType.Dynamic;
+    }
+
+    private static Vector3 ThroughInertia(RigidBody b, Vector3 angularImpulse) =>
+        JVector.Transform(angularImpulse, b.Data.InverseInertiaWorld);
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Springtail.Engine.Physics;
+
+/// <summary>A sphere of <see cref="radius"/> centred on <see cref="center"/>; the largest scale axis scales the radius.</summary>
+public sealed class SphereCollider : Collider
+{
+    public Vector3 center;
+    public float radius = 0.5f;
+
+    private Vector3 builtCenter;
+    private float builtRadius;
+
+    internal override bool GeometryChanged() => center != builtCenter || radius != builtRadius;
+
+    internal override RigidBodyShape? BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation, out string? problem)
+    {
+        builtCenter = center;
+        builtRadius = radius;
+        offset = center * scale;
+        rotation = Quaternion.Identity;
+        problem = null;
+        return new SphereShape(Positive(radius * MathF.Max(MaxAbs(scale.X, scale.Y), MathF.Abs(scale.Z))));
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>The social-network SDK; the game only initialises it. Main thread only.</summary>
+public interface ISocialSdk
+{
+    void Init();
+}

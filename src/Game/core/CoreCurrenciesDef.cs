@@ -1,0 +1,7 @@
+/// <summary>Coin settings of a game.</summary>
+[Serializable]
+public sealed class CoreCurrenciesDef
+{
+    /// <summary>Factor of the once-per-game coin multiplication; at least 1.</summary>
+    public int currencyMultiplier;
+}

@@ -1,0 +1,83 @@
+using Springtail.Engine;
+
+/// <summary>
+/// All tuning of a game, read from content/core.json at start (<see cref="CoreDefLoader"/>) and
+/// only read afterwards. An asset: clones of the scene share it.
+/// </summary>
+public sealed class CoreDef : Asset
+{
+    /// <summary>Every warm-up creates the opponent and its own lane of sections.</summary>
+    public bool ActiveAI;
+
+    /// <summary>World units added above the restart point when a fallen racer is re-created.</summary>
+    public float yPosCheckPoint;
+
+    /// <summary>Degrees about x given to every newly created racer body.</summary>
+    public float startAngle;
+
+    /// <summary>Seconds after a jump during which the body ignores contacts.</summary>
+    public float timerSecurityJump;
+
+    /// <summary>Seconds between a racer's fall and its re-creation.</summary>
+    public float timeBeforeRestart;
+
+    public PlayerDef player = new();
+
+    public AIDef ai = new();
+
+    public float sectionEndingDuration = 0.5f;
+
+    public float sectionTransitionDuration = 1f;
+
+    /// <summary>Seconds the revive offer stays on screen.</summary>
+    public float maxReviveDuration = 5f;
+
+    public CoreCurrenciesDef currencies = new();
+
+    /// <summary>The in-game screen shows a hand that follows the touch.</summary>
+    public bool showHumanHand;
+
+    [SerializeField]
+    private ProgressionDef progression = new();
+
+    public ProgressionDef GetProgression() => progression;
+
+    internal void SetProgression(ProgressionDef value) => progression = value;
+
+    /// <summary>
+    /// The level definition that serves a level index: the last one whose start (the sum of the
+    /// counts before it) is at most <paramref name="index"/>. Past the end the last definition serves
+    /// every level; negative indices get the first. The loader refuses an empty list.
+    /// </summary>
+    public LevelDef GetLevel(long index)
+    {
+        var levels = progression.levels;
+        LevelDef? found = null;
+        int start = 0;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            if (index < start) break;
+            found = levels[i];
+            start += levels[i].levelCount;
+        }
+        return found ?? levels[0];
+    }
+
+    /// <summary>
+    /// The flip tier for a flip count: the entry with exactly that count, else the entry with the
+    /// largest count (the first among equals), so counts above the table or in its gaps get the top
+    /// tier. The loader refuses an empty table.
+    /// </summary>
+    public FlipDef GetFlipDef(int nbrFlip)
+    {
+        var tiers = player.flipDef;
+        var best = tiers[0];
+        for (int i = 0; i < tiers.Count; i++)
+        {
+            var tier = tiers[i];
+            if (tier.nbrFlip == nbrFlip) return tier;
+            if (tier.nbrFlip > best.nbrFlip) best = tier;
+        }
+        return best;
+    }
+}

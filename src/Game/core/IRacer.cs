@@ -1,0 +1,12 @@
+/// <summary>What the core controller drives on either racer.</summary>
+public interface IRacer
+{
+    /// <summary>False once the racer's object was destroyed (a replaced or cleaned-up racer).</summary>
+    bool IsAlive { get; }
+
+    /// <summary>The racer reached the finish.</summary>
+    bool IsWin { get; }
+
+    /// <summary>Starts racing: at the start of the game (false) or as the replacement of a fallen racer (true).</summary>
+    void Go(bool restart);
+}

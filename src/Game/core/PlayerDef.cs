@@ -1,0 +1,113 @@
+using Springtail.Engine;
+using Springtail.Engine.Curves;
+
+/// <summary>
+/// Tuning of the racer body, shared by the player and the opponent. Fields without an initial
+/// value are designer settings that content/core.json must give.
+/// </summary>
+[Serializable]
+public sealed class PlayerDef
+{
+    /// <summary>Template of the human racer; its root carries an <see cref="IPlayerRacer"/>.</summary>
+    public SceneObject? prefab;
+
+    /// <summary>At creation the model is turned to face the camera (local Euler angles (0, 180, 0)).</summary>
+    public bool playerLookBackward = true;
+
+    /// <summary>Mirror the hold into the animator bool "Hold".</summary>
+    public bool animHold = true;
+
+    /// <summary>Fire the animator trigger "Jump" or "JumpHand" on each jump.</summary>
+    public bool animTriggerJump;
+
+    /// <summary>Keep the animator integer "nbrFlip" current and allow the "Flip" trigger.</summary>
+    public bool animTriggerFlip = true;
+
+    /// <summary>Halve the capsule height while holding.</summary>
+    public bool scaleCapsuleCollider = true;
+
+    /// <summary>The hold adds torque as an acceleration (else it sets the spin at once).</summary>
+    public bool rotationWithAcceleration = true;
+
+    /// <summary>Turn the body upright after a jump until the racer holds; also disables <see cref="addRotationAfterJump"/>.</summary>
+    public bool MakeVerticaleAfterJump;
+
+    /// <summary>Turn upright while moving backward and not yet held.</summary>
+    public bool MakeVerticaleAfterIfGoBack = true;
+
+    /// <summary>Rate of the upright turn, per second.</summary>
+    public float speedRotationVerticaleAfterJump;
+
+    /// <summary>Degrees of pitch given at once after each jump.</summary>
+    public float addRotationAfterJump;
+
+    /// <summary>A backward landing skips the ground multiplier and a backward jump skips the flip bonus.</summary>
+    public bool CancelForceIfJumpBackward;
+
+    /// <summary>Measure the tilt that sets the force against world up instead of the contact normal.</summary>
+    public bool IgnoreAngleGround;
+
+    /// <summary>A body more than 90° off lands on its hands instead of failing.</summary>
+    public bool canJumpOnHands;
+
+    /// <summary>Degrees of tilt beyond which a landing is fatal; also the span of the force curve.</summary>
+    public float maxAngleJumpToGameOver;
+
+    /// <summary>Base jump impulse.</summary>
+    public float forceAutoJump = 10f;
+
+    public float multForceIfHand = 0.5f;
+
+    public float multForceIfGoBackward = 1f;
+
+    /// <summary>Minimum vertical component of the jump direction.</summary>
+    public float minForceUp;
+
+    /// <summary>Seconds after a landing before a resting contact may jump again; 0 switches the re-check off.</summary>
+    public float timerCanJump = 2f;
+
+    /// <summary>Force factor of the normalised landing tilt, sampled on [0, 1]; has at least one key.</summary>
+    public AnimationCurve multiplyJumpWithAngle = new();
+
+    /// <summary>Effect template spawned at the contact point of each landing, when set.</summary>
+    public SceneObject? groundImpactFX;
+
+    /// <summary>Hold torque.</summary>
+    public float jumpAutoTorque = 10f;
+
+    /// <summary>The body's maximum angular speed, rad/s.</summary>
+    public float maxAngularVelocity = 7f;
+
+    /// <summary>Factor on the captured spin when not holding.</summary>
+    public float rotationWhenNoHold = 1f;
+
+    public float minScaleUIFlip = 0.8f;
+
+    public float maxScaleUIFlip = 1.5f;
+
+    /// <summary>Flip tiers (<see cref="CoreDef.GetFlipDef"/>); never empty once loaded.</summary>
+    public List<FlipDef> flipDef = new();
+
+    /// <summary>Enforce forward motion at each jump.</summary>
+    public bool forceMoveForward;
+
+    /// <summary>Minimum forward component of the jump direction; also the forward speed set at the start.</summary>
+    public float minVelocityForwardAdd;
+
+    /// <summary>With <see cref="forceMoveForward"/>, let a steep backward jump through.</summary>
+    public bool forceMoveForwardWithAngleMin;
+
+    /// <summary>Degrees of tilt above which a backward jump is let through.</summary>
+    public float minAngleForAddMinVelocity;
+
+    /// <summary>Without <see cref="forceMoveForward"/>, a backward jump loses its backward component.</summary>
+    public bool StayOnPlaceIfJumpBackward;
+
+    public float minVelocityYIfBackward;
+
+    /// <summary>Ground distance at or below which the "height" parameter targets 0.</summary>
+    public float minDistGroundForMinAnim;
+
+    /// <summary>Ground distance mapped to 1, and the length of the ground probe.</summary>
+    public float maxDistGroundForMaxAnim;
+}

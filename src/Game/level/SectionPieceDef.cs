@@ -1,0 +1,22 @@
+using System.Numerics;
+
+/// <summary>One ground piece of a section, in the section's local frame.</summary>
+[Serializable]
+public sealed class SectionPieceDef
+{
+    public PieceShape shape;
+
+    /// <summary>Full extent along x, y and z in world units.</summary>
+    public Vector3 size;
+
+    /// <summary>Local position of the piece's centre.</summary>
+    public Vector3 position;
+
+    /// <summary>Local Euler angles in degrees.</summary>
+    public Vector3 rotation;
+
+    public GroundType ground;
+
+    /// <summary>Factor on the bounce force of a landing on this piece.</summary>
+    public float multiplier = 1f;
+}

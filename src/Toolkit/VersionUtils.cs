@@ -1,0 +1,26 @@
+using System.Diagnostics.CodeAnalysis;
+using Springtail.Engine;
+
+namespace VANTOR.Toolkit;
+
+/// <summary>Where the build's <see cref="VersionData"/> comes from.</summary>
+public static class VersionUtils
+{
+    /// <summary>The name the version record is registered under among the loadable assets.</summary>
+    public const string VersionDataPath = "Version";
+
+    /// <summary>The version file in the content folder.</summary>
+    public const string VersionFile = "version.json";
+
+    /// <summary>The registered version record, or null when the content loader registered none.</summary>
+    public static VersionData? GetVersionData(AssetRegistry resources) => resources.Load<VersionData>(VersionDataPath);
+
+    /// <summary>Content loader: reads <see cref="VersionFile"/> and registers it as <see cref="VersionDataPath"/>; false with a message naming the file and the field.</summary>
+    public static bool TryLoad(ContentFolder content, AssetRegistry resources, [NotNullWhen(false)] out string? error)
+    {
+        if (!content.TryRead(VersionFile, out VersionData? version, out error)) return false;
+        version.name = VersionDataPath;
+        resources.Register(VersionDataPath, version);
+        return true;
+    }
+}

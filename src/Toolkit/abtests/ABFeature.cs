@@ -1,0 +1,15 @@
+namespace VANTOR.Toolkit.ABTests;
+
+/// <summary>
+/// One switchable feature: its state for players whose cohort no modifier names, and the cohorts
+/// that override it (the last entry naming the player's cohort decides).
+/// </summary>
+[Serializable]
+public class ABFeature
+{
+    public string id = "";
+
+    public bool defaultOn;
+
+    public List<ABCohortDef> modifierCohort = new();
+}

@@ -1,0 +1,9 @@
+namespace VANTOR.Toolkit;
+
+/// <summary>An element of a weighted pool; only weights of at least 1 can be drawn.</summary>
+[Serializable]
+public class RandomPoolElement<T>
+{
+    public T element = default!;
+    public int weight = 1;
+}

@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+using Springtail.Engine;
+using Springtail.Game.Tests.Core;
+
+namespace Springtail.Game.Tests.Content;
+
+/// <summary>The shipped content files and a registry of stand-in templates for every name they use.</summary>
+internal static class ContentFixture
+{
+    public static string PathOf(string file) => Path.Combine(AppContext.BaseDirectory, "content", file);
+
+    public static string CoreJson => File.ReadAllText(PathOf(CoreDefLoader.FileName));
+
+    /// <summary>Section templates made from sections.json, plus the racers, checkpoint, decor and effects core.json names.</summary>
+    public static AssetRegistry Templates()
+    {
+        Assert.True(SectionDefLoader.TryLoadFile(PathOf(SectionDefLoader.FileName), out var sections, out var error), error?.Message);
+        var registry = new AssetRegistry();
+        foreach (var def in sections)
+        {
+            var template = SceneObject.CreateTemplate(def.name);
+            template.AddComponent<Section>().difficulty = def.difficulty;
+            registry.Register(def.name, template);
+        }
+        var player = SceneObject.CreateTemplate("Player");
+        player.AddComponent<StandInPlayer>();
+        registry.Register("Player", player);
+        var opponent = SceneObject.CreateTemplate("Opponent");
+        opponent.AddComponent<StandInOpponent>();
+        registry.Register("Opponent", opponent);
+        foreach (var name in new[] { "Checkpoint", "Decor", "GroundImpact", "FlipBurst" }) registry.Register(name, SceneObject.CreateTemplate(name));
+        return registry;
+    }
+
+    public static string CoreJsonWith(string path, string? value) => With(CoreJson, path, value);
+
+    /// <summary>
+    /// <paramref name="json"/> with one change: <paramref name="path"/> (dotted, with [i] indices) set
+    /// to the JSON <paramref name="value"/>, or removed when the value is null.
+    /// </summary>
+    public static string With(string json, string path, string? value)
+    {
+        var root = JsonNode.Parse(json, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        var steps = path.Replace("[", ".[").Split('.');
+        JsonNode parent = root;
+        for (int i = 0; i < steps.Length - 1; i++) parent = Child(parent, steps[i])!;
+        string last = steps[^1];
+        if (last.StartsWith('['))
+        {
+            var array = parent.AsArray();
+            int index = int.Parse(last.Trim('[', ']'));
+            if (value == null) array.RemoveAt(index);
+            else array[index] = JsonNode.Parse(value);
+        }
+        else if (value == null) parent.AsObject().Remove(last);
+        else parent[last] = JsonNode.Parse(value);
+        return root.ToJsonString();
+    }
+
+    private static JsonNode? Child(JsonNode node, string step) =>
+        step.StartsWith('[') ? node[int.Parse(step.Trim('[', ']'))] : node[step];
+}
