@@ -36,7 +36,7 @@ internal sealed class CommandLine
         "    --frames N              frames to run; the last one is written (default 60)\n" +
         "    --script FILE           scripted input: lines of FRAME ACTION, where ACTION is down X Y, move X Y,\n" +
         "                            up, tap X Y (points on the 1080x1920 canvas from its top left), key KEY,\n" +
-        "                            keydown KEY, keyup KEY or type TEXT; '#' starts a comment\n" +
+        "                            keydown KEY, keyup KEY, type TEXT or resize W H; '#' starts a comment\n" +
         "    --stats                 print frame times (median, 95%, slowest) when done\n" +
         "\n" +
         "options:\n" +

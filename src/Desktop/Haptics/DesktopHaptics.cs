@@ -1,13 +1,15 @@
 using Raylib_cs;
 using Springtail.Desktop.Rendering;
+using VANTOR.Toolkit.Vibration;
 
 namespace Springtail.Desktop.Haptics;
 
 /// <summary>
 /// What a phone's vibrator does, done on the desktop: a shake of the camera for the pulse's time
-/// and strength, and a rumble of the first gamepad when one is plugged in. Main thread only.
+/// and strength, and a rumble of the first gamepad when one is plugged in. The host plugs it in as
+/// the toolkit's haptics for as long as the window is open. Main thread only.
 /// </summary>
-internal sealed class DesktopHaptics
+internal sealed class DesktopHaptics : IHaptics
 {
     private const int Gamepad = 0;
 

@@ -1,8 +1,11 @@
 using Raylib_cs;
 using Springtail.Desktop.Audio;
 using Springtail.Desktop.Haptics;
+using Springtail.Desktop.Interface;
 using Springtail.Desktop.Rendering;
+using Springtail.Desktop.Scripting;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 
 namespace Springtail.Desktop.Host;
 
@@ -17,17 +20,19 @@ internal sealed class FrameLoop
     private readonly World world;
     private readonly IInputSource input;
     private readonly WorldRenderer renderer;
+    private readonly InterfacePainter painter;
     private readonly AudioOutput? audio;
     private readonly FrameStats? stats;
     private readonly CameraShake shake = new();
     private int pacedAt = -1;
     private bool focused;
 
-    public FrameLoop(World world, IInputSource input, WorldRenderer renderer, AudioOutput? audio, FrameStats? stats)
+    public FrameLoop(World world, IInputSource input, WorldRenderer renderer, InterfacePainter painter, AudioOutput? audio, FrameStats? stats)
     {
         this.world = world;
         this.input = input;
         this.renderer = renderer;
+        this.painter = painter;
         this.audio = audio;
         this.stats = stats;
         Haptics = new DesktopHaptics(shake);
@@ -58,7 +63,7 @@ internal sealed class FrameLoop
             if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
             stats?.BeginFrame();
             bool written = Frame(frame, step, frame == frames ? outFile : null);
-            stats?.EndFrame(renderer.DrawnLastFrame);
+            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame);
             if (frame == frames) return written;
         }
         return false;
@@ -82,12 +87,17 @@ internal sealed class FrameLoop
         input.Feed(world.Input, frame, surface);
         if (input is RaylibInput { FullscreenRequested: true }) Raylib.ToggleBorderlessWindowed();
         if (input is RaylibInput { CaptureRequested: true }) capture ??= ScreenshotPath();
+        if (input is ScriptedInput { ResizeRequested: (int w, int h) }) Raylib.SetWindowSize(w, h);
         world.BeginFrame(deltaSeconds);
         audio?.Update(world.Audio);
         shake.Advance(world.Time.UnscaledDeltaTime);
+        DebugGuiContext gui = DebugGuiContext.For(world);
+        gui.Scale = MathF.Max(1f, surface.Height / 960f);
+        gui.Rebuild();
 
         Raylib.BeginDrawing();
         renderer.Draw(world, surface, windowHeight, shake);
+        painter.Paint(world, surface);
         bool written = capture != null && Capture(capture);
         Raylib.EndDrawing();
         world.EndFrame();

@@ -18,19 +18,21 @@ internal sealed class FrameStats
     private int frames;
     private int counted;
     private long drawn;
+    private long painted;
 
     public FrameStats(int expectedFrames) => milliseconds = new double[Math.Max(1, expectedFrames)];
 
     /// <summary>At the start of a frame.</summary>
     public void BeginFrame() => clock.Restart();
 
-    /// <summary>At the end of a frame, with the number of pieces the renderer drew.</summary>
-    public void EndFrame(int piecesDrawn)
+    /// <summary>At the end of a frame, with the number of 3D pieces and interface graphics drawn.</summary>
+    public void EndFrame(int piecesDrawn, int graphicsPainted)
     {
         double ms = clock.Elapsed.TotalMilliseconds;
         if (++frames <= WarmUpFrames || counted == milliseconds.Length) return;
         milliseconds[counted++] = ms;
         drawn += piecesDrawn;
+        painted += graphicsPainted;
     }
 
     /// <summary>One line: the median, 95th percentile and slowest frame, and the rate the median allows.</summary>
@@ -42,7 +44,7 @@ internal sealed class FrameStats
         Array.Sort(sorted);
         double median = Percentile(sorted, 0.5), p95 = Percentile(sorted, 0.95), slowest = sorted[^1];
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame stats: {counted} frames at {width}x{height} (first {WarmUpFrames} not counted): median {median:0.00} ms ({1000 / median:0} fps), 95% {p95:0.00} ms, slowest {slowest:0.00} ms, {drawn / (double)counted:0} pieces drawn per frame");
+            $"frame stats: {counted} frames at {width}x{height} (first {WarmUpFrames} not counted): median {median:0.00} ms ({1000 / median:0} fps), 95% {p95:0.00} ms, slowest {slowest:0.00} ms, {drawn / (double)counted:0} pieces and {painted / (double)counted:0} interface graphics drawn per frame");
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(p * (sorted.Length - 1) + 0.5))];

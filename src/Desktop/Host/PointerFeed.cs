@@ -1,17 +1,24 @@
 using System.Numerics;
 using Springtail.Desktop.Rendering;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 
 namespace Springtail.Desktop.Host;
 
 /// <summary>
 /// Turns the desktop's ways of holding the screen (the left mouse button or a touch, or a key or
 /// gamepad button held as a touch at a neutral point) into the engine's touch 0: one down, moves
-/// while held, one up.
+/// while held, one up. A pointer that goes down on the debug interface belongs to it until it
+/// comes up, and the game does not see it.
 /// </summary>
 internal sealed class PointerFeed
 {
     private Vector2 position;
+    private bool overlayHeld;
+    private Vector2 overlayAt;
+
+    /// <summary>The debug interface, which gets first look at presses; null for none.</summary>
+    public DebugGuiContext? Overlay { get; init; }
 
     /// <summary>True while the engine has touch 0 down.</summary>
     public bool IsDown { get; private set; }
@@ -33,6 +40,7 @@ internal sealed class PointerFeed
     /// </summary>
     public void Update(InputState input, bool pointerHeld, Vector2 pointer, bool keyHeld, bool keyTapped, Vector2 neutral)
     {
+        pointerHeld = Intercept(pointerHeld, pointer);
         if (pointerHeld || keyHeld)
         {
             Vector2 at = pointerHeld ? pointer : neutral;
@@ -48,15 +56,48 @@ internal sealed class PointerFeed
         }
         else if (keyTapped)
         {
-            Tap(input, neutral);
+            TouchAndLift(input, neutral);
         }
     }
 
-    /// <summary>A touch that begins and ends within the frame at <paramref name="at"/>; nothing while touch 0 is held.</summary>
+    /// <summary>A pointer pressed and released within the frame at <paramref name="at"/>; nothing while touch 0 is held.</summary>
     public void Tap(InputState input, Vector2 at)
+    {
+        if (IsDown) return;
+        if (Overlay != null && Overlay.IsOverGui(at))
+        {
+            Overlay.PointerDown(at);
+            Overlay.PointerUp(at);
+            return;
+        }
+        TouchAndLift(input, at);
+    }
+
+    private void TouchAndLift(InputState input, Vector2 at)
     {
         if (IsDown) return;
         input.PushPointerDown(0, at);
         input.PushPointerUp(0, at);
+    }
+
+    /// <summary>Hands a press over the debug interface to it; true when the game should see the pointer as held.</summary>
+    private bool Intercept(bool pointerHeld, Vector2 pointer)
+    {
+        if (overlayHeld)
+        {
+            if (pointerHeld)
+            {
+                overlayAt = pointer;
+                return false;
+            }
+            overlayHeld = false;
+            Overlay!.PointerUp(overlayAt);
+            return false;
+        }
+        if (!pointerHeld || IsDown || Overlay == null || !Overlay.IsOverGui(pointer)) return pointerHeld;
+        overlayHeld = true;
+        overlayAt = pointer;
+        Overlay.PointerDown(pointer);
+        return false;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Springtail.Desktop.Rendering;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 
 namespace Springtail.Desktop.Host;
 
@@ -15,7 +16,10 @@ internal sealed class RaylibInput : IInputSource
 {
     private const int Gamepad = 0;
 
-    private readonly PointerFeed pointer = new();
+    private readonly PointerFeed pointer;
+
+    /// <summary>Presses on <paramref name="overlay"/> (the debug interface) go to it, not to the game.</summary>
+    public RaylibInput(DebugGuiContext overlay) => pointer = new PointerFeed { Overlay = overlay };
 
     /// <summary>F9 was pressed this frame.</summary>
     public bool CaptureRequested { get; private set; }

@@ -1,10 +1,13 @@
 using Raylib_cs;
 using Springtail.Desktop.Audio;
 using Springtail.Desktop.Cli;
+using Springtail.Desktop.Interface;
 using Springtail.Desktop.Platform;
 using Springtail.Desktop.Rendering;
 using Springtail.Desktop.Scripting;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
+using VANTOR.Toolkit;
 
 namespace Springtail.Desktop.Host;
 
@@ -65,6 +68,7 @@ internal static class WindowHost
         RaylibLog.Route(world.Log);
         OpenWindow(line.WindowWidth, line.WindowHeight, world.Data.RootPath);
         WorldRenderer? renderer = null;
+        InterfacePainter? painter = null;
         AudioOutput? audio = null;
         try
         {
@@ -72,11 +76,15 @@ internal static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             if (!line.WindowSizeGiven && !screenshot) FitToMonitor();
             renderer = new WorldRenderer();
+            painter = new InterfacePainter();
+            if (!painter.HasTrueType) world.Log.Info("no TrueType font found: the interface uses raylib's built-in font");
             // Sound in a screenshot run would play at the wrong speed and help nobody.
             if (!screenshot) audio = AudioOutput.Open(world.Log);
-            IInputSource input = script != null ? new ScriptedInput(script) : screenshot ? new NoInput() : new RaylibInput();
+            DebugGuiContext gui = DebugGuiContext.For(world);
+            IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot ? new NoInput() : new RaylibInput(gui);
             FrameStats? stats = screenshot && line.Stats ? new FrameStats(line.Frames) : null;
-            var loop = new FrameLoop(world, input, renderer, audio, stats);
+            var loop = new FrameLoop(world, input, renderer, painter, audio, stats);
+            PlatformBridges.Haptics = loop.Haptics;
             if (!screenshot)
             {
                 loop.Play();
@@ -90,7 +98,9 @@ internal static class WindowHost
         finally
         {
             world.NotifyQuit();
+            PlatformBridges.Haptics = null;
             audio?.Close();
+            painter?.Unload();
             renderer?.Unload();
             Raylib.CloseWindow();
             RaylibLog.Stop();

@@ -37,6 +37,9 @@ internal sealed class PlaceholderRacer : Behaviour
 
     public bool IsRacing => racing;
 
+    /// <summary>Turning in the air this frame.</summary>
+    public bool IsSpinning => spinning;
+
     /// <summary>Metres down the lane from the start.</summary>
     public float Distance { get; private set; }
 

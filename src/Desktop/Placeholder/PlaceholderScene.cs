@@ -8,8 +8,9 @@ namespace Springtail.Desktop.Placeholder;
 
 /// <summary>
 /// The scene shown until the game's own scene exists: two lanes of tiles with gaps, springy pads
-/// and glowing deadly tiles, coins, floating islands and clouds, two racers and their effects.
-/// Built only from engine components, so it shows what the renderer makes of a race.
+/// and glowing deadly tiles, coins, floating islands and clouds, two racers and their effects, and
+/// a menu and race display. Built only from engine components, so it shows what the renderer and
+/// the interface painter make of a race.
 /// </summary>
 internal sealed class PlaceholderScene
 {
@@ -60,6 +61,7 @@ internal sealed class PlaceholderScene
         race.cameraTransform = cameraObject.Transform;
         cameraObject.Transform.Position = PlaceholderRace.CameraOffset;
         cameraObject.Transform.Rotation = PlaceholderRace.LookRotation(PlaceholderRace.LookOffset - PlaceholderRace.CameraOffset);
+        PlaceholderHud.Build(world, race);
         return new PlaceholderScene(camera, race);
     }
 

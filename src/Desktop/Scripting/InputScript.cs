@@ -18,12 +18,13 @@ namespace Springtail.Desktop.Scripting;
 /// 90  keydown Escape
 /// 91  keyup Escape
 /// 95  type hello world
+/// 99  resize 720 900      # the window becomes 720 x 900 pixels
 /// </code>
 /// </summary>
 internal sealed class InputScript
 {
     /// <summary>The grammar in one line, for error messages.</summary>
-    public const string Grammar = "FRAME down X Y | move X Y | up | tap X Y | key KEY | keydown KEY | keyup KEY | type TEXT";
+    public const string Grammar = "FRAME down X Y | move X Y | up | tap X Y | key KEY | keydown KEY | keyup KEY | type TEXT | resize W H";
 
     private InputScript(IReadOnlyList<ScriptEvent> events) => Events = events;
 
@@ -102,6 +103,14 @@ internal sealed class InputScript
                 e = new ScriptEvent(frame, kind, Key: key);
                 return null;
             }
+            case "resize":
+            {
+                string[] sides = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+                if (sides.Length != 2 || !TrySide(sides[0], out int w) || !TrySide(sides[1], out int h))
+                    return $"resize needs a window size W H of {MinSide} to {MaxSide} pixels each, not '{rest}'";
+                e = new ScriptEvent(frame, ScriptAction.Resize, new Vector2(w, h));
+                return null;
+            }
             case "type":
                 if (rest.Length == 0) return "type needs the text to type";
                 e = new ScriptEvent(frame, ScriptAction.Type, Text: rest);
@@ -124,6 +133,12 @@ internal sealed class InputScript
         at = new Vector2(x, y);
         return null;
     }
+
+    private const int MinSide = 100;
+    private const int MaxSide = 10000;
+
+    private static bool TrySide(string text, out int side) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out side) && side >= MinSide && side <= MaxSide;
 
     private static bool TryKey(string name, out Key key)
     {

@@ -24,4 +24,7 @@ internal enum ScriptAction
 
     /// <summary>Characters typed, as into an input field.</summary>
     Type,
+
+    /// <summary>The window changes size (in pixels), as when the player drags its border.</summary>
+    Resize,
 }

@@ -3,6 +3,7 @@ using Springtail.Desktop.Host;
 using Springtail.Desktop.Interface;
 using Springtail.Desktop.Rendering;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 
 namespace Springtail.Desktop.Scripting;
 
@@ -14,17 +15,26 @@ namespace Springtail.Desktop.Scripting;
 internal sealed class ScriptedInput : IInputSource
 {
     private readonly IReadOnlyList<ScriptEvent> events;
-    private readonly PointerFeed pointer = new();
+    private readonly PointerFeed pointer;
     private int next;
     private bool pointerHeld;
     private Vector2 pointerAt;
     private int touchKeysHeld;
 
-    public ScriptedInput(InputScript script) => events = script.Events;
+    /// <summary>Presses on <paramref name="overlay"/> (the debug interface) go to it, as a player's would.</summary>
+    /// <summary>A window size the script asks for in this frame, or null.</summary>
+    public (int Width, int Height)? ResizeRequested { get; private set; }
+
+    public ScriptedInput(InputScript script, DebugGuiContext? overlay = null)
+    {
+        events = script.Events;
+        pointer = new PointerFeed { Overlay = overlay };
+    }
 
     public void Feed(InputState input, int frame, SurfaceRect surface)
     {
         CanvasFit fit = CanvasFit.Of(surface);
+        ResizeRequested = null;
         bool keyTapped = false;
         Vector2? tap = null;
         bool wentDown = false;
@@ -68,6 +78,9 @@ internal sealed class ScriptedInput : IInputSource
                     break;
                 case ScriptAction.Type:
                     foreach (char c in e.Text) input.PushChar(c);
+                    break;
+                case ScriptAction.Resize:
+                    ResizeRequested = ((int)e.At.X, (int)e.At.Y);
                     break;
             }
         }

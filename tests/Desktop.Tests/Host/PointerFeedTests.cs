@@ -2,6 +2,7 @@ using System.Numerics;
 using Springtail.Desktop.Host;
 using Springtail.Desktop.Rendering;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 
 namespace Springtail.Desktop.Tests.Host;
 
@@ -61,6 +62,38 @@ public class PointerFeedTests
         Assert.Equal((TouchPhase.Began, Centre), (tap.Phase, tap.Position));
         Assert.Equal(TouchPhase.Ended, after.Phase);
         Assert.False(feed.IsDown);
+    }
+
+    [Fact]
+    public void A_press_on_the_debug_interface_is_its_click_and_the_game_never_sees_it()
+    {
+        using var headless = new HeadlessWorld();
+        DebugGuiContext gui = DebugGuiContext.For(headless.World);
+        var drawer = new OneButton();
+        gui.Register(drawer);
+        gui.Rebuild();
+        Vector2 button = gui.Commands.Single(c => c.Kind == DebugGuiCommandKind.Button).Rect.Center;
+        var feed = new PointerFeed { Overlay = gui };
+
+        Frame(headless, feed, mouseHeld: true, mouse: button, expectTouch: false);
+        Frame(headless, feed, mouseHeld: true, mouse: button + new Vector2(1, 0), expectTouch: false);
+        Frame(headless, feed, expectTouch: false);
+        gui.Rebuild();
+        Assert.Equal(1, drawer.Clicks);
+
+        // Away from it, the pointer is the game's again.
+        Touch game = Frame(headless, feed, mouseHeld: true, mouse: new Vector2(500, 900));
+        Assert.Equal(TouchPhase.Began, game.Phase);
+    }
+
+    private sealed class OneButton : IDebugGuiDrawer
+    {
+        public int Clicks { get; private set; }
+
+        public void OnDebugGui(DebugGuiContext gui)
+        {
+            if (gui.Button("Skip level")) Clicks++;
+        }
     }
 
     private static Touch Frame(

@@ -19,6 +19,7 @@ public class InputScriptTests
             90 keydown Escape
             91 keyup ESCAPE
             95 type hello world
+            99 resize 720 900
             """;
 
         InputScript? script = InputScript.Parse(text, "go.txt", out string? error);
@@ -34,6 +35,7 @@ public class InputScriptTests
                 new ScriptEvent(90, ScriptAction.KeyDown, Key: Key.Escape),
                 new ScriptEvent(91, ScriptAction.KeyUp, Key: Key.Escape),
                 new ScriptEvent(95, ScriptAction.Type, Text: "hello world"),
+                new ScriptEvent(99, ScriptAction.Resize, new Vector2(720, 900)),
             ],
             script!.Events);
     }
@@ -50,6 +52,7 @@ public class InputScriptTests
     [InlineData("5 key Spacebar", "go.txt:1: key needs a key name such as Space")]
     [InlineData("5 key 3", "go.txt:1: key needs a key name")]
     [InlineData("5 type", "go.txt:1: type needs the text to type")]
+    [InlineData("5 resize 50 900", "go.txt:1: resize needs a window size W H of 100 to 10000 pixels each, not '50 900'")]
     [InlineData("5 up", "go.txt:1: the pointer is not down (frame 5)")]
     [InlineData("5 down 1 1\n6 down 2 2", "go.txt:2: the pointer is already down")]
     [InlineData("5 down 1 1\n6 tap 2 2", "go.txt:2: cannot tap while the pointer is held down")]

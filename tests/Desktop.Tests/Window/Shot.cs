@@ -91,6 +91,31 @@ public sealed class Shot : IDisposable
         return count == 0 ? (0, float.NaN, float.NaN) : (count, (float)(sx / count), (float)(sy / count));
     }
 
+    /// <summary>Share of the pixels in the rectangle that match.</summary>
+    public float Share(Func<Color, bool> match, int left, int top, int right, int bottom)
+    {
+        int count = Find(match, left, top, right, bottom).Count;
+        return count / (float)Math.Max(1, (right - left) * (bottom - top));
+    }
+
+    /// <summary>The smallest rectangle holding every matching pixel of the rectangle; null when none match.</summary>
+    public (int Left, int Top, int Right, int Bottom)? Bounds(Func<Color, bool> match, int left, int top, int right, int bottom)
+    {
+        int l = int.MaxValue, t = int.MaxValue, r = -1, b = -1;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                if (!match(At(x, y))) continue;
+                l = Math.Min(l, x);
+                t = Math.Min(t, y);
+                r = Math.Max(r, x);
+                b = Math.Max(b, y);
+            }
+        }
+        return r < 0 ? null : (l, t, r, b);
+    }
+
     /// <summary>Share of pixels that differ clearly between two shots of the same size.</summary>
     public float DifferenceFrom(Shot other)
     {
@@ -110,6 +135,14 @@ public sealed class Shot : IDisposable
     public static bool Orange(Color c) => c.R > 180 && c.G > 70 && c.G < 170 && c.B < 90;
 
     public static bool Blue(Color c) => c.B > 150 && c.R < 110 && c.G < 150;
+
+    /// <summary>The coin's gold (the interface's coin icon, or a coin of the track).</summary>
+    public static bool Gold(Color c) => c.R > 220 && c.G > 160 && c.B < 100;
+
+    /// <summary>Darker than anything the bright scene shows by itself: interface panels and outlines.</summary>
+    public static bool Dark(Color c) => c.R + c.G + c.B < 450;
+
+    public static bool White(Color c) => c.R > 240 && c.G > 240 && c.B > 240;
 
     public void Dispose()
     {
