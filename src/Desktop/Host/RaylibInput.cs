@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Springtail.Desktop.Platform;
 using Springtail.Desktop.Rendering;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
@@ -10,16 +11,23 @@ namespace Springtail.Desktop.Host;
 /// Reads raylib's input once a frame and pushes it into the engine's input: the left mouse
 /// button or a touch as touch 0; Space, Enter or the gamepad's lower face button held as touch 0
 /// at the middle of the screen; the mapped keys (Escape is the back key) and typed characters.
-/// Also notes the host's own keys: F9 (screenshot) and F11 (fullscreen).
+/// A click too quick for raylib (down and up between two frames) still arrives as a tap where
+/// <see cref="QuickClicks"/> can see it. Also notes the host's own keys: F9 (screenshot) and F11
+/// (fullscreen).
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
     private const int Gamepad = 0;
 
     private readonly PointerFeed pointer;
+    private readonly QuickClicks? quickClicks;
 
     /// <summary>Presses on <paramref name="overlay"/> (the debug interface) go to it, not to the game.</summary>
-    public RaylibInput(DebugGuiContext overlay) => pointer = new PointerFeed { Overlay = overlay };
+    public RaylibInput(DebugGuiContext overlay, QuickClicks? quickClicks)
+    {
+        pointer = new PointerFeed { Overlay = overlay };
+        this.quickClicks = quickClicks;
+    }
 
     /// <summary>F9 was pressed this frame.</summary>
     public bool CaptureRequested { get; private set; }
@@ -58,7 +66,11 @@ internal sealed class RaylibInput : IInputSource
         bool touching = Raylib.GetTouchPointCount() > 0;
         Vector2 at = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        pointer.Update(input, held, PointerFeed.ToEngineScreen(at, surface), keyHeld, tapped, PointerFeed.Neutral(surface));
+        bool seen = held || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool quick = quickClicks?.TakeClick() == true && !seen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        Vector2 engineAt = PointerFeed.ToEngineScreen(at, surface);
+        pointer.Update(input, held, engineAt, keyHeld, tapped, PointerFeed.Neutral(surface));
+        if (quick) pointer.Tap(input, engineAt);
     }
 
     private static bool IsTouchKey(KeyboardKey key) => key is KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter;

@@ -70,6 +70,7 @@ internal static class WindowHost
         WorldRenderer? renderer = null;
         InterfacePainter? painter = null;
         AudioOutput? audio = null;
+        QuickClicks? quickClicks = null;
         try
         {
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (see the warnings above)");
@@ -81,7 +82,8 @@ internal static class WindowHost
             // Sound in a screenshot run would play at the wrong speed and help nobody.
             if (!screenshot) audio = AudioOutput.Open(world.Log);
             DebugGuiContext gui = DebugGuiContext.For(world);
-            IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot ? new NoInput() : new RaylibInput(gui);
+            if (!screenshot) quickClicks = QuickClicks.Open();
+            IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot ? new NoInput() : new RaylibInput(gui, quickClicks);
             FrameStats? stats = screenshot && line.Stats ? new FrameStats(line.Frames) : null;
             var loop = new FrameLoop(world, input, renderer, painter, audio, stats);
             PlatformBridges.Haptics = loop.Haptics;
@@ -99,6 +101,7 @@ internal static class WindowHost
         {
             world.NotifyQuit();
             PlatformBridges.Haptics = null;
+            quickClicks?.Dispose();
             audio?.Close();
             painter?.Unload();
             renderer?.Unload();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Springtail.Engine;
+using Springtail.Engine.Audio;
 using Springtail.Engine.Effects;
 using Springtail.Engine.Rendering;
 
@@ -28,6 +29,7 @@ internal sealed class PlaceholderRacer : Behaviour
     public Transform? body;
     public TrailRenderer? trail;
     public ParticleSystem? puff;
+    public AudioSource? voice;
 
     private float airClock;
     private bool racing;
@@ -93,6 +95,11 @@ internal sealed class PlaceholderRacer : Behaviour
         racer.body = bodyObject.Transform;
         racer.trail = trail;
         racer.puff = puff;
+        if (player)
+        {
+            racer.voice = root.AddComponent<AudioSource>();
+            racer.voice.playOnAwake = false;
+        }
         return racer;
     }
 
@@ -132,6 +139,11 @@ internal sealed class PlaceholderRacer : Behaviour
     private void Land()
     {
         bounces++;
+        if (racing && voice != null)
+        {
+            voice.PlayOneShot(World.Resources.Load<AudioClip>(SoundBank.Landing));
+            voice.PlayOneShot(World.Resources.Load<AudioClip>(SoundBank.Jump), 0.7f);
+        }
         if (body != null) body.LocalRotation = Quaternion.Identity;
         if (puff == null) return;
         puff.Transform.Position = Transform.Position - new Vector3(0f, 0.8f, 0f);

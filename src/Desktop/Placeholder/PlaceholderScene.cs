@@ -49,6 +49,12 @@ internal sealed class PlaceholderScene
         camera.farClipPlane = 200f;
         camera.backgroundColor = new Color(0.74f, 0.86f, 0.97f);
         cameraObject.AddComponent<AudioListener>();
+        SoundBank.RegisterAll(world.Resources);
+        AudioSource music = cameraObject.AddComponent<AudioSource>();
+        music.clip = world.Resources.Load<AudioClip>(SoundBank.Music);
+        music.loop = true;
+        music.volume = 0.6f;
+        music.Play();
 
         BuildTrack(world);
         BuildDecor(world, cameraObject);
