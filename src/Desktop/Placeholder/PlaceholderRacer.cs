@@ -37,8 +37,6 @@ internal sealed class PlaceholderRacer : Behaviour
     private int bounces;
     private float baseY;
 
-    public bool IsRacing => racing;
-
     /// <summary>Turning in the air this frame.</summary>
     public bool IsSpinning => spinning;
 

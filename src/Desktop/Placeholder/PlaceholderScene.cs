@@ -12,7 +12,7 @@ namespace Springtail.Desktop.Placeholder;
 /// a menu and race display. Built only from engine components, so it shows what the renderer and
 /// the interface painter make of a race.
 /// </summary>
-internal sealed class PlaceholderScene
+internal static class PlaceholderScene
 {
     /// <summary>Half the distance between the two lanes.</summary>
     public const float LaneOffset = 1.75f;
@@ -29,18 +29,8 @@ internal sealed class PlaceholderScene
     private static readonly Color PlayerColor = new(1f, 0.55f, 0.12f);
     private static readonly Color OpponentColor = new(0.3f, 0.45f, 1f);
 
-    private PlaceholderScene(Camera camera, PlaceholderRace race)
-    {
-        Camera = camera;
-        Race = race;
-    }
-
-    public Camera Camera { get; }
-
-    public PlaceholderRace Race { get; }
-
     /// <summary>Creates the objects in <paramref name="world"/>; call once, before the first frame.</summary>
-    public static PlaceholderScene Build(World world)
+    public static void Build(World world)
     {
         SceneObject cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
@@ -68,7 +58,6 @@ internal sealed class PlaceholderScene
         cameraObject.Transform.Position = PlaceholderRace.CameraOffset;
         cameraObject.Transform.Rotation = PlaceholderRace.LookRotation(PlaceholderRace.LookOffset - PlaceholderRace.CameraOffset);
         PlaceholderHud.Build(world, race);
-        return new PlaceholderScene(camera, race);
     }
 
     private static void BuildTrack(World world)

@@ -17,6 +17,4 @@ internal readonly record struct SurfaceRect(int X, int Y, int Width, int Height)
         if (w <= widest) return new SurfaceRect(0, 0, w, h);
         return new SurfaceRect((w - widest) / 2, 0, widest, h);
     }
-
-    public bool Contains(float x, float y) => x >= X && x < X + Width && y >= Y && y < Y + Height;
 }

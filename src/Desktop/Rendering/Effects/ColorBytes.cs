@@ -7,7 +7,5 @@ internal static class ColorBytes
 {
     public static Raylib_cs.Color Of(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
-    public static Raylib_cs.Color Of(Color c, float alphaFactor) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A * alphaFactor));
-
     private static byte Byte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f + 0.5f);
 }
