@@ -51,6 +51,11 @@ internal static class WindowHost
         using var world = new World(new WorldOptions { DataPath = line.DataDir, IsDevelopment = line.Development, LogToConsole = true });
         try
         {
+            if (!SceneSetup.TryBuild(world, out string? problem))
+            {
+                if (problem != null) error.WriteLine("springtail: " + problem);
+                return ExitCode.Failed;
+            }
             return RunWindow(world, line, outFile, script, output);
         }
         catch (Exception e)
@@ -63,7 +68,6 @@ internal static class WindowHost
 
     private static int RunWindow(World world, CommandLine line, string? outFile, InputScript? script, TextWriter output)
     {
-        SceneSetup.Build(world);
         bool screenshot = outFile != null;
         RaylibLog.Route(world.Log);
         OpenWindow(line.WindowWidth, line.WindowHeight, world.Data.RootPath);

@@ -1,6 +1,8 @@
+using Raylib_cs;
+
 namespace Springtail.Desktop.Tests.Window;
 
-/// <summary>The real screenshot command in a real window; skipped where no window can open.</summary>
+/// <summary>The real screenshot command on the game scene in a real window; skipped where no window can open.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class ScreenshotTests
 {
@@ -8,33 +10,24 @@ public sealed class ScreenshotTests
     private const int Height = 640;
 
     [SkippableFact]
-    public void The_race_shows_sky_above_and_the_player_on_the_left_of_the_opponent()
+    public void The_game_shows_sky_above_and_its_world_unmirrored()
     {
         using Shot shot = Shot.Take(10, Width, Height);
 
         Assert.Equal((Width, Height), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 50, "the frame is nearly one colour");
-        var sky = shot.At(Width / 2, 4);
+        Color sky = shot.At(Width / 2, 4);
         Assert.True(sky.B > sky.R && sky.B > 200, $"no sky at the top: {sky}");
 
-        // The player's lane is at -x: the view must not be mirrored.
-        var player = shot.Find(Shot.Orange, top: Height / 2);
-        var opponent = shot.Find(Shot.Blue, top: Height / 2);
-        Assert.True(player.Count > 300 && opponent.Count > 300, $"racers not found: {player.Count} orange, {opponent.Count} blue pixels");
-        Assert.True(player.X < Width / 2f && opponent.X > Width / 2f, $"player at x {player.X}, opponent at x {opponent.X}");
-    }
-
-    [SkippableFact]
-    public void A_scripted_tap_starts_the_race_and_both_racers_stay_in_view()
-    {
-        const string script = "5 tap 540 1400\n100 down 540 960\n118 up\n";
-        using Shot waiting = Shot.Take(150, Width, Height);
-        using Shot racing = Shot.Take(150, Width, Height, script);
-
-        Assert.True(racing.DifferenceFrom(waiting) > 0.2f, "the picture after the tap looks like the one without it");
-        var player = racing.Find(Shot.Orange, top: Height / 3);
-        var opponent = racing.Find(Shot.Blue, top: Height / 3);
-        Assert.True(player.Count > 200 && opponent.Count > 200, $"racers not found: {player.Count} orange, {opponent.Count} blue pixels");
+        // The sun comes from -x, so the player's +x side is its shaded one: it must show on the right.
+        var player = shot.Find(Shot.Orange, 0, Height / 3, Width, Height);
+        Assert.True(player.Count > 300, $"the player is not in view ({player.Count} orange pixels)");
+        int row = (int)player.Y;
+        (int left, int right) = Span(shot, row);
+        int third = (right - left) / 3;
+        Assert.True(third > 3, $"the player is too narrow across row {row}");
+        Assert.True(Brightness(shot, row, left, left + third) > Brightness(shot, row, right - third, right) + 20,
+            "the player's shaded +x side is not on the right: the view is mirrored");
     }
 
     [SkippableFact]
@@ -42,9 +35,9 @@ public sealed class ScreenshotTests
     {
         using Shot shot = Shot.Take(5, 800, 450);
 
-        var bar = shot.At(20, 225);
+        Color bar = shot.At(20, 225);
         Assert.True(bar.R < 40 && bar.G < 40 && bar.B < 50, $"no bar at the left: {bar}");
-        var sky = shot.At(400, 4);
+        Color sky = shot.At(400, 4);
         Assert.True(sky.B > 200, $"no game in the middle: {sky}");
         Assert.Equal(bar, shot.At(780, 225));
     }
@@ -54,6 +47,32 @@ public sealed class ScreenshotTests
     {
         using Shot shot = Shot.Take(30, Width, Height, null, "--stats");
 
-        Assert.Matches(@"^frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% ", shot.Output.Split('\n')[^2]);
+        Assert.Matches(@"frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% ", shot.Output);
+    }
+
+    private static (int Left, int Right) Span(Shot shot, int row)
+    {
+        int left = -1, right = -1;
+        for (int x = 0; x < shot.Width; x++)
+        {
+            if (!Warm(shot.At(x, row))) continue;
+            if (left < 0) left = x;
+            right = x;
+        }
+        return (left, right);
+    }
+
+    /// <summary>The player's colour lit or in shade: red well above green, little blue.</summary>
+    private static bool Warm(Color c) => c.R > 60 && c.R > c.G + 25 && c.B < c.R * 0.6f;
+
+    private static double Brightness(Shot shot, int row, int from, int to)
+    {
+        double sum = 0;
+        for (int x = from; x < to; x++)
+        {
+            Color c = shot.At(x, row);
+            sum += c.R + c.G + c.B;
+        }
+        return sum / Math.Max(1, to - from);
     }
 }

@@ -132,9 +132,8 @@ public sealed class Shot : IDisposable
         return differ / (float)total;
     }
 
-    public static bool Orange(Color c) => c.R > 180 && c.G > 70 && c.G < 170 && c.B < 90;
-
-    public static bool Blue(Color c) => c.B > 150 && c.R < 110 && c.G < 150;
+    /// <summary>The player's warm colour, lit or in shade.</summary>
+    public static bool Orange(Color c) => c.R > 120 && c.R > c.G + 40 && c.G > 40 && c.B < 90;
 
     /// <summary>The coin's gold (the interface's coin icon, or a coin of the track).</summary>
     public static bool Gold(Color c) => c.R > 220 && c.G > 160 && c.B < 100;
