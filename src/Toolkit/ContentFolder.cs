@@ -23,6 +23,8 @@ public sealed class ContentFolder
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A field written twice in a hand-edited file would silently lose one of its values.
+        AllowDuplicateProperties = false,
     };
 
     public ContentFolder(string rootPath) => RootPath = Path.GetFullPath(rootPath);

@@ -8,7 +8,8 @@ using Springtail.Engine.Curves;
 /// The fields of one JSON object of a content file, read by name. A method without a fallback
 /// reads a required field; with one, an optional field (absent or null gives the fallback).
 /// Every problem throws a <see cref="ContentException"/> naming the field's full path.
-/// <see cref="Done"/> refuses fields nobody read, so a misspelt name does not pass silently.
+/// <see cref="Done"/> refuses fields nobody read, so a misspelt name does not pass silently, and
+/// fields written twice, so a hand edit does not silently lose one of the values.
 /// </summary>
 internal sealed class JsonFields
 {
@@ -154,12 +155,14 @@ internal sealed class JsonFields
         return sections;
     }
 
-    /// <summary>Call after reading every field: any other field is refused as unknown.</summary>
+    /// <summary>Call after reading every field: any other field is refused as unknown, and a field written twice as ambiguous.</summary>
     public void Done()
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
             if (!read.Contains(property.Name)) throw new ContentException(PathOf(property.Name), "is not a known field here");
+            if (!seen.Add(property.Name)) throw new ContentException(PathOf(property.Name), "is written twice; keep one");
         }
     }
 
