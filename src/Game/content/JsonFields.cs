@@ -39,9 +39,10 @@ internal sealed class JsonFields
         };
     }
 
-    public int Int(string name, int? fallback = null, int min = int.MinValue)
+    public int Int(string name, int? fallback = null, int min = int.MinValue, int max = int.MaxValue)
     {
         int result = TryGet(name, fallback.HasValue, out var value) ? ReadInt(value, PathOf(name)) : fallback!.Value;
+        if (result > max) throw new ContentException(PathOf(name), "must be at most " + max.ToString(CultureInfo.InvariantCulture) + " (it is " + result.ToString(CultureInfo.InvariantCulture) + ")");
         return AtLeast(result, min, PathOf(name));
     }
 

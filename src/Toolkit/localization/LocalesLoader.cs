@@ -6,7 +6,7 @@ namespace VANTOR.Toolkit.Localization;
 /// <summary>
 /// Reads the game's languages from the content folder: <see cref="ListFile"/> names the locale
 /// files of the same folder, default first; each is a <see cref="LocaleDef"/> record with its
-/// language by name ("English").
+/// language by name ("English"). The list needs at least one file.
 /// </summary>
 public static class LocalesLoader
 {
@@ -19,6 +19,12 @@ public static class LocalesLoader
     {
         list = null;
         if (!content.TryRead(ListFile, out LocaleFileList? files, out error)) return false;
+        if (files.locales is not { Count: > 0 })
+        {
+            // The game would start without a single text.
+            error = ListFile + ": the field \"locales\" needs at least one locale file";
+            return false;
+        }
         var loaded = new LocalesList { name = "Locales" };
         for (int i = 0; i < files.locales.Count; i++)
         {
