@@ -14,6 +14,9 @@ public static class LocalesLoader
 
     public const string ListFile = Folder + "locales.json";
 
+    // Both separators on every system, so a list that loads here loads everywhere.
+    private static readonly char[] NotInFileNames = [.. Path.GetInvalidFileNameChars(), '/', '\\'];
+
     /// <summary>The languages in list order, each named after its file ("en"); false with a message naming the file and the field on the first bad file.</summary>
     public static bool TryLoad(ContentFolder content, [NotNullWhen(true)] out LocalesList? list, [NotNullWhen(false)] out string? error)
     {
@@ -32,6 +35,11 @@ public static class LocalesLoader
             if (string.IsNullOrWhiteSpace(file))
             {
                 error = ListFile + ": entry " + i.ToString(CultureInfo.InvariantCulture) + " of the field \"locales\" is empty";
+                return false;
+            }
+            if (file.IndexOfAny(NotInFileNames) >= 0 || file == "." || file == "..")
+            {
+                error = ListFile + ": entry " + i.ToString(CultureInfo.InvariantCulture) + " of the field \"locales\" (\"" + file.Replace("\0", "\\0") + "\") is not the name of a file beside it";
                 return false;
             }
             if (!TryLoadLocale(content, Folder + file, out var locale, out error)) return false;

@@ -21,6 +21,8 @@ public class LocalesLoaderTests
     [InlineData("""{ "locales": ["en.json", "de.json"] }""", English, "locales/de.json: there is no such file")]
     [InlineData("""{ "locales": ["en.json", ""] }""", English, "locales/locales.json: entry 1 of the field \"locales\" is empty")]
     [InlineData("""{ "files": ["en.json"] }""", English, "locales/locales.json: the field \"locales\" is missing")]
+    [InlineData("""{ "locales": ["../version.json"] }""", English, "locales/locales.json: entry 0 of the field \"locales\" (\"../version.json\") is not the name of a file beside it")]
+    [InlineData("""{ "locales": ["en.json", "e\u0000n.json"] }""", English, "entry 1 of the field \"locales\" (\"e\\0n.json\") is not the name")]
     [InlineData("""{ "locales": [] }""", English, "locales/locales.json: the field \"locales\" needs at least one locale file")]
     [InlineData("""{ "locales": null }""", English, "locales/locales.json: the field \"locales\" needs at least one locale file")]
     [InlineData("""{ "locales": ["en.json"], "locales": ["fr.json"] }""", English, "locales/locales.json: Duplicate property 'locales'")]
