@@ -15,7 +15,7 @@ public sealed class HostileContentTests
     /// <summary>
     /// <paramref name="edit"/> is a JSON path of <paramref name="file"/> set to <paramref name="value"/>
     /// (removed when null), or one of: "*delete" the file, "*replace" its whole text by the value,
-    /// "*swap" the text before " => " in the value by the text after it, "*bad-utf8" put bytes that
+    /// "*swap" the first occurrence of the text before " => " in the value by the text after it, "*bad-utf8" put bytes that
     /// are not UTF-8 after the text of the value.
     /// </summary>
     [Theory]
@@ -30,8 +30,8 @@ public sealed class HostileContentTests
     [InlineData("sections.json", "*replace", "{ \"sections\": [ { \"name\": \"Start\", } ", "sections.json", "is not valid JSON")]
     [InlineData("locales/locales.json", "*replace", "{ \"locales\": [", "locales.json", "")]
     [InlineData("abtests/cohorts.json", "*replace", "cohorts", "cohorts.json", "")]
-    [InlineData("core.json", "*swap", "\"ActiveAI\": true, => \"ActiveAI\": true, \"ActiveAI\": false,", "core.json", "ActiveAI: is written twice")]
-    [InlineData("sections.json", "*swap", "\"length\": 16, => \"length\": 16, \"length\": 60,", "sections.json", "sections[0].length: is written twice")]
+    [InlineData("core.json", "*swap", "\"ActiveAI\": => \"ActiveAI\": false, \"ActiveAI\":", "core.json", "ActiveAI: is written twice")]
+    [InlineData("sections.json", "*swap", "\"difficulty\": => \"difficulty\": 0, \"difficulty\":", "sections.json", "sections[0].difficulty: is written twice")]
     [InlineData("abtests/cohorts.json", "*swap", "\"cohorts\": => \"cohorts\": [], \"cohorts\":", "cohorts.json", "'cohorts'")]
     [InlineData("core.json", "*bad-utf8", "\"name\": \"Co", "core.json", "not UTF-8")]
     [InlineData("locales/fr.json", "*bad-utf8", "\"language_name\": \"Fran", "fr.json", "not UTF-8")]
@@ -55,7 +55,7 @@ public sealed class HostileContentTests
     [InlineData("sections.json", "sections[1].finish.pileCount", "[1e30, 1e30, 1e30]", "sections.json", "sections[1].finish.pileCount: makes more than 1000 cubes")]
     [InlineData("sections.json", "sections[0].length", "-16", "sections.json", "sections[0].length: must be above 0")]
     [InlineData("sections.json", "sections[0].pieces[0].size", "[4, 0, 16]", "sections.json", "sections[0].pieces[0].size")]
-    [InlineData("core.json", "*swap", "\"forceAutoJump\": 6.5 => \"forceAutoJump\": NaN", "core.json", "is not valid JSON (line 17")]
+    [InlineData("core.json", "*swap", "\"forceAutoJump\": => \"forceAutoJump\": NaN, \"forceAutoJumpBefore\":", "core.json", "is not valid JSON (line")]
     [InlineData("core.json", "player.forceAutoJump", "\"NaN\"", "core.json", "player.forceAutoJump: must be a number, not the text \"NaN\"")]
     [InlineData("core.json", "timeBeforeRestart", "1e999", "core.json", "timeBeforeRestart: the number 1e999 is out of range")]
     [InlineData("sections.json", "sections[2].pieces[1].position", "[0, -1e40, 12]", "sections.json", "sections[2].pieces[1].position[1]: the number -1e40 is out of range")]
@@ -100,7 +100,8 @@ public sealed class HostileContentTests
                 string[] parts = value!.Split(" => ");
                 string text = File.ReadAllText(path);
                 Assert.Contains(parts[0], text);
-                File.WriteAllText(path, text.Replace(parts[0], parts[1]));
+                int first = text.IndexOf(parts[0], StringComparison.Ordinal);
+                File.WriteAllText(path, text[..first] + parts[1] + text[(first + parts[0].Length)..]);
                 break;
             case "*bad-utf8":
                 byte[] bytes = File.ReadAllBytes(path);
