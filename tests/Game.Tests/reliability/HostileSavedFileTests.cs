@@ -57,4 +57,30 @@ public sealed class HostileSavedFileTests
         Assert.NotSame(game.Core.GS_WARMUP, game.State);
         Assert.True(test.LogLines.Count(LogLevel.Error) == 1, fault);
     }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_keeps_the_game_running_on_the_record_in_memory()
+    {
+        string blocker = Path.Combine(Path.GetTempPath(), "springtail-game-tests", "data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
+        File.WriteAllText(blocker, "not a folder");
+        try
+        {
+            using var game = new GameSceneFixture(new GameTestWorld(blocker));
+            game.Launch();
+            game.Race(flips: 3);
+            game.Core.Win();
+            game.Core.WinCurrencies(null);
+            game.App.Quit();
+            game.Test.Step(60);
+
+            Assert.Equal(1, game.App.GetPlayerLevel());
+            Assert.True(game.Test.LogLines.Contains(LogLevel.Error, "Could not save " + Path.Combine(blocker, GameSceneFixture.SavedFile)));
+            Assert.Equal("not a folder", File.ReadAllText(blocker));
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
 }
