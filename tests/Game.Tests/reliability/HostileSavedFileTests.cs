@@ -59,6 +59,27 @@ public sealed class HostileSavedFileTests
     }
 
     [Fact]
+    public void Counts_edited_up_to_the_limit_load_and_a_win_leaves_them_at_the_limit()
+    {
+        var test = new GameTestWorld();
+        test.WriteFile(GameSceneFixture.SavedFile,
+            """{"inventory":{"keys":[{"type":11,"id":""},{"type":10,"id":""},{"type":0,"id":""}],"values":[9223372036854775807,9223372036854775807,9223372036854775807]}}""");
+        using var game = new GameSceneFixture(test);
+
+        game.Launch();
+        game.Race(flips: 3);
+        game.Core.Win();
+        game.Core.WinCurrencies(null);
+        game.App.Quit();
+        game.Test.Step(60);
+
+        Assert.Equal(long.MaxValue, game.App.GetPlayerLevel());
+        Assert.Equal(long.MaxValue, game.App.GetCurrencies());
+        Assert.Equal(long.MaxValue, game.App.GetBestScore());
+        Assert.Equal(0, test.LogLines.Count(LogLevel.Error));
+    }
+
+    [Fact]
     public void A_data_folder_that_is_a_file_keeps_the_game_running_on_the_record_in_memory()
     {
         string blocker = Path.Combine(Path.GetTempPath(), "springtail-game-tests", "data-" + Guid.NewGuid().ToString("N"));
