@@ -64,7 +64,10 @@ public sealed class WorldTime
     /// <summary>The clocks' state now; read between frames or inside a frame's callbacks.</summary>
     public ClockState Capture() => new(TimeExact, UnscaledTimeExact, FixedTimeExact, FixedAccumulator, timeScale);
 
-    /// <summary>Sets the clocks to a captured state; between frames, so the next frame goes on from it.</summary>
+    /// <summary>
+    /// Sets the clocks to a captured state; the next frame goes on from it. Meant for between frames;
+    /// inside a frame's callbacks the rest of the frame reads the new times.
+    /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">A time is negative or not finite, or the scale is not allowed.</exception>
     public void Restore(ClockState state)
     {

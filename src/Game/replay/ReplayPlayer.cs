@@ -4,7 +4,7 @@ using Springtail.Engine;
 /// Plays a recorded race in a world that holds a game scene built with the same content: sets the
 /// recorded clocks and screen size, warms up the recorded level with the recorded seed, then, frame by frame,
 /// pushes the frame's recorded input events and hands out the frame's recorded time; a start that
-/// was called from outside a frame is called again after its frame. The host (or
+/// no recorded input gives is called at its frame. The host (or
 /// <see cref="ReplayRun"/>) runs the frames; main thread only.
 /// </summary>
 public sealed class ReplayPlayer
@@ -57,8 +57,12 @@ public sealed class ReplayPlayer
         StartWhenCalled();
     }
 
+    /// <summary>
+    /// A start called from outside a frame is called again after its frame. A start in the frame of
+    /// the warm-up came with it (a restart), from an input the recording does not hold: it is called too.
+    /// </summary>
     private void StartWhenCalled()
     {
-        if (!replay.StartedByInput && Frame == replay.StartFrame) scene.app.Go();
+        if (Frame == replay.StartFrame && (!replay.StartedByInput || Frame == 0)) scene.app.Go();
     }
 }

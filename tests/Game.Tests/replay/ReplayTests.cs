@@ -31,8 +31,10 @@ public sealed class ReplayTests
         }
     }
 
-    [Fact]
-    public void A_race_started_by_a_tap_at_uneven_frame_times_replays_the_same()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_race_started_by_a_tap_or_a_restart_at_uneven_frame_times_replays_the_same(bool restart)
     {
         ReplayFile recorded;
         using (var game = new GameSceneFixture())
@@ -42,8 +44,16 @@ public sealed class ReplayTests
             game.Launch();
             // Idle in the menu at uneven frame times, so the clocks and the fixed steps' backlog are anything.
             for (int i = 0; i < 37; i++) world.Tick(i % 2 == 0 ? 0.013f : 0.021f);
-            world.Input.PushPointerDown(0, spot);
-            world.Input.PushPointerUp(0, spot);
+            if (restart)
+            {
+                // The application's restart: the warm-up and the start in one frame.
+                game.App.needRestart = true;
+            }
+            else
+            {
+                world.Input.PushPointerDown(0, spot);
+                world.Input.PushPointerUp(0, spot);
+            }
             for (int frame = 0; frame < 60 * 120 && game.State != game.Core.GS_WON && game.State != game.Core.GS_GAME_OVER; frame++)
             {
                 if (frame % 50 == 5) world.Input.PushPointerDown(0, spot);
@@ -55,6 +65,7 @@ public sealed class ReplayTests
 
         Assert.NotNull(recorded);
         Assert.True(recorded.StartedByInput);
+        Assert.Equal(restart, recorded.StartFrame == 0);
         Assert.True(ReplayRun.TryPlay(recorded, ContentFixture.ContentDir, out var replayed, out var error), error);
         Assert.Equal(recorded.Result, replayed);
     }
