@@ -22,6 +22,9 @@ public sealed class ReplayFile
     /// <summary>The <see cref="ContentFingerprint"/> of the content the race was recorded with.</summary>
     public string Content { get; init; } = "";
 
+    /// <summary>The player's A/B cohort: features like the revive offer follow it.</summary>
+    public string Cohort { get; init; } = "";
+
     public long Level { get; init; }
 
     public int Seed { get; init; }
@@ -57,6 +60,7 @@ public sealed class ReplayFile
         Line(text, FormatLine, FormatVersion.ToString(CultureInfo.InvariantCulture));
         Line(text, "game", GameVersion);
         Line(text, "content", Content);
+        Line(text, "cohort", Cohort);
         Line(text, "level", Number(Level));
         Line(text, "seed", Number(Seed));
         Line(text, "screen", Number(ScreenWidth), Number(ScreenHeight));

@@ -1,8 +1,9 @@
 using Springtail.Engine;
+using VANTOR.Toolkit.ABTests;
 
 /// <summary>
 /// Plays a recorded race in a world that holds a game scene built with the same content: sets the
-/// recorded clocks and screen size, warms up the recorded level with the recorded seed, then, frame by frame,
+/// recorded A/B cohort (kept by the game, as a tester's choice is), clocks and screen size, warms up the recorded level with the recorded seed, then, frame by frame,
 /// pushes the frame's recorded input events and hands out the frame's recorded time; a start that
 /// no recorded input gives is called at its frame. The host (or
 /// <see cref="ReplayRun"/>) runs the frames; main thread only.
@@ -30,6 +31,11 @@ public sealed class ReplayPlayer
     {
         var world = scene.World;
         world.Screen.SetSize(replay.ScreenWidth, replay.ScreenHeight);
+        if (scene.bridge.GetPlayerCohort() != replay.Cohort)
+        {
+            scene.bridge.SetPlayerCohort(replay.Cohort.Length == 0 ? null : replay.Cohort);
+            ABFeaturesController.Instance?.ClearCache();
+        }
         // Before the warm-up: it reads the clock (the state machine's start time).
         world.Time.Restore(replay.Clock);
         scene.savedDataController.SavedData.inventory.SetCount(SavedDataTUType.LEVEL_IDX, replay.Level);

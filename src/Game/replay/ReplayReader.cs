@@ -18,6 +18,7 @@ internal sealed class ReplayReader
         // Each line's values are read as soon as the line is, so a message names the right line.
         string? game = Rest("game");
         string? content = Rest("content");
+        string? cohort = Rest("cohort");
         long level = Integer(Fields("level", 1)?[0], 0, long.MaxValue);
         int seed = (int)Integer(Fields("seed", 1)?[0], int.MinValue, int.MaxValue);
         var screen = Fields("screen", 2);
@@ -36,6 +37,7 @@ internal sealed class ReplayReader
         {
             GameVersion = game!,
             Content = content!,
+            Cohort = cohort!,
             Level = level,
             Seed = seed,
             ScreenWidth = width,

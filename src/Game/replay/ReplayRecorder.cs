@@ -1,9 +1,10 @@
 using Springtail.Engine;
+using VANTOR;
 using VANTOR.Toolkit;
 
 /// <summary>
-/// Records every race of the scene: from each warm-up the level index, the core's seed, the screen
-/// size, the clocks, every frame's time and the input events of touch 0 and of the keys the game reads; then
+/// Records every race of the scene: from each warm-up the level index, the core's seed, the A/B
+/// cohort, the screen size, the clocks, every frame's time and the input events of touch 0 and of the keys the game reads; then
 /// the start and, at each end (won or game over; again after a revive), writes the race to
 /// <see cref="ReplayFile.LastRaceName"/> in the data folder. A new warm-up drops an unfinished race.
 /// </summary>
@@ -50,6 +51,7 @@ public sealed class ReplayRecorder : Behaviour
         {
             GameVersion = VersionUtils.GetVersionData(World.Resources)?.GetVersionLongName() ?? "",
             Content = contentFingerprint,
+            Cohort = MetaGusto.Instance?.GetPlayerCohort() ?? "",
             Level = core.CurrentLevelIdx,
             Seed = core.CurrentSeed,
             ScreenWidth = World.Screen.Width,

@@ -105,9 +105,12 @@ public sealed class ReplayTests
         Assert.False(playback.IsPlaying);
         Assert.Equal("Cannot replay: no race was kept yet", debug.infos!.text);
 
+        // Another cohort than the recorded one: the playback switches back to it.
+        game.App.SetPlayerCohort(replay.Cohort == "InterstitialsOff" ? "MultiplierGauge" : "InterstitialsOff");
         game.Test.World.Data.WriteAllText(ReplayFile.LastRaceName, replay.Write());
         debug.ReplayLastRace();
         Assert.True(playback.IsPlaying);
+        Assert.Equal(replay.Cohort, game.Scene.bridge.GetPlayerCohort());
         for (int i = 0; i <= replay.EndFrame && playback.IsPlaying; i++) game.Test.Step();
 
         Assert.False(playback.IsPlaying);
@@ -156,7 +159,7 @@ public sealed class ReplayTests
         }
     }
 
-    private const string Head = "springtail-replay 1\ngame 0.1.1\ncontent abc\nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 2 1.5 0 1\nstart 2 call\n";
+    private const string Head = "springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 2 1.5 0 1\nstart 2 call\n";
 
     [Theory]
     [InlineData("", "this is not a replay file")]
@@ -164,13 +167,13 @@ public sealed class ReplayTests
     [InlineData("springtail-replay 9\n", "this replay has format '9', this game reads format 1")]
     [InlineData("springtail-replay 1\ngame 0.1.1\n", "line 3: the line 'content' is missing")]
     [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 3\n", "the file holds 3 frame times for a race ending at frame 4")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 3 10 x\n", "line 11: the position must be two numbers")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 9 10 10\n", "line 11: '9' is not a whole number from 1 to 4")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nup 3 10 10\ndown 2 10 10\n", "line 12: the events are not in frame order")]
-    [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 9: the winner must be 'player' or 'opponent'")]
-    [InlineData(Head + "end 4 player 2 0\ndt fast 4\n", "line 10: 'fast' is not a frame time")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nkeydown 2 Banana\n", "line 11: 'Banana' is not a key")]
-    [InlineData("springtail-replay 1\ngame 0.1.1\ncontent abc\nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1\nstart 2 call\nend 4 player 2 0\n", "line 7: '-2' is not a time")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 3 10 x\n", "line 12: the position must be two numbers")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 9 10 10\n", "line 12: '9' is not a whole number from 1 to 4")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nup 3 10 10\ndown 2 10 10\n", "line 13: the events are not in frame order")]
+    [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 10: the winner must be 'player' or 'opponent'")]
+    [InlineData(Head + "end 4 player 2 0\ndt fast 4\n", "line 11: 'fast' is not a frame time")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nkeydown 2 Banana\n", "line 12: 'Banana' is not a key")]
+    [InlineData("springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1\nstart 2 call\nend 4 player 2 0\n", "line 8: '-2' is not a time")]
     public void A_corrupt_file_gives_a_message_naming_the_problem(string text, string expected)
     {
         Assert.False(ReplayFile.TryParse(text, out var replay, out var error));
@@ -183,7 +186,7 @@ public sealed class ReplayTests
     {
         var replay = new ReplayFile
         {
-            GameVersion = "1.2.3", Content = "ff00", Level = 4, Seed = -12, ScreenWidth = 540, ScreenHeight = 960,
+            GameVersion = "1.2.3", Content = "ff00", Cohort = "Cohort B", Level = 4, Seed = -12, ScreenWidth = 540, ScreenHeight = 960,
             Clock = new Springtail.Engine.ClockState(31.123456789012345, 40.5, 31.1, 0.0123456789, 1f), StartFrame = 3, StartedByInput = true, EndFrame = 5,
         };
         replay.Result = new ReplayResult(ReplayWinner.Opponent, 2, 1);
@@ -199,6 +202,7 @@ public sealed class ReplayTests
         Assert.Equal(replay.Events, back.Events);
         Assert.Equal(replay.Result, back.Result);
         Assert.Equal(replay.Clock, back.Clock);
+        Assert.Equal("Cohort B", back.Cohort);
     }
 
     private static (RaceResult Race, ReplayFile Replay) RecordBotRace(int level, int seed)
