@@ -1,4 +1,5 @@
 using Springtail.Desktop.Cli;
+using Springtail.Desktop.Commands;
 using Springtail.Desktop.Host;
 
 namespace Springtail.Desktop;
@@ -19,7 +20,9 @@ internal static class Program
                 output.Write(CommandLine.Usage);
                 return ExitCode.Done;
             case CommandKind.Simulate:
-                return NotBuilt(error, "simulate");
+                return SimulateCommand.Run(line, output, error);
+            case CommandKind.Replay:
+                return ReplayCommand.Run(line, output, error);
             default:
                 return WindowHost.Run(line, output, error);
         }
@@ -29,12 +32,6 @@ internal static class Program
     {
         error.WriteLine("springtail: " + message);
         error.WriteLine(CommandLine.UsageLine);
-        return ExitCode.WrongArguments;
-    }
-
-    private static int NotBuilt(TextWriter error, string what)
-    {
-        error.WriteLine($"springtail: {what} is not built yet");
         return ExitCode.WrongArguments;
     }
 }

@@ -12,6 +12,9 @@ public class CommandLineTests
     [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "Screenshot")]
     [InlineData("simulate", "Simulate")]
     [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "Simulate")]
+    [InlineData("simulate --content my-content --races 2", "Simulate")]
+    [InlineData("replay last.replay", "Replay")]
+    [InlineData("--dev replay last.replay --headless --content c", "Replay")]
     [InlineData("--help", "Help")]
     [InlineData("screenshot --bogus -h", "Help")]
     public void Good_arguments_give_their_command(string args, string expected)
@@ -40,6 +43,11 @@ public class CommandLineTests
         Assert.Equal(-7, simulate.Seed);
         Assert.True(simulate.Json);
         Assert.Equal((2, 2), CommandLine.Parse(Split("simulate --levels 2")).Levels);
+        Assert.Equal((0, 2), CommandLine.Parse(Split("simulate --levels 0-2")).Levels);
+        Assert.Equal("designer", CommandLine.Parse(Split("simulate --content designer")).ContentDir);
+
+        CommandLine replay = CommandLine.Parse(Split("replay --headless runs/a.replay --content c"));
+        Assert.Equal(("runs/a.replay", true, "c"), (replay.ReplayFile, replay.Headless, replay.ContentDir));
     }
 
     [Fact]
@@ -72,9 +80,15 @@ public class CommandLineTests
     [InlineData("--window 540x-9", "--window needs a size like 540x960")]
     [InlineData("--window 50x960", "each side must be 100 to 10000 pixels")]
     [InlineData("--data-dir", "--data-dir needs a value (DIR)")]
-    [InlineData("simulate --levels 5-2", "--levels needs a range like 1-10")]
-    [InlineData("simulate --levels 0-2", "--levels needs a range like 1-10")]
+    [InlineData("simulate --levels 5-2", "--levels needs a range of level indices like 0-9")]
+    [InlineData("simulate --levels one-2", "--levels needs a range of level indices like 0-9")]
     [InlineData("simulate --seed x", "--seed needs a whole number, not 'x'")]
+    [InlineData("replay", "replay needs the replay FILE")]
+    [InlineData("replay --headless", "replay needs the replay FILE")]
+    [InlineData("replay a.replay b.replay", "unexpected argument 'b.replay'")]
+    [InlineData("simulate --headless", "--headless belongs to the replay command")]
+    [InlineData("--content c", "--content belongs to the simulate and replay commands")]
+    [InlineData("simulate --content", "--content needs a value (DIR)")]
     public void Wrong_arguments_exit_with_2_and_say_why_in_one_line(string args, string message)
     {
         var output = new StringWriter();
@@ -89,17 +103,6 @@ public class CommandLineTests
         Assert.StartsWith("springtail: ", lines[0]);
         Assert.Contains(message, lines[0]);
         Assert.Equal(CommandLine.UsageLine, lines[1].TrimEnd('\r'));
-    }
-
-    [Fact]
-    public void Commands_not_built_yet_say_so_and_exit_with_2()
-    {
-        var error = new StringWriter();
-
-        int code = Program.Run(Split("simulate --races 2"), new StringWriter(), error);
-
-        Assert.Equal(2, code);
-        Assert.Equal("springtail: simulate is not built yet", error.ToString().Trim());
     }
 
     [Theory]
@@ -137,7 +140,7 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
         Assert.Contains(CommandLine.UsageLine, output.ToString());
-        Assert.Contains("not built yet", output.ToString());
+        Assert.Contains("replay FILE", output.ToString());
     }
 
     private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
