@@ -1,6 +1,9 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Springtail.Engine;
 using Springtail.Engine.Serialization;
 
@@ -8,11 +11,20 @@ namespace VANTOR.Toolkit;
 
 /// <summary>
 /// The designer data shipped with the game: JSON records in files under one folder (the game
-/// passes its content directory). Every data field of a record must be in its file; a missing,
-/// unreadable or incomplete file is reported in one line that names the file and the field.
+/// passes its content directory). Files may hold comments and trailing commas; enum fields are
+/// written by member name (any case) or number. Every data field of the file's record must be
+/// in it (records nested inside may leave fields to their defaults); a missing, unreadable or
+/// incomplete file, or a value of the wrong kind, is reported in one line that names the file and
+/// the field.
 /// </summary>
 public sealed class ContentFolder
 {
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     public ContentFolder(string rootPath) => RootPath = Path.GetFullPath(rootPath);
 
     /// <summary>The folder's full path.</summary>
@@ -26,19 +38,25 @@ public sealed class ContentFolder
     {
         record = null;
         if (!TryReadText(relativePath, out string? text, out error)) return false;
-        if (!JsonRecords.TryDeserialize(text, out T? read, out string? reason))
+        JsonNode? root;
+        try
         {
-            error = relativePath + ": " + reason;
+            root = JsonNode.Parse(text, null, DocumentOptions);
+        }
+        catch (JsonException e)
+        {
+            error = relativePath + ": " + e.Message.ReplaceLineEndings(" ");
             return false;
         }
-        string? missing = FirstMissingField(typeof(T), text);
-        if (missing != null)
+        if (root is not JsonObject fields)
         {
-            error = relativePath + ": the field \"" + missing + "\" is missing";
+            error = relativePath + ": the file holds " + (root?.GetValueKind().ToString() ?? "null") + ", not a JSON object";
             return false;
         }
-        record = read;
-        return true;
+        string? problem = CheckRecord(typeof(T), fields, "", required: true);
+        if (problem == null && JsonRecords.TryDeserialize(fields.ToJsonString(), out record, out problem)) return true;
+        error = relativePath + ": " + problem;
+        return false;
     }
 
     private bool TryReadText(string relativePath, [NotNullWhen(true)] out string? text, [NotNullWhen(false)] out string? error)
@@ -61,24 +79,76 @@ public sealed class ContentFolder
         return false;
     }
 
-    /// <summary>The first data field of the record type that the (valid) JSON object lacks, or null.</summary>
-    private static string? FirstMissingField(Type type, string json)
+    /// <summary>The <paramref name="required"/> fields present; enum names turned into their numbers. The first problem, or null.</summary>
+    private static string? CheckRecord(Type type, JsonObject fields, string path, bool required)
     {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
         foreach (var field in DataFields(type))
         {
-            if (!root.TryGetProperty(field, out _)) return field;
+            string fieldPath = path + field.Name;
+            if (!fields.TryGetPropertyValue(field.Name, out var value))
+            {
+                if (required) return "the field \"" + fieldPath + "\" is missing";
+                continue;
+            }
+            string? problem = CheckValue(field.FieldType, value, fieldPath, out var replacement);
+            if (problem != null) return problem;
+            if (replacement != null) fields[field.Name] = replacement;
         }
         return null;
     }
 
+    /// <summary>Checks one value against its field type; wrong JSON kinds are left to the record reader, which names the path too.</summary>
+    private static string? CheckValue(Type type, JsonNode? value, string path, out JsonNode? replacement)
+    {
+        replacement = null;
+        if (value == null) return null;
+        var enumType = Nullable.GetUnderlyingType(type) ?? type;
+        if (enumType.IsEnum) return CheckEnum(enumType, value, path, out replacement);
+        var element = type.IsArray ? type.GetElementType() : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
+        if (element != null && value is JsonArray items)
+        {
+            for (int i = 0; i < items.Count; i++)
+            {
+                string? problem = CheckValue(element, items[i], path + "[" + i.ToString(CultureInfo.InvariantCulture) + "]", out var item);
+                if (problem != null) return problem;
+                if (item != null) items[i] = item;
+            }
+            return null;
+        }
+        if (IsRecord(type) && value is JsonObject nested) return CheckRecord(type, nested, path + ".", required: false);
+        return null;
+    }
+
+    private static string? CheckEnum(Type type, JsonNode value, string path, out JsonNode? replacement)
+    {
+        replacement = null;
+        if (value is not JsonValue scalar) return null;
+        if (scalar.TryGetValue(out string? name))
+        {
+            if (Enum.TryParse(type, name, ignoreCase: true, out object? member) && !char.IsAsciiDigit(name.TrimStart('-').FirstOrDefault()) && Enum.IsDefined(type, member))
+            {
+                replacement = JsonValue.Create(Convert.ToInt64(member, CultureInfo.InvariantCulture));
+                return null;
+            }
+            return "the field \"" + path + "\" is '" + name + "', not one of: " + string.Join(", ", Enum.GetNames(type));
+        }
+        if (scalar.TryGetValue(out long number) && !Enum.IsDefined(type, Enum.ToObject(type, number)))
+        {
+            return "the field \"" + path + "\" is " + number.ToString(CultureInfo.InvariantCulture) + ", not one of: " + string.Join(", ", Enum.GetNames(type));
+        }
+        return null;
+    }
+
+    /// <summary>A class of data fields (not text, not a collection, not a shared asset).</summary>
+    private static bool IsRecord(Type type) =>
+        type.IsClass && type != typeof(string) && !typeof(IEnumerable).IsAssignableFrom(type) && !typeof(Asset).IsAssignableFrom(type) && !typeof(EngineObject).IsAssignableFrom(type);
+
     /// <summary>Public fields and [SerializeField] ones, base first; an asset's name comes from its file, not from the data.</summary>
-    private static List<string> DataFields(Type type)
+    private static List<FieldInfo> DataFields(Type type)
     {
         var chain = new List<Type>();
         for (var t = type; t != null && t != typeof(object) && t != typeof(Asset); t = t.BaseType) chain.Add(t);
-        var names = new List<string>();
+        var data = new List<FieldInfo>();
         for (int i = chain.Count - 1; i >= 0; i--)
         {
             var fields = chain[i].GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
@@ -86,9 +156,9 @@ public sealed class ContentFolder
             foreach (var field in fields)
             {
                 if (field.IsDefined(typeof(NonSerializedAttribute), false)) continue;
-                if (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), false)) names.Add(field.Name);
+                if (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute), false)) data.Add(field);
             }
         }
-        return names;
+        return data;
     }
 }

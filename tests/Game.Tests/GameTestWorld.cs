@@ -10,11 +10,11 @@ public sealed class GameTestWorld : IDisposable
 
     private bool ownsFolder = true;
 
-    /// <summary>A world on a new temporary data folder, or on <paramref name="dataPath"/> when given.</summary>
-    public GameTestWorld(string? dataPath = null)
+    /// <summary>A world on a new temporary data folder, or on <paramref name="dataPath"/> when given; a development build when asked.</summary>
+    public GameTestWorld(string? dataPath = null, bool isDevelopment = false)
     {
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "springtail-game-tests", Guid.NewGuid().ToString("N"));
-        World = new World(new WorldOptions { DataPath = DataPath });
+        World = new World(new WorldOptions { DataPath = DataPath, IsDevelopment = isDevelopment });
         World.Log.AddSink(LogLines);
     }
 

@@ -5,7 +5,8 @@ namespace VANTOR.Toolkit.Localization;
 
 /// <summary>
 /// Reads the game's languages from the content folder: <see cref="ListFile"/> names the locale
-/// files of the same folder, default first; each is a <see cref="LocaleDef"/> record.
+/// files of the same folder, default first; each is a <see cref="LocaleDef"/> record with its
+/// language by name ("English").
 /// </summary>
 public static class LocalesLoader
 {
@@ -37,12 +38,6 @@ public static class LocalesLoader
     private static bool TryLoadLocale(ContentFolder content, string path, [NotNullWhen(true)] out LocaleDef? locale, [NotNullWhen(false)] out string? error)
     {
         if (!content.TryRead(path, out locale, out error)) return false;
-        if (!Enum.IsDefined(locale.language))
-        {
-            error = path + ": the field \"language\" is " + ((int)locale.language).ToString(CultureInfo.InvariantCulture) + ", not a known language";
-            locale = null;
-            return false;
-        }
         if (locale.keys == null)
         {
             error = path + ": the field \"keys\" must be an object of texts";

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
-using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Platform;
 
 namespace VANTOR.Toolkit.Localization;

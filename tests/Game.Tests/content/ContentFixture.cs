@@ -6,7 +6,10 @@ namespace Springtail.Game.Tests.Content;
 /// <summary>The shipped content files and a registry of templates for every name they use: the real racers and effects, stand-ins for the rest.</summary>
 internal static class ContentFixture
 {
-    public static string PathOf(string file) => Path.Combine(AppContext.BaseDirectory, "content", file);
+    /// <summary>The shipped content folder, copied beside the tests by the build.</summary>
+    public static string ContentDir => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static string PathOf(string file) => Path.Combine(ContentDir, file);
 
     public static string CoreJson => File.ReadAllText(PathOf(CoreDefLoader.FileName));
 

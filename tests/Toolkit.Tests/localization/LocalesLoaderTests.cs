@@ -5,7 +5,7 @@ namespace Springtail.Toolkit.Tests.Localization;
 
 public class LocalesLoaderTests
 {
-    private const string English = """{ "language": 10, "languageCode": "EN", "keys": { "title": "Springtail" } }""";
+    private const string English = """{ "language": "english", "languageCode": "EN", "keys": { "title": "Springtail" } }""";
 
     [Fact]
     public void The_shipped_locales_load_with_english_first()
@@ -22,7 +22,8 @@ public class LocalesLoaderTests
     [InlineData("""{ "locales": ["en.json", ""] }""", English, "locales/locales.json: entry 1 of the field \"locales\" is empty")]
     [InlineData("""{ "files": ["en.json"] }""", English, "locales/locales.json: the field \"locales\" is missing")]
     [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 10, "languageCode": "EN" }""", "locales/en.json: the field \"keys\" is missing")]
-    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 99, "languageCode": "EN", "keys": {} }""", "locales/en.json: the field \"language\" is 99, not a known language")]
+    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 99, "languageCode": "EN", "keys": {} }""", "locales/en.json: the field \"language\" is 99, not one of: Afrikaans, Arabic")]
+    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": "Englsh", "languageCode": "EN", "keys": {} }""", "locales/en.json: the field \"language\" is 'Englsh', not one of: ")]
     [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 10, "languageCode": "EN", "keys": null }""", "locales/en.json: the field \"keys\" must be an object of texts")]
     [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 10, "languageCode": "EN", "keys": { "title": 5 } }""", "$.keys.title")]
     [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 10, "languageCode": "EN", "keys": { """, "locales/en.json: ")]

@@ -1,0 +1,177 @@
+using Springtail.Engine;
+using VANTOR;
+using VANTOR.Toolkit.ABTests;
+
+/// <summary>
+/// The application across games: opens on a prepared game of the saved level, turns the core's
+/// results into saved progress (player level, best score, coins), offers the screens' start, leave
+/// and restart operations and the testers' ones, and announces every change of the saved values.
+/// It owns nothing: the record lives in <see cref="savedDataController"/>, the game in
+/// <see cref="coreGame"/>. Every change is saved at once. Main thread only.
+/// </summary>
+public sealed class AppController : Behaviour
+{
+    /// <summary>Designer setting.</summary>
+    public CoreController coreGame = null!;
+
+    /// <summary>Designer setting.</summary>
+    public SavedDataController savedDataController = null!;
+
+    /// <summary>Publisher settings; the lightweight publisher needs none.</summary>
+    public MetaDef? metaDef;
+
+    /// <summary>Raised by <see cref="Quit"/>, before the next warm-up.</summary>
+    public SceneEvent onGameExited = new();
+
+    /// <summary>The saved coin count changed.</summary>
+    public SceneEvent onCurrenciesChanged = new();
+
+    /// <summary>The saved player level changed outside a won game (debug, reset).</summary>
+    public SceneEvent onLevelChanged = new();
+
+    /// <summary>A game was won and the saved player level already advanced.</summary>
+    public SceneEvent onLevelCleared = new();
+
+    public SceneEvent onBestScoreChanged = new();
+
+    public SceneEvent onCohortChanged = new();
+
+    /// <summary>When set, the next frame restarts the game (warm-up and start) and clears it.</summary>
+    public bool needRestart;
+
+    /// <summary>Drops the current game and prepares one of the saved player level, waiting for <see cref="Go"/>.</summary>
+    public void Quit()
+    {
+        onGameExited.Invoke();
+        coreGame.Warmup(GetPlayerLevel());
+    }
+
+    /// <summary>Starts the prepared game; the main menu's start button calls it.</summary>
+    public void Go() => coreGame.Go();
+
+    /// <summary>A new game of the saved level, started at once.</summary>
+    public void Restart()
+    {
+        Quit();
+        coreGame.Go();
+    }
+
+    /// <summary>The number of levels won, which is the index of the next level to play.</summary>
+    public long GetPlayerLevel() => Inventory.GetCount(SavedDataTUType.LEVEL_IDX);
+
+    public long GetBestScore() => Inventory.GetCount(SavedDataTUType.BEST_SCORE_DEFAULT);
+
+    public long GetCurrencies() => Inventory.GetCount(SavedDataTUType.CURRENCY);
+
+    /// <summary>
+    /// Forgets the forced cohort and every key-value setting, replaces the saved record by a fresh
+    /// one, announces coins, level and cohort, and prepares level 0. The switches of the fresh record
+    /// are applied at the next launch or the next write.
+    /// </summary>
+    public void ResetData()
+    {
+        Bridge("reset the cohort")?.SetPlayerCohort(null);
+        World.Settings.DeleteAll();
+        savedDataController.ResetData();
+        onCurrenciesChanged.Invoke();
+        onLevelChanged.Invoke();
+        onCohortChanged.Invoke();
+        Quit();
+    }
+
+    /// <summary>Testers: skip to the next level.</summary>
+    public void DebugNextLevel()
+    {
+        Inventory.AddReward(SavedDataTUType.LEVEL_IDX, 1);
+        savedDataController.SaveData();
+        onLevelChanged.Invoke();
+        Quit();
+    }
+
+    /// <summary>Testers: 100000 more coins.</summary>
+    public void DebugRich() => WinCurrencies(100000);
+
+    /// <summary>Testers: no coins.</summary>
+    public void DebugPoor()
+    {
+        Inventory.SetCount(SavedDataTUType.CURRENCY, 0);
+        savedDataController.SaveData();
+        onCurrenciesChanged.Invoke();
+    }
+
+    /// <summary>Forces the player's cohort (null forgets it), forgets the cached feature answers and prepares a new game.</summary>
+    public void SetPlayerCohort(string? cohort)
+    {
+        var bridge = Bridge("change the cohort");
+        bridge?.GetAbTests();
+        bridge?.SetPlayerCohort(cohort);
+        ABFeaturesController.Instance?.ClearCache();
+        onCohortChanged.Invoke();
+        Quit();
+    }
+
+    /// <summary>Subscribes to the core's results and coin wins; before the first frame.</summary>
+    protected override void Awake()
+    {
+        Time.TargetFrameRate = 60;
+        coreGame.onGameOver.AddListener(OnGameOver);
+        coreGame.onGameWon.AddListener(OnGameEnded);
+        coreGame.CurrenciesController.onWinCurrencies += OnWinCurrency;
+    }
+
+    /// <summary>The application opens on a prepared game of the saved level.</summary>
+    protected override void Start() => Quit();
+
+    protected override void Update()
+    {
+        bool development = World.Device.IsDevelopment;
+        if (development && Input.GetKeyDown(Key.R)) needRestart = true;
+        if (needRestart)
+        {
+            Restart();
+            needRestart = false;
+        }
+        if (!development) return;
+        if (Input.GetKeyDown(Key.Q)) Quit();
+        if (Input.GetKeyDown(Key.U)) DebugNextLevel();
+    }
+
+    private SavedDataInventory Inventory => savedDataController.SavedData.inventory;
+
+    /// <summary>The game was won: the next <see cref="Quit"/> prepares the next level.</summary>
+    private void OnGameEnded()
+    {
+        Inventory.AddReward(SavedDataTUType.LEVEL_IDX, 1);
+        RegisterBestScore();
+        savedDataController.SaveData();
+        onLevelCleared.Invoke();
+    }
+
+    /// <summary>The game was lost: the level stays, so the next <see cref="Quit"/> prepares it again.</summary>
+    private void OnGameOver() => RegisterBestScore();
+
+    private void RegisterBestScore()
+    {
+        long score = coreGame.scoreController.Score;
+        if (score <= GetBestScore()) return;
+        Inventory.SetCount(SavedDataTUType.BEST_SCORE_DEFAULT, score);
+        savedDataController.SaveData();
+        onBestScoreChanged.Invoke();
+    }
+
+    private void OnWinCurrency(int count, Transform? from, Transform? rect) => WinCurrencies(count);
+
+    private void WinCurrencies(long count)
+    {
+        Inventory.AddReward(SavedDataTUType.CURRENCY, count);
+        savedDataController.SaveData();
+        onCurrenciesChanged.Invoke();
+    }
+
+    private MetaGusto? Bridge(string purpose)
+    {
+        var bridge = MetaGusto.Instance;
+        if (bridge == null) Log.Warning("No MetaGusto in the scene: cannot " + purpose, this);
+        return bridge;
+    }
+}

@@ -1,0 +1,65 @@
+using Springtail.Engine;
+using Springtail.Engine.UI;
+using VANTOR;
+using VANTOR.Toolkit;
+using VANTOR.Toolkit.Localization;
+
+/// <summary>
+/// The root of the game scene, naming its main objects. <see cref="Build(World, string)"/> reads
+/// the content folder and puts the whole scene into a world: the application controller, the core
+/// controller with its level container, the follow camera, the touch router, the screens under the
+/// root canvas, the publisher bridge and the single-instance services. Nothing runs until the first
+/// frame: then the application prepares the game of the saved level and waits for a start.
+/// </summary>
+public sealed class GameScene : Behaviour
+{
+    public AppController app = null!;
+
+    public AnalyticsController analytics = null!;
+
+    public CoreController core = null!;
+
+    public SavedDataController savedDataController = null!;
+
+    public AppSettings settings = null!;
+
+    public MetaGusto bridge = null!;
+
+    public AudioManager audioManager = null!;
+
+    public LocalizationManager localization = null!;
+
+    /// <summary>The follow camera rig (a component of the scene).</summary>
+    public IFollowCamera cameraRig = null!;
+
+    /// <summary>The touch router.</summary>
+    public Behaviour inputController = null!;
+
+    /// <summary>The screens' root under <see cref="canvas"/>.</summary>
+    public Behaviour screens = null!;
+
+    public EventSystem eventSystem = null!;
+
+    public Canvas canvas = null!;
+
+    /// <summary>
+    /// Reads every designer file of <paramref name="contentDir"/> and builds the scene in
+    /// <paramref name="world"/> with the shipped templates and scene pieces and the desktop SDKs.
+    /// Call once per world, before its first frame. A broken or missing file gives a failed result
+    /// naming the file and the field (also written to the log); then nothing is built. After it the
+    /// host only runs frames (<see cref="World.BeginFrame"/>, drawing, <see cref="World.EndFrame"/>).
+    /// </summary>
+    public static GameSceneResult Build(World world, string contentDir) => Build(world, contentDir, new GameSceneOptions());
+
+    /// <summary>As <see cref="Build(World, string)"/>, with other builders or SDKs (tests, headless runs).</summary>
+    public static GameSceneResult Build(World world, string contentDir, GameSceneOptions options)
+    {
+        if (!GameContentLoader.TryLoad(world, contentDir, options.Content, out var content, out var error))
+        {
+            world.Log.Error("The game cannot start: " + error.Message);
+            return GameSceneResult.Failed(error);
+        }
+        var template = GameSceneAssembler.Assemble(content, options);
+        return GameSceneResult.Built(world.Instantiate(template).GetComponent<GameScene>()!);
+    }
+}

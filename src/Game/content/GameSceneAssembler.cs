@@ -1,0 +1,95 @@
+using Springtail.Engine;
+using Springtail.Engine.Audio;
+using Springtail.Engine.UI;
+using VANTOR;
+using VANTOR.Toolkit;
+using VANTOR.Toolkit.ABTests;
+using VANTOR.Toolkit.Localization;
+using VANTOR.Toolkit.Pooling;
+
+/// <summary>
+/// Puts the game scene together as a template, wired as a designer wires a scene. Creation
+/// callbacks run in tree order when it is instantiated, so audio and services come first (the saved
+/// record and the switches are ready before anyone reads them), then the core, the application,
+/// and the pieces the features supply.
+/// </summary>
+internal static class GameSceneAssembler
+{
+    public static SceneObject Assemble(GameContent content, GameSceneOptions options)
+    {
+        var root = SceneObject.CreateTemplate("Game");
+        var scene = root.AddComponent<GameScene>();
+        root.AddComponent<CoreDefProvider>().coreDef = content.Core;
+        var mixer = GameAudio.CreateMixer();
+        scene.audioManager = AddAudio(root, mixer);
+        AddServices(root.CreateChild("Services"), scene, content, options, mixer);
+        AddCore(root.CreateChild("Core"), scene, content.Core);
+        AddApp(root.CreateChild("App"), scene);
+        scene.eventSystem = root.CreateChild("EventSystem").AddComponent<EventSystem>();
+        scene.canvas = root.CreateChild("Canvas").AddComponent<Canvas>();
+        AddFeaturePieces(root, scene, content.Core, options.Content);
+        return root;
+    }
+
+    private static AudioManager AddAudio(SceneObject root, AudioMixer mixer)
+    {
+        var obj = root.CreateChild("Audio");
+        var audio = obj.AddComponent<AudioManager>();
+        audio.mixer = mixer;
+        audio.listener = obj.AddComponent<AudioListener>();
+        audio.musicVolumeParamName = GameAudio.MusicVolume;
+        audio.sfxVolumeParamName = GameAudio.SfxVolume;
+        return audio;
+    }
+
+    private static void AddServices(SceneObject services, GameScene scene, GameContent content, GameSceneOptions options, AudioMixer mixer)
+    {
+        scene.savedDataController = services.AddComponent<SavedDataController>();
+        services.AddComponent<PoolsManager>();
+        scene.settings = services.AddComponent<AppSettings>();
+        scene.settings.savedDataController = scene.savedDataController;
+        scene.settings.audioManager = scene.audioManager;
+        services.AddComponent<ButtonSoundsController>().clickSound = new SFX { clip = GameAudio.Click(), group = mixer.FindGroup("SFX") };
+        var cohorts = services.AddComponent<ToolkitABCohortProvider>();
+        cohorts.cohortsDef = content.Cohorts;
+        var features = services.AddComponent<ABFeaturesController>();
+        features.cohortProvider = cohorts;
+        features.def = content.Features;
+        var localization = services.AddComponent<LocalizationManager>();
+        localization.localesList = content.Locales;
+        localization.autoSetLang = true;
+        scene.localization = localization;
+        scene.bridge = services.AddComponent<MetaGusto>();
+        scene.bridge.cohortProvider = cohorts;
+        scene.bridge.sdks = options.Sdks;
+    }
+
+    private static void AddCore(SceneObject obj, GameScene scene, CoreDef def)
+    {
+        var core = obj.AddComponent<CoreController>();
+        core.def = def;
+        core.scoreController = obj.AddComponent<ScoreController>();
+        core.dynamicCont = obj.CreateChild("Level").Transform;
+        scene.core = core;
+    }
+
+    private static void AddApp(SceneObject obj, GameScene scene)
+    {
+        scene.app = obj.AddComponent<AppController>();
+        scene.app.coreGame = scene.core;
+        scene.app.savedDataController = scene.savedDataController;
+        scene.app.metaDef = new MetaDef { name = "MetaDef" };
+        scene.analytics = obj.AddComponent<AnalyticsController>();
+        scene.analytics.app = scene.app;
+    }
+
+    private static void AddFeaturePieces(SceneObject root, GameScene scene, CoreDef def, GameContentFactory factory)
+    {
+        var pieces = new GameSceneTemplate(root, def, scene.app, scene.core, scene.settings, scene.localization, scene.canvas);
+        scene.core.levelAssembly = factory.LevelAssembly(pieces);
+        scene.core.cam = factory.CameraRig(pieces);
+        scene.cameraRig = scene.core.cam;
+        scene.inputController = factory.InputController(pieces);
+        scene.screens = factory.Screens(pieces);
+    }
+}

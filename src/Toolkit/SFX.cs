@@ -1,0 +1,65 @@
+using Springtail.Engine;
+using Springtail.Engine.Audio;
+
+namespace VANTOR.Toolkit;
+
+/// <summary>
+/// One sound effect, embedded by value in the components that own it: a clip, an output group and
+/// optionally a custom instance template. Each play makes a short-lived <see cref="SFXInstance"/>
+/// object that destroys itself when the sound ends.
+/// </summary>
+[Serializable]
+public sealed class SFX
+{
+    /// <summary>Cloned for each play instead of a default instance, when set.</summary>
+    public SFXInstance? customPrefab;
+
+    /// <summary>The clip to play; when none, the template's own clip plays.</summary>
+    public AudioClip? clip;
+
+    /// <summary>The mixer group to route the sound to, or none.</summary>
+    public AudioMixerGroup? group;
+
+    /// <summary>
+    /// Starts the sound on a new object under <paramref name="parent"/> (at its origin) named
+    /// "SFX_" and the clip's name. Null, and nothing made, when there is neither a clip nor a
+    /// template, or when <paramref name="parent"/> is not in a world.
+    /// </summary>
+    public SFXInstance? Play(Transform parent)
+    {
+        if (customPrefab == null && clip == null) return null;
+        if (parent.WorldOrNull is not { } world) return null;
+        var instance = Instanciate(world, parent);
+        var source = instance.audioSource;
+        if (source.Alive())
+        {
+            if (clip != null) source.clip = clip;
+            if (group != null) source.outputAudioMixerGroup = group;
+        }
+        instance.Name = "SFX_" + (source.Alive() && source.clip != null ? source.clip.name : "noclip");
+        if (source.Alive()) source.Play();
+        return instance;
+    }
+
+    /// <summary>A plain clone of the template (not pooled), or a default instance; under <paramref name="parent"/>, keeping its world rotation and scale.</summary>
+    internal SFXInstance Instanciate(World world, Transform parent)
+    {
+        var instance = customPrefab.Alive() ? world.Instantiate(customPrefab) : createDefaultInstance(world);
+        instance.Transform.SetParent(parent, true);
+        instance.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        return instance;
+    }
+
+    /// <summary>An object with a flat (non-positional) source that plays when enabled, watched by an <see cref="SFXInstance"/>.</summary>
+    internal static SFXInstance createDefaultInstance(World world)
+    {
+        var obj = world.CreateObject("SFX");
+        var source = obj.AddComponent<AudioSource>();
+        source.spatialBlend = 0f;
+        source.playOnAwake = true;
+        var instance = obj.AddComponent<SFXInstance>();
+        instance.autoDestroyOnEnd = true;
+        instance.audioSource = source;
+        return instance;
+    }
+}

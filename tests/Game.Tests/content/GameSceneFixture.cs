@@ -1,0 +1,68 @@
+using Springtail.Engine;
+using Springtail.Game.Tests.App;
+using VANTOR.Toolkit;
+
+namespace Springtail.Game.Tests.Content;
+
+/// <summary>
+/// The real game scene, built from the shipped content folder on an isolated world with recording
+/// SDKs. It fills the toolkit's static slots: tests that use it belong to the "Static instances"
+/// collection.
+/// </summary>
+public sealed class GameSceneFixture : IDisposable
+{
+    public const string SavedFile = "saved-data.json";
+
+    public const string FreshRecord = """{"inventory":{"keys":[],"values":[]},"vibrationEnabled":true,"audioEnabled":false}""";
+
+    public GameSceneFixture(GameTestWorld? test = null, Action<GameContentFactory>? adjust = null)
+    {
+        ToolkitStatics.ResetForTests();
+        Test = test ?? new GameTestWorld();
+        var content = GameContentFactory.Shipped();
+        adjust?.Invoke(content);
+        var result = GameScene.Build(Test.World, ContentFixture.ContentDir, new GameSceneOptions { Content = content, Sdks = Sdks.AsSdks() });
+        Assert.True(result.Succeeded, result.Error?.Message);
+        Scene = result.Scene;
+    }
+
+    public GameTestWorld Test { get; }
+
+    public RecordingSdks Sdks { get; } = new();
+
+    public GameScene Scene { get; }
+
+    public AppController App => Scene.app;
+
+    public CoreController Core => Scene.core;
+
+    public GameStateType? State => Core.GameStateMachine.CurrentState;
+
+    public string Saved => Test.ReadFile(SavedFile);
+
+    /// <summary>The first frame: the application prepares the game of the saved level.</summary>
+    public void Launch() => Test.Step();
+
+    /// <summary>Starts the prepared race and earns <paramref name="flips"/> flip rewards in it.</summary>
+    public void Race(int flips = 0)
+    {
+        App.Go();
+        Test.Step();
+        for (int i = 0; i < flips; i++) Core.OnAddFlip(Core.def.player.flipDef[0], 1f);
+    }
+
+    /// <summary>The next launch on the same data folder: this scene goes, a new world builds it again.</summary>
+    public GameSceneFixture Relaunch()
+    {
+        Test.World.DestroyImmediate(Scene.SceneObject);
+        return new GameSceneFixture(Test.Relaunch());
+    }
+
+    public void Dispose()
+    {
+        // A destroyed scene's services read as absent, so the next test's scene registers its own.
+        if (Scene.IsAlive) Test.World.DestroyImmediate(Scene.SceneObject);
+        ToolkitStatics.ResetForTests();
+        Test.Dispose();
+    }
+}
