@@ -10,8 +10,8 @@ public class RacerTemplateTests
     {
         var player = RacerTemplates.BuildPlayer();
         var opponent = RacerTemplates.BuildOpponent();
-        Assert.Equal(RacerTemplates.PlayerName, player.Name);
-        Assert.Equal(RacerTemplates.OpponentName, opponent.Name);
+        Assert.Equal(GameTemplateNames.Player, player.Name);
+        Assert.Equal(GameTemplateNames.Opponent, opponent.Name);
         Assert.NotNull(player.GetComponent<IPlayerRacer>());
         Assert.NotNull(opponent.GetComponent<IOpponentRacer>());
         Assert.NotEqual(TorsoColor(player), TorsoColor(opponent));

@@ -56,7 +56,7 @@ public class RacerTuningRun
     }
 
     [Fact]
-    public void Shipped_opponent_is_measured_over_a_minute()
+    public void Shipped_opponent_is_measured_over_two_minutes()
     {
         using var track = ShippedTrack();
         int landings = 0, flips = 0, falls = 0;
@@ -80,8 +80,8 @@ public class RacerTuningRun
         Follow(opponent);
         track.Step();
         opponent.Go(false);
-        track.Step(60 * 60);
-        Write("opponent over 60 s: {0} landings, {1} flips, {2} falls, {3:0} m", landings, flips, falls, opponent.Transform.Position.Z);
+        track.Step(60 * 120);
+        Write("opponent over 120 s: {0} landings, {1} flips, {2} falls, {3:0} m", landings, flips, falls, opponent.Transform.Position.Z);
     }
 
     private static RacerTrack ShippedTrack()
