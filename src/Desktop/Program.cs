@@ -20,10 +20,8 @@ internal static class Program
                 return ExitCode.Done;
             case CommandKind.Simulate:
                 return NotBuilt(error, "simulate");
-            case CommandKind.Screenshot when line.ScriptFile != null:
-                return NotBuilt(error, "screenshot --script");
             default:
-                return WindowHost.Run(line, error);
+                return WindowHost.Run(line, output, error);
         }
     }
 
