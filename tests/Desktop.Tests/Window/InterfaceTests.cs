@@ -24,7 +24,7 @@ public sealed class InterfaceTests
     }
 
     [SkippableFact]
-    public void A_scripted_tap_starts_the_race_with_its_display_and_the_player_in_view()
+    public void A_scripted_tap_starts_the_race_with_its_display_and_both_racers_in_view()
     {
         using Shot race = Shot.Take(150, Width, Height, "20 tap 540 1400\n");
 
@@ -35,6 +35,7 @@ public sealed class InterfaceTests
         Assert.True(outline < 0.08f, $"the play prompt is still there: {white:P1} white, {outline:P1} outline");
         Assert.True(race.Find(Shot.Gold, Width * 2 / 3, 0, Width, Height / 10).Count > 100, "no coin icon at the top right");
         Assert.True(race.Find(Shot.Orange, 0, Height / 3, Width, Height).Count > 300, "the player is not in view");
+        Assert.True(race.Find(Shot.Blue, 0, Height / 3, Width, Height).Count > 300, "the opponent is not in view");
     }
 
     [SkippableTheory]
