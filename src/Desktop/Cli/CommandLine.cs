@@ -49,7 +49,7 @@ internal sealed class CommandLine
         "  --window WxH            window size in pixels (default 540x960; F11 toggles fullscreen)\n" +
         "  --help                  print this text\n" +
         "\n" +
-        "exit codes: 0 done, 1 failed, 2 wrong arguments or not built yet, 3 no usable display\n";
+        "exit codes: 0 done, 1 failed, 2 wrong arguments, 3 no usable display\n";
 
     private CommandLine()
     {

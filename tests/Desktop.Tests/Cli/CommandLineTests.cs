@@ -140,7 +140,7 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
         Assert.Contains(CommandLine.UsageLine, output.ToString());
-        Assert.Contains("not built yet", output.ToString());
+        Assert.Contains("replay FILE", output.ToString());
     }
 
     private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);

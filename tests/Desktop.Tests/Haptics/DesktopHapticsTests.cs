@@ -13,11 +13,11 @@ public sealed class DesktopHapticsTests
     [Fact]
     public void A_big_pulse_shakes_the_camera_at_full_strength_for_its_time_and_no_gamepad_is_fine()
     {
-        // Races of other tests leave the pulse spacing of their clocks behind.
-        ToolkitStatics.ResetForTests();
         using var headless = new HeadlessWorld();
         var shake = new CameraShake();
         PlatformBridges.Haptics = new DesktopHaptics(shake);
+        // Another scene of this process may have switched vibration off in its settings.
+        VibrationManager.Enabled = true;
         try
         {
             VibrationManager.Vibrate(headless.World, VibrationManager.VibrationType.BIG);
