@@ -90,6 +90,9 @@ public sealed partial class PhysicsWorld : IDisposable
         Gravity = new Vector3(0f, -9.81f, 0f),
         SubstepCount = Substeps,
         SolverIterations = (SolverIterations, RelaxationIterations),
+        // The regular mode solves in an order that follows the library's process-wide ids, so a
+        // second world in the process raced the same seed differently; replays need the same race.
+        SolveMode = Jitter2.SolveMode.Deterministic,
     };
 
     private static void CheckLayer(int layer, string name)

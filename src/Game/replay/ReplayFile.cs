@@ -23,7 +23,7 @@ public sealed class ReplayFile
     public string Content { get; init; } = "";
 
     /// <summary>The player's A/B cohort: features like the revive offer follow it.</summary>
-    public string Cohort { get; init; } = "";
+    public string Cohort { get; set; } = "";
 
     public long Level { get; init; }
 
@@ -35,6 +35,12 @@ public sealed class ReplayFile
 
     /// <summary>The world's clocks at the warm-up: timers and the fixed steps go on from them.</summary>
     public ClockState Clock { get; init; }
+
+    /// <summary>
+    /// The warm-up came inside a frame (a button, the launch), so the old level went at that frame's
+    /// end, before the next physics step; otherwise it was called between frames (a bot, a test).
+    /// </summary>
+    public bool WarmupInFrame { get; init; }
 
     /// <summary>The frame in which the race started.</summary>
     public int StartFrame { get; set; }
@@ -65,6 +71,7 @@ public sealed class ReplayFile
         Line(text, "seed", Number(Seed));
         Line(text, "screen", Number(ScreenWidth), Number(ScreenHeight));
         Line(text, "clock", Exact(Clock.Time), Exact(Clock.UnscaledTime), Exact(Clock.FixedTime), Exact(Clock.FixedBacklog), Coordinate(Clock.TimeScale));
+        Line(text, "warmup", WarmupInFrame ? "frame" : "call");
         Line(text, "start", Number(StartFrame), StartedByInput ? "input" : "call");
         Line(text, "end", Number(EndFrame), Result.Winner == ReplayWinner.Player ? "player" : "opponent", Number(Result.FinishFrame), Number(Result.Flips));
         int frames = Math.Min(FrameDeltas.Count, EndFrame);

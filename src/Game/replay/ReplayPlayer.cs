@@ -26,8 +26,13 @@ public sealed class ReplayPlayer
     /// <summary>Every recorded frame was played.</summary>
     public bool IsDone => Frame >= replay.EndFrame;
 
-    /// <summary>Prepares the recorded race; between frames, once the scene has run its first frame.</summary>
-    public void Begin()
+    /// <summary>
+    /// Prepares the recorded race, once the scene has run its first frame: between frames, or
+    /// <paramref name="insideFrame"/> from a frame's callbacks (the debug panel). Between frames, a
+    /// warm-up recorded inside a frame gets that frame's end at once (the old level goes before the
+    /// next physics step, as it went).
+    /// </summary>
+    public void Begin(bool insideFrame = false)
     {
         var world = scene.World;
         world.Screen.SetSize(replay.ScreenWidth, replay.ScreenHeight);
@@ -44,6 +49,7 @@ public sealed class ReplayPlayer
         Frame = 0;
         nextEvent = 0;
         StartWhenCalled();
+        if (replay.WarmupInFrame && !insideFrame) world.EndFrame();
     }
 
     /// <summary>Before a frame: pushes its recorded events and returns the time to run it with.</summary>

@@ -25,6 +25,8 @@ internal sealed class ReplayReader
         int width = (int)Integer(screen?[0], 1, 100000), height = (int)Integer(screen?[1], 1, 100000);
         var c = Fields("clock", 5);
         var clock = new ClockState(Time(c?[0]), Time(c?[1]), Time(c?[2]), Time(c?[3]), (float)Time(c?[4]));
+        var warmup = Fields("warmup", 1);
+        bool inFrame = warmup?[0] == "frame" || (Error == null && warmup?[0] != "call" && Fail("the warm-up must be 'frame' or 'call'"));
         var start = Fields("start", 2);
         int startFrame = (int)Integer(start?[0], 0, int.MaxValue);
         bool byInput = start?[1] == "input" || (Error == null && start?[1] != "call" && Fail("the start must be 'input' or 'call'"));
@@ -43,6 +45,7 @@ internal sealed class ReplayReader
             ScreenWidth = width,
             ScreenHeight = height,
             Clock = clock,
+            WarmupInFrame = inFrame,
             StartFrame = startFrame,
             StartedByInput = byInput,
             EndFrame = endFrame,

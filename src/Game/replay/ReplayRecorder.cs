@@ -51,12 +51,12 @@ public sealed class ReplayRecorder : Behaviour
         {
             GameVersion = VersionUtils.GetVersionData(World.Resources)?.GetVersionLongName() ?? "",
             Content = contentFingerprint,
-            Cohort = MetaGusto.Instance?.GetPlayerCohort() ?? "",
             Level = core.CurrentLevelIdx,
             Seed = core.CurrentSeed,
             ScreenWidth = World.Screen.Width,
             ScreenHeight = World.Screen.Height,
             Clock = Time.Capture(),
+            WarmupInFrame = lastLateFrame != Time.FrameCount,
         };
         warmupFrame = Time.FrameCount;
         recordedFrame = 0;
@@ -84,6 +84,8 @@ public sealed class ReplayRecorder : Behaviour
         if (recording == null || !started) return;
         RecordFrame();
         recording.EndFrame = recordedFrame;
+        // Read at the end, not at the warm-up: asking draws a cohort when there is none, and a data reset must leave none.
+        recording.Cohort = MetaGusto.Instance?.GetPlayerCohort() ?? "";
         recording.Result = new ReplayResult(winner, recordedFrame - recording.StartFrame, flips);
         string text = recording.Write();
         // A copy read back: the recording goes on after a game over, in case of a revive.
