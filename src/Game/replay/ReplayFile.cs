@@ -70,7 +70,7 @@ public sealed class ReplayFile
         Line(text, "level", Number(Level));
         Line(text, "seed", Number(Seed));
         Line(text, "screen", Number(ScreenWidth), Number(ScreenHeight));
-        Line(text, "clock", Exact(Clock.Time), Exact(Clock.UnscaledTime), Exact(Clock.FixedTime), Exact(Clock.FixedBacklog), Coordinate(Clock.TimeScale));
+        Line(text, "clock", Exact(Clock.Time), Exact(Clock.UnscaledTime), Exact(Clock.FixedTime), Exact(Clock.FixedBacklog), Coordinate(Clock.TimeScale), Coordinate(Clock.FrameDeltaTime), Coordinate(Clock.UnscaledDeltaTime));
         Line(text, "warmup", WarmupInFrame ? "frame" : "call");
         Line(text, "start", Number(StartFrame), StartedByInput ? "input" : "call");
         Line(text, "end", Number(EndFrame), Result.Winner == ReplayWinner.Player ? "player" : "opponent", Number(Result.FinishFrame), Number(Result.Flips));

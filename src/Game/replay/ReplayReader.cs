@@ -23,8 +23,8 @@ internal sealed class ReplayReader
         int seed = (int)Integer(Fields("seed", 1)?[0], int.MinValue, int.MaxValue);
         var screen = Fields("screen", 2);
         int width = (int)Integer(screen?[0], 1, 100000), height = (int)Integer(screen?[1], 1, 100000);
-        var c = Fields("clock", 5);
-        var clock = new ClockState(Time(c?[0]), Time(c?[1]), Time(c?[2]), Time(c?[3]), (float)Time(c?[4]));
+        var c = Fields("clock", 7);
+        var clock = new ClockState(Time(c?[0]), Time(c?[1]), Time(c?[2]), Time(c?[3]), (float)Time(c?[4]), (float)Time(c?[5]), (float)Time(c?[6]));
         var warmup = Fields("warmup", 1);
         bool inFrame = warmup?[0] == "frame" || (Error == null && warmup?[0] != "call" && Fail("the warm-up must be 'frame' or 'call'"));
         var start = Fields("start", 2);

@@ -41,7 +41,7 @@ public sealed class ClockStateTests
         using var test = new TestWorld();
         var before = test.World.Time.Capture();
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => test.World.Time.Restore(new ClockState(time, 0, 0, backlog, 1f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => test.World.Time.Restore(new ClockState(time, 0, 0, backlog, 1f, 0f, 0f)));
         Assert.Equal(before, test.World.Time.Capture());
     }
 

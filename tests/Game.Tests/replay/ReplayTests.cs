@@ -31,9 +31,7 @@ public sealed class ReplayTests
         }
     }
 
-    private const string HistoryOpen = "A race still depends on what the world did before its warm-up (an earlier level built and removed): open";
-
-    [Theory(Skip = HistoryOpen)]
+    [Theory(Skip = "Open: after other worlds of the process raced, this scripted race can end differently (suspect: the physics library's process-wide ids)")]
     [InlineData(false)]
     [InlineData(true)]
     public void A_race_started_by_a_tap_or_a_restart_at_uneven_frame_times_replays_the_same(bool restart)
@@ -72,7 +70,7 @@ public sealed class ReplayTests
         Assert.Equal(recorded.Result, replayed);
     }
 
-    [Fact(Skip = HistoryOpen)]
+    [Fact]
     public void A_later_race_of_a_long_session_replays_in_a_fresh_game()
     {
         VANTOR.Toolkit.ToolkitStatics.ResetForTests();
@@ -94,7 +92,7 @@ public sealed class ReplayTests
         Assert.Equal(race.Frames, replayed.FinishFrame);
     }
 
-    [Fact(Skip = HistoryOpen)]
+    [Fact]
     public void The_debug_panel_plays_the_kept_race_again_in_the_running_game()
     {
         var (_, replay) = RecordBotRace(level: 2, seed: 21);
@@ -161,7 +159,7 @@ public sealed class ReplayTests
         }
     }
 
-    private const string Head = "springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 2 1.5 0 1\nwarmup call\nstart 2 call\n";
+    private const string Head = "springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\n";
 
     [Theory]
     [InlineData("", "this is not a replay file")]
@@ -175,7 +173,7 @@ public sealed class ReplayTests
     [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 11: the winner must be 'player' or 'opponent'")]
     [InlineData(Head + "end 4 player 2 0\ndt fast 4\n", "line 12: 'fast' is not a frame time")]
     [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nkeydown 2 Banana\n", "line 13: 'Banana' is not a key")]
-    [InlineData("springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1\nwarmup call\nstart 2 call\nend 4 player 2 0\n", "line 8: '-2' is not a time")]
+    [InlineData("springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\nend 4 player 2 0\n", "line 8: '-2' is not a time")]
     public void A_corrupt_file_gives_a_message_naming_the_problem(string text, string expected)
     {
         Assert.False(ReplayFile.TryParse(text, out var replay, out var error));
@@ -189,7 +187,7 @@ public sealed class ReplayTests
         var replay = new ReplayFile
         {
             GameVersion = "1.2.3", Content = "ff00", Cohort = "Cohort B", Level = 4, Seed = -12, ScreenWidth = 540, ScreenHeight = 960,
-            Clock = new Springtail.Engine.ClockState(31.123456789012345, 40.5, 31.1, 0.0123456789, 1f), StartFrame = 3, StartedByInput = true, EndFrame = 5,
+            Clock = new Springtail.Engine.ClockState(31.123456789012345, 40.5, 31.1, 0.0123456789, 1f, 0.021f, 0.021f), StartFrame = 3, StartedByInput = true, EndFrame = 5,
         };
         replay.Result = new ReplayResult(ReplayWinner.Opponent, 2, 1);
         replay.FrameDeltas.AddRange([1f / 60f, 1f / 60f, 0.0171234f, 1f / 60f, 0.1f]);
