@@ -31,7 +31,7 @@ public sealed class ReplayTests
         }
     }
 
-    [Theory(Skip = "Open: after other worlds of the process raced, this scripted race can end differently (suspect: the physics library's process-wide ids)")]
+    [Theory(Skip = "Open: after other worlds of the process raced, this scripted race can end differently (the physics library's process-wide ids change the simulation)")]
     [InlineData(false)]
     [InlineData(true)]
     public void A_race_started_by_a_tap_or_a_restart_at_uneven_frame_times_replays_the_same(bool restart)
