@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Springtail.Bench.Budget;
+
+/// <summary>
+/// The frame budget: every figure measured in one run on the shipped game scene, headless. The
+/// race frames and the raw steps run with the process on one core, so the figures are those of
+/// one core whatever the machine. Progress notes go to the error stream, the figures to the output.
+/// </summary>
+internal static class BudgetBench
+{
+    public static int Run(bool json)
+    {
+        string? contentDir = ContentDirectory.Find();
+        if (contentDir == null)
+        {
+            Console.Error.WriteLine("springtail-bench: no content folder found (run from the source tree)");
+            return 1;
+        }
+        var notes = Console.Error;
+        BudgetFigures figures;
+        using (var game = HeadlessGame.Create(contentDir))
+        {
+            int longest = ShippedLevels.Longest(game.Core.def);
+            RaceFigures level0, longestRace;
+            using (OneCore.Pin(notes))
+            {
+                notes.WriteLine("race frames and raw steps, level 0 ...");
+                level0 = Race(game, 0);
+                notes.WriteLine("race frames and raw steps, level " + longest + " ...");
+                longestRace = Race(game, longest);
+            }
+            notes.WriteLine("warm-ups and section copies ...");
+            double warmup = WarmupTiming.MedianMilliseconds(game, longest);
+            double section = SectionInstantiateTiming.MedianMicroseconds(game);
+            notes.WriteLine("headless races ...");
+            double speed = SimulationSpeed.GameSecondsPerWallSecond(game, longest);
+            figures = new BudgetFigures(level0, longestRace, warmup, section, speed, null);
+        }
+        notes.WriteLine("startup ...");
+        figures = figures with { StartupMsToFirstFrame = StartupTiming.MedianMilliseconds(notes) };
+        Console.WriteLine(json ? figures.ToJson() : figures.ToTable());
+        return 0;
+    }
+
+    private static RaceFigures Race(HeadlessGame game, int level)
+    {
+        var frames = RaceFrameTiming.Measure(game, level);
+        var raw = RawStepTiming.Measure(game, level, out int bodies);
+        return new RaceFigures(level, frames.MedianMicroseconds / 1000.0, frames.P99Microseconds / 1000.0, frames.BytesPerStep, raw.MedianMicroseconds / 1000.0, bodies);
+    }
+}
