@@ -58,11 +58,11 @@ internal sealed record BudgetFigures(
         table.AppendLine(Row("rawPhysicsStepMsMedian", Level0.RawStepMsMedian, Longest.RawStepMsMedian, ""));
         table.AppendLine(Row("frameToRawPhysicsRatio", Level0.Ratio, Longest.Ratio, "<= 1.5"));
         table.AppendLine(Row("allocatedBytesPerFrame", Level0.AllocatedBytesPerFrame, Longest.AllocatedBytesPerFrame, "<= 64"));
-        table.AppendLine(Row("bodies in the race", Level0.Bodies, Longest.Bodies, ""));
+        table.AppendLine(Row("bodies in the race", Level0.Bodies.ToString(CultureInfo.InvariantCulture), Longest.Bodies.ToString(CultureInfo.InvariantCulture), ""));
         table.AppendLine(Row("warmupMsMedian", WarmupMsMedian, "<= 10"));
         table.AppendLine(Row("instantiateSectionMicros", InstantiateSectionMicros, ""));
         table.AppendLine(Row("simulatedSecondsPerWallSecond", SimulatedSecondsPerWallSecond, ""));
-        table.AppendLine(Row("startupMsToFirstFrame", StartupMsToFirstFrame is double s ? Format(s) : "null (no display)", "", "<= 1500"));
+        table.AppendLine(Row("startupMsToFirstFrame", StartupMsToFirstFrame is double s ? Format(s) : "null", "", "<= 1500"));
         return table.ToString();
     }
 
