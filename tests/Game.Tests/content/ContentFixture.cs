@@ -1,10 +1,9 @@
 using System.Text.Json.Nodes;
 using Springtail.Engine;
-using Springtail.Game.Tests.Core;
 
 namespace Springtail.Game.Tests.Content;
 
-/// <summary>The shipped content files and a registry of stand-in templates for every name they use.</summary>
+/// <summary>The shipped content files and a registry of templates for every name they use: the real racers and effects, stand-ins for the rest.</summary>
 internal static class ContentFixture
 {
     /// <summary>The shipped content folder, copied beside the tests by the build.</summary>
@@ -25,13 +24,11 @@ internal static class ContentFixture
             template.AddComponent<Section>().difficulty = def.difficulty;
             registry.Register(def.name, template);
         }
-        var player = SceneObject.CreateTemplate("Player");
-        player.AddComponent<StandInPlayer>();
-        registry.Register("Player", player);
-        var opponent = SceneObject.CreateTemplate("Opponent");
-        opponent.AddComponent<StandInOpponent>();
-        registry.Register("Opponent", opponent);
-        foreach (var name in new[] { "Checkpoint", "Decor", "GroundImpact", "FlipBurst" }) registry.Register(name, SceneObject.CreateTemplate(name));
+        registry.Register(RacerTemplates.PlayerName, RacerTemplates.BuildPlayer());
+        registry.Register(RacerTemplates.OpponentName, RacerTemplates.BuildOpponent());
+        registry.Register(RacerEffects.GroundImpactName, RacerEffects.BuildGroundImpact());
+        registry.Register(RacerEffects.FlipBurstName, RacerEffects.BuildFlipBurst());
+        foreach (var name in new[] { "Checkpoint", "Decor" }) registry.Register(name, SceneObject.CreateTemplate(name));
         return registry;
     }
 

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Effects;
+using Springtail.Engine.Physics;
+using VANTOR.Toolkit.Pooling;
+using VANTOR.Toolkit.Vibration;
+
+// Landings and jumps: the tilt at a ground contact sets the force of the next bounce and decides
+// whether the landing is fatal. Runs in the physics step's contact callbacks (and in Go).
+public sealed partial class BouncyPlayer
+{
+    private void CollisionDetect(Collision collision)
+    {
+        if (!active || !playerActive || securityTimerJump > 0f) return;
+        if (collision.SceneObject.Layer != PhysicsLayers.Ground || collision.ContactCount == 0) return;
+        var def = CoreDef.player;
+        ResetCanJump(def);
+
+        var contact = collision.GetContact(0);
+        var up = body.Transform.Up;
+        float normalTilt = RacerAngles.FoldedTilt(RacerAngles.Between(contact.Normal, up));
+        float landingTilt = def.IgnoreAngleGround ? RacerAngles.FoldedTilt(RacerAngles.Between(Vector3.UnitY, up)) : normalTilt;
+        var ori = up;
+        bool isOnHands = false;
+        float handsFactor = 1f;
+        if (def.canJumpOnHands)
+        {
+            if (landingTilt > 90f)
+            {
+                landingTilt = RacerAngles.FoldedTilt(landingTilt - 180f);
+                ori = -up;
+                isOnHands = true;
+                handsFactor = def.multForceIfHand;
+            }
+            if (normalTilt > 90f) normalTilt = RacerAngles.FoldedTilt(normalTilt - 180f);
+        }
+
+        bool fatal = normalTilt > def.maxAngleJumpToGameOver;
+        float force = def.forceAutoJump * def.multiplyJumpWithAngle.Evaluate(MathUtil.InverseLerp(0f, def.maxAngleJumpToGameOver, landingTilt));
+        var ground = collision.SceneObject.GetComponent<TypeGround>();
+        if (ground != null)
+        {
+            fatal = !ground.NoDieOnThis && (ground.isDeadTrigger || normalTilt > def.maxAngleJumpToGameOver);
+            if (!def.CancelForceIfJumpBackward || ori.Z >= 0f) force *= ground.MultiplyForceBy;
+        }
+        if (def.groundImpactFX != null) SpawnImpact(def.groundImpactFX, contact.Point);
+
+        Jump(ori, force * handsFactor, isOnHands, landingTilt);
+        if (fatal) onGameover.Invoke();
+    }
+
+    private void ResetCanJump(PlayerDef def)
+    {
+        if (def.timerCanJump == 0f) return;
+        canJump = false;
+        timerCanJump = def.timerCanJump;
+    }
+
+    /// <summary>
+    /// Throws the body along <paramref name="ori"/> with <paramref name="force"/> (an impulse; the
+    /// velocity it has is kept) and starts a new air phase. <paramref name="angl"/> is the landing tilt.
+    /// </summary>
+    private void Jump(Vector3 ori, float force, bool isOnHands, float angl)
+    {
+        var def = CoreDef.player;
+        securityTimerJump = CoreDef.timerSecurityJump;
+        if (!isAI) VibrationManager.Vibrate(World, VibrationManager.VibrationType.SMALL);
+        if (def.animTriggerJump) anim.SetTrigger(isOnHands ? JumpHandHash : JumpHash);
+        haveHold = false;
+        if (def.animTriggerFlip) anim.SetInteger(NbrFlipHash, nbrFlip);
+        lastAirRotation = GetCurrentRotation();
+        angularVelocity = body.AngularVelocity;
+        body.AngularVelocity = Vector3.Zero;
+
+        bool forward = true;
+        if (!def.forceMoveForward)
+        {
+            if (ori.Z < 0f && def.StayOnPlaceIfJumpBackward) ori.Z = 0f;
+        }
+        else if (def.forceMoveForwardWithAngleMin && ori.Z < 0f && angl > def.minAngleForAddMinVelocity)
+        {
+            force *= def.multForceIfGoBackward;
+            forward = false;
+            ori.Y = MathF.Max(ori.Y, def.minVelocityYIfBackward);
+        }
+        else
+        {
+            ori.Z = MathF.Max(ori.Z, def.minVelocityForwardAdd);
+        }
+
+        if (flipDef != null && (!def.CancelForceIfJumpBackward || forward)) force += flipDef.forceToAdd;
+        flipDef = null;
+        nbrFlip = 0;
+        SetTrail(null);
+        ori.Y = MathF.Max(ori.Y, def.minForceUp);
+        onLand.Invoke();
+        // Not normalised after the clamps: a clamped direction also throws harder.
+        body.AddForce(ori * force, ForceMode.Impulse);
+        if (!def.MakeVerticaleAfterJump && def.addRotationAfterJump != 0f)
+        {
+            body.MoveRotation(body.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, def.addRotationAfterJump * MathUtil.Deg2Rad));
+        }
+    }
+
+    /// <summary>The landing puff: a pooled instance that rides with the body, tinted with the tier reached before this landing.</summary>
+    private void SpawnImpact(Springtail.Engine.SceneObject template, Vector3 point)
+    {
+        var instance = PoolsManager.InstantiatePrefab(World, template.Transform, Transform);
+        instance.Position = point;
+        if (flipDef != null && instance.GetComponent<ParticleSystem>() is { } particles) particles.startColor = flipDef.color;
+        instance.SceneObject.SetActive(true);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using Springtail.Engine;
+
+/// <summary>
+/// What the player and the opponent share: a bouncy body with its hold, the checkpoint and finish
+/// detectors, the ragdoll, and the three ways a race ends for a racer (its win, its fall, the other
+/// racer's win). A fallen racer asks to be replaced after <see cref="CoreDef.timeBeforeRestart"/>.
+/// Everything runs on the main thread, in frame updates and physics callbacks.
+/// </summary>
+public abstract class Racer : CoreBehaviour, IRacer
+{
+    public BouncyPlayer bouncyPlayer = null!;
+
+    public WinHandler winHandler = null!;
+
+    public CheckpointsHandler checkpointsHandler = null!;
+
+    public RagdollController ragdollController = null!;
+
+    /// <summary>The racer reached the finish.</summary>
+    public SceneEvent onWin = new();
+
+    /// <summary>Declared for subscribers; a fall does not end the game, so nothing raises it.</summary>
+    public SceneEvent onGameover = new();
+
+    private bool isActive;
+    private bool isWin;
+    private bool isLose;
+    private bool isHold;
+
+    /// <summary>The racer takes input (the player's finger or the opponent's timers).</summary>
+    public bool IsActive => isActive;
+
+    public bool IsWin => isWin;
+
+    /// <summary>The racer has fallen or lost.</summary>
+    public bool IsLose => isLose;
+
+    /// <summary>The hold is on.</summary>
+    public bool IsHold => isHold;
+
+    /// <summary>Starts racing: at the start of the game (false), or as the replacement of a fallen racer (true).</summary>
+    public abstract void Go(bool restart);
+
+    /// <summary>
+    /// The racer reached the finish: it stops taking input and its ragdoll is thrown forward over
+    /// the line. Ignored once the racer has won or fallen.
+    /// </summary>
+    public void Victory()
+    {
+        if (isWin || isLose) return;
+        bouncyPlayer.active = false;
+        EndJump();
+        ragdollController.Activate(VictoryLaunch(bouncyPlayer.body.Velocity), false);
+        isActive = false;
+        isWin = true;
+        onWin.Invoke();
+    }
+
+    /// <summary>A fatal landing: the racer collapses and asks to be replaced later. Ignored once the racer has won or fallen.</summary>
+    public void Gameover()
+    {
+        if (isWin || isLose) return;
+        Collapse();
+        StartSequence(RestartLater());
+    }
+
+    /// <summary>The launch velocity of the ragdoll on a win, from the body's velocity.</summary>
+    protected abstract Vector3 VictoryLaunch(Vector3 velocity);
+
+    /// <summary>Raises the racer's own restart event with itself.</summary>
+    protected abstract void RaiseRestart();
+
+    /// <summary>Marks the racer started; the body's own start follows.</summary>
+    protected void Begin(bool restart, bool ai)
+    {
+        isActive = true;
+        bouncyPlayer.Go(restart, ai);
+        EndJump();
+    }
+
+    /// <summary>Stops and falls as a ragdoll with the body's velocity, for good: no restart follows.</summary>
+    protected void Collapse()
+    {
+        bouncyPlayer.active = false;
+        EndJump();
+        ragdollController.Activate(bouncyPlayer.body.Velocity, false);
+        isLose = true;
+        isActive = false;
+        bouncyPlayer.DisableTrail();
+    }
+
+    /// <summary>On the first frame: landings count again, and the body's and detectors' events reach the racer.</summary>
+    protected override void Start()
+    {
+        bouncyPlayer.active = true;
+        winHandler.onWin.AddListener(Victory);
+        bouncyPlayer.onGameover.AddListener(Gameover);
+    }
+
+    /// <summary>A press: the hold torque, every frame it is called. Only while the racer is active.</summary>
+    protected void Jump()
+    {
+        if (!isActive) return;
+        isHold = true;
+        bouncyPlayer.AddTorque(true);
+    }
+
+    /// <summary>A release, when the hold is on.</summary>
+    protected void EndJump()
+    {
+        if (!isHold) return;
+        isHold = false;
+        bouncyPlayer.AddTorque(false);
+    }
+
+    /// <summary>An unpassed checkpoint was entered: validated unless the race is over for this racer.</summary>
+    protected void PassCheckPoint(Checkpoints checkpoint)
+    {
+        if (!isWin && !isLose) checkpointsHandler.ValidCheckPoint(checkpoint);
+    }
+
+    private IEnumerator RestartLater()
+    {
+        yield return new WaitSeconds(CoreDef.timeBeforeRestart);
+        RaiseRestart();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Animation;
+using Springtail.Engine.Physics;
+
+/// <summary>
+/// The racer's ragdoll: body parts that follow the animator as kinematic bodies until
+/// <see cref="Activate"/> makes them tumble on their own, launched with a velocity and held
+/// together by the joints of <see cref="jointsDef"/>. <see cref="Disable"/> gives them back to the
+/// animator, at once or blended. In the game a ragdoll is switched on once: its racer is finished
+/// or replaced. Main thread only; the blend runs as a timed sequence.
+/// </summary>
+public sealed class RagdollController : Behaviour
+{
+    public Animator anim = null!;
+
+    /// <summary>Root of the ragdoll hierarchy; it leaves the racer on activation (the level assembly releases it with the racer).</summary>
+    public Transform root = null!;
+
+    /// <summary>Joints created on activation, in order.</summary>
+    public JointDef[] jointsDef = Array.Empty<JointDef>();
+
+    /// <summary>Seconds of the blended return to the animation.</summary>
+    public float smoothDuration;
+
+    private readonly List<RagdollPart> parts = new();
+    private readonly List<ConfigurableJoint> allJoints = new();
+    private Transform? defaultParent;
+    private bool isActive;
+    private Sequence? disableRoutine;
+
+    /// <summary>The ragdoll is on.</summary>
+    public bool IsActive => isActive;
+
+    /// <summary>Every part below the controller, found at creation.</summary>
+    public IReadOnlyList<RagdollPart> Parts => parts;
+
+    /// <summary>The joints made by the last activation.</summary>
+    public IReadOnlyList<ConfigurableJoint> AllJoints => allJoints;
+
+    /// <summary>
+    /// Switches the ragdoll on: the animator stops, every part becomes dynamic with its share of
+    /// <paramref name="velocity"/>, the root leaves the racer, and the joints asked for
+    /// (<paramref name="goal"/> picks the after-goal set) are made. Does nothing while already on.
+    /// </summary>
+    public void Activate(Vector3 velocity, bool goal)
+    {
+        if (isActive) return;
+        StopBlend();
+        for (int i = 0; i < parts.Count; i++) parts[i].Activate(velocity);
+        anim.Enabled = false;
+        root.SetParent(Transform.Parent, worldPositionStays: true);
+        isActive = true;
+        DestroyJoints();
+        for (int i = 0; i < jointsDef.Length; i++)
+        {
+            var def = jointsDef[i];
+            if (goal ? def.enabledAfterGoal : def.enabledDefault) allJoints.Add(CreateJoint(def));
+        }
+    }
+
+    /// <summary>Gives the parts back to the animator: at once, or over <see cref="smoothDuration"/> from the pose they have.</summary>
+    public void Disable(bool smooth)
+    {
+        StopBlend();
+        isActive = false;
+        for (int i = 0; i < parts.Count; i++) parts[i].Disable(smooth);
+        DestroyJoints();
+        root.SetParent(defaultParent, worldPositionStays: false);
+        root.LocalPosition = Vector3.Zero;
+        root.LocalRotation = Quaternion.Identity;
+        if (smooth) disableRoutine = StartSequence(BlendToAnimation());
+        else anim.Enabled = true;
+    }
+
+    protected override void Awake()
+    {
+        SceneObject.GetComponentsInChildren(true, parts);
+        defaultParent = root.Parent;
+        isActive = false;
+        // Parts pass through each other and through the body they leave; the joints hold them together.
+        World.Physics.IgnoreLayerCollision(PhysicsLayers.Ragdoll, PhysicsLayers.Ragdoll);
+        World.Physics.IgnoreLayerCollision(PhysicsLayers.Ragdoll, PhysicsLayers.Racer);
+    }
+
+    private IEnumerator BlendToAnimation()
+    {
+        float start = Time.Time;
+        float end = start + smoothDuration;
+        while (Time.Time < end)
+        {
+            anim.Update(Time.DeltaTime);
+            float ratio = (Time.Time - start) / smoothDuration;
+            for (int i = 0; i < parts.Count; i++) parts[i].UpdateSmoothDisable(ratio);
+            yield return WaitEndOfFrame.Instance;
+        }
+        for (int i = 0; i < parts.Count; i++) parts[i].UpdateSmoothDisable(1f);
+        anim.Enabled = true;
+        disableRoutine = null;
+    }
+
+    private void StopBlend()
+    {
+        if (disableRoutine == null) return;
+        StopSequence(disableRoutine);
+        disableRoutine = null;
+    }
+
+    private static ConfigurableJoint CreateJoint(JointDef def)
+    {
+        var joint = def.jointOject!.AddComponent<ConfigurableJoint>();
+        joint.connectedBody = def.connectedBody;
+        joint.autoConfigureConnectedAnchor = false;
+        joint.connectedAnchor = def.connectedAnchor;
+        joint.xMotion = def.xMotion;
+        joint.yMotion = def.yMotion;
+        joint.zMotion = def.zMotion;
+        joint.linearLimit = def.linearLimit;
+        joint.linearLimitSpring = def.linearLimitSpring;
+        joint.linearLimitDamper = 0f;
+        joint.angularYMotion = JointMotion.Locked;
+        joint.angularZMotion = JointMotion.Locked;
+        return joint;
+    }
+
+    private void DestroyJoints()
+    {
+        for (int i = 0; i < allJoints.Count; i++) Destroy(allJoints[i]);
+        allJoints.Clear();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Physics;
+
+/// <summary>
+/// One body part of a ragdoll: kinematic and without collisions while the animator poses it,
+/// dynamic with a share of the launch velocity when the ragdoll is switched on. Driven by its
+/// <see cref="RagdollController"/> only.
+/// </summary>
+public sealed class RagdollPart : Behaviour
+{
+    /// <summary>Share of the launch velocity this part takes.</summary>
+    public float takeInitSpeedRatio;
+
+    /// <summary>Velocity added to this part at launch, world axes.</summary>
+    public Vector3 addinitSpeed;
+
+    private Rigidbody body = null!;
+    private Collider collider = null!;
+    private Vector3 smoothStartPos;
+    private Quaternion smoothStartRot = Quaternion.Identity;
+
+    /// <summary>The part's body, found on its own object at creation.</summary>
+    public Rigidbody Body => body;
+
+    /// <summary>The part's collider, found on its own object at creation.</summary>
+    public Collider Collider => collider;
+
+    /// <summary>Makes the part dynamic, colliding, and moving at <paramref name="velocity"/> × its ratio plus its own addition.</summary>
+    public void Activate(Vector3 velocity)
+    {
+        body.collisionDetectionMode = CollisionDetectionMode.Discrete;
+        body.IsKinematic = false;
+        body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        collider.Enabled = true;
+        body.Velocity = velocity * takeInitSpeedRatio + addinitSpeed;
+    }
+
+    /// <summary>Gives the part back to the animator; with <paramref name="smooth"/> its pose is kept as the start of a blend.</summary>
+    public void Disable(bool smooth)
+    {
+        body.collisionDetectionMode = CollisionDetectionMode.Discrete;
+        body.IsKinematic = true;
+        body.collisionDetectionMode = CollisionDetectionMode.ContinuousSpeculative;
+        collider.Enabled = false;
+        if (!smooth) return;
+        smoothStartPos = Transform.Position;
+        smoothStartRot = Transform.Rotation;
+    }
+
+    /// <summary>Puts the part <paramref name="ratio"/> of the way from its pose at the blend's start to its animated pose.</summary>
+    public void UpdateSmoothDisable(float ratio)
+    {
+        Transform.Position = Vector3.Lerp(smoothStartPos, Transform.Position, ratio);
+        Transform.Rotation = Quaternion.Slerp(smoothStartRot, Transform.Rotation, ratio);
+    }
+
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody>()!;
+        collider = GetComponent<Collider>()!;
+        body.collisionDetectionMode = CollisionDetectionMode.Discrete;
+        body.IsKinematic = true;
+        body.collisionDetectionMode = CollisionDetectionMode.ContinuousSpeculative;
+        collider.Enabled = false;
+    }
+}
