@@ -9,12 +9,14 @@ switch (which)
     case "budget":
     case "--json":
         return BudgetBench.Run(json: Array.IndexOf(args, "--json") >= 0);
+    case "allocations":
+        return AllocationReport.Run(ContentDirectory.Find() ?? throw new InvalidOperationException("no content folder found"));
     case "effects":
         return EffectsFrameBench.Run();
     case "physics":
         foreach (var figures in PhysicsBench.Run()) Console.WriteLine(figures);
         return 0;
     default:
-        Console.Error.WriteLine("springtail-bench: unknown benchmark '" + which + "'; known: budget [--json], effects, physics");
+        Console.Error.WriteLine("springtail-bench: unknown benchmark '" + which + "'; known: budget [--json], allocations, effects, physics");
         return 2;
 }
