@@ -12,11 +12,12 @@ public sealed class ToolkitWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public ToolkitWorld()
+    /// <param name="development">Runs as the development environment (the <c>--dev</c> option).</param>
+    public ToolkitWorld(bool development = false)
     {
         ToolkitStatics.ResetForTests();
         DataPath = Path.Combine(Path.GetTempPath(), "springtail-toolkit-tests", Guid.NewGuid().ToString("N"));
-        World = new World(new WorldOptions { DataPath = DataPath });
+        World = new World(new WorldOptions { DataPath = DataPath, IsDevelopment = development });
         World.Log.AddSink(LogLines);
     }
 

@@ -88,25 +88,31 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>First step of a contact between a collider of this object and another collider.</summary>
+    /// <summary>
+    /// After the physics step in which a collider of this object (or of this rigid body) first
+    /// touched another collider. The contact normals point from the other collider toward this
+    /// object. The <see cref="Collision"/> is reused: read it here, do not keep it.
+    /// </summary>
     protected internal virtual void OnCollisionEnter(Collision collision)
     {
     }
 
-    /// <summary>Every step while the contact lasts.</summary>
+    /// <summary>After every later physics step while the contact lasts (also while the bodies sleep).</summary>
     protected internal virtual void OnCollisionStay(Collision collision)
     {
     }
 
+    /// <summary>After the physics step that ended the contact, or after one of the colliders was disabled or destroyed.</summary>
     protected internal virtual void OnCollisionExit(Collision collision)
     {
     }
 
-    /// <summary>A collider entered a trigger of this object, or this object entered a trigger.</summary>
+    /// <summary>After the physics step in which a collider entered a trigger of this object, or this object entered a trigger.</summary>
     protected internal virtual void OnTriggerEnter(Collider other)
     {
     }
 
+    /// <summary>After the physics step in which the overlap ended, or after one of the colliders was disabled or destroyed.</summary>
     protected internal virtual void OnTriggerExit(Collider other)
     {
     }

@@ -12,6 +12,9 @@ public sealed class SceneObject : EngineObject
     private readonly List<Component> components = new();
     private string name;
     private bool activeSelf = true;
+    private int componentVersion;
+    private int callbacksVersion = -1;
+    private BehaviourCallbacks callbacksOfComponents;
 
     internal SceneObject(string name, World? world)
     {
@@ -156,14 +159,42 @@ public sealed class SceneObject : EngineObject
         return found?.SceneObject;
     }
 
+    /// <summary>Every callback that some behaviour on this object overrides (whether enabled or not).</summary>
+    internal BehaviourCallbacks CallbacksOfComponents
+    {
+        get
+        {
+            if (callbacksVersion == componentVersion) return callbacksOfComponents;
+            var result = BehaviourCallbacks.None;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour) result |= BehaviourCallbackTable.For(components[i].GetType());
+            }
+            callbacksOfComponents = result;
+            callbacksVersion = componentVersion;
+            return result;
+        }
+    }
+
     internal void AttachComponent(Component component)
     {
+        ComponentsChanged();
         component.Attach(this);
         components.Add(component);
         component.OnAttached();
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        ComponentsChanged();
+        components.Remove(component);
+    }
+
+    private void ComponentsChanged()
+    {
+        componentVersion++;
+        if (World != null) World.componentsVersion++;
+    }
 
     internal void SetActiveSilently(bool value) => activeSelf = value;
 
@@ -189,11 +220,14 @@ public sealed class SceneObject : EngineObject
 
     internal void ReplaceTransform(Transform replacement)
     {
+        ComponentsChanged();
         var old = Transform;
         replacement.CopyPoseAndHierarchyFrom(old);
         components[components.IndexOf(old)] = replacement;
         replacement.Attach(this);
         old.IsDestroyed = true;
+        // Whoever watches the old transform's version learns that it has to look again.
+        old.poseVersion++;
         Transform = replacement;
         replacement.OnAttached();
     }

@@ -19,6 +19,12 @@ public class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 worldScale = Vector3.One;
 
+    /// <summary>
+    /// Grows whenever the world pose or scale may have changed since it was last read, so a
+    /// reader that remembers it can skip re-reading an unchanged transform.
+    /// </summary>
+    internal int poseVersion;
+
     public Transform? Parent => parent;
 
     public IReadOnlyList<Transform> Children => children;
@@ -287,6 +293,7 @@ public class Transform : Component
     {
         if (worldDirty) return;
         worldDirty = true;
+        poseVersion++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -15,6 +15,9 @@ public sealed partial class World : IDisposable
     private PhysicsWorld? physics;
     private bool disposed;
 
+    /// <summary>Grows whenever a component is added to or removed from an object of this world, so caches of "who listens" know when to look again.</summary>
+    internal int componentsVersion;
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();

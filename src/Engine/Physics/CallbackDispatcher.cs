@@ -62,7 +62,7 @@ internal sealed class CallbackDispatcher
 
     private void SendTo(SceneObject target, BehaviourCallbacks kind, Action<Behaviour> call, string name)
     {
-        if (target.IsDestroyed) return;
+        if (target.IsDestroyed || (target.CallbacksOfComponents & kind) == 0) return;
         var components = target.Components;
         // Index loop: a callback may add components to the object.
         for (int i = 0; i < components.Count; i++)

@@ -20,15 +20,16 @@ public abstract class Collider : Behaviour
     internal int physicsId;
     internal int listIndex = -1;
     internal Rigidbody? attached;
+    internal bool compound;
+    internal bool pending;
     internal RigidBody? staticBody;
     internal RigidBodyShape? shape;
     internal bool builtTrigger;
     internal Vector3 builtScale;
     internal Vector3 builtOffset;
     internal Quaternion builtRotation = Quaternion.Identity;
-    internal Vector3 pushedPosition;
-    internal Quaternion pushedRotation;
-    internal bool reportedBadShape;
+    internal PoseWatch pushed;
+    internal string? shapeProblem;
 
     /// <summary>The rigid body this collider moves with; null while static or outside the simulation.</summary>
     public Rigidbody? AttachedRigidbody => attached;

@@ -1,5 +1,3 @@
-using Jitter2.Dynamics;
-
 namespace Springtail.Engine.Physics;
 
 /// <summary>Two colliders tracked from step to step (touching, or one inside the other's trigger).</summary>
@@ -53,9 +51,8 @@ internal class ColliderPair
 
     private static bool Asleep(Rigidbody? rb, ref int sleeping)
     {
-        var body = rb?.body;
-        if (body == null || body.MotionType != MotionType.Dynamic) return true;
-        if (body.IsActive) return false;
+        if (rb == null || rb.appliedKinematic || rb.body == null) return true;
+        if (!rb.asleep) return false;
         sleeping++;
         return true;
     }

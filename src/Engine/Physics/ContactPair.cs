@@ -9,20 +9,40 @@ internal sealed class ContactPair : ColliderPair
     public readonly Collision ForA = new();
     public readonly Collision ForB = new();
     public int MissedSteps;
+    private int listenersVersion;
+    private BehaviourCallbacks listeners;
 
     public override void Reset(Collider a, Collider b, long key)
     {
         base.Reset(a, b, key);
         MissedSteps = 0;
+        listenersVersion = -1;
         ForA.Reset(a, b);
         ForB.Reset(b, a);
+    }
+
+    /// <summary>
+    /// The contact callbacks some behaviour on either side overrides; cached while no component
+    /// of the world was added or removed (a pair at rest asks every step).
+    /// </summary>
+    public BehaviourCallbacks Listeners(int componentsVersion)
+    {
+        if (listenersVersion == componentsVersion) return listeners;
+        listeners = A.SceneObject.CallbacksOfComponents | B.SceneObject.CallbacksOfComponents
+            | (BodyObjectA?.CallbacksOfComponents ?? BehaviourCallbacks.None)
+            | (BodyObjectB?.CallbacksOfComponents ?? BehaviourCallbacks.None);
+        listenersVersion = componentsVersion;
+        return listeners;
     }
 
     /// <summary>Copies the points of the arbiter; normals point toward the side that receives them.</summary>
     public void Read(Arbiter arbiter, Collider onBody1)
     {
-        BodyObjectA = A.attached?.SceneObject;
-        BodyObjectB = B.attached?.SceneObject;
+        var bodyObjectA = A.attached?.SceneObject;
+        var bodyObjectB = B.attached?.SceneObject;
+        if (bodyObjectA != BodyObjectA || bodyObjectB != BodyObjectB) listenersVersion = -1;
+        BodyObjectA = bodyObjectA;
+        BodyObjectB = bodyObjectB;
         var forBody1 = onBody1 == A ? ForA : ForB;
         var forBody2 = onBody1 == A ? ForB : ForA;
         ref ContactData data = ref arbiter.Handle.Data;

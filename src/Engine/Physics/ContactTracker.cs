@@ -16,10 +16,12 @@ internal sealed class ContactTracker
 
     private readonly PairTable<ContactPair> table = new();
     private readonly CallbackDispatcher dispatcher;
+    private readonly World world;
     private int step;
 
-    public ContactTracker(CallbackDispatcher dispatcher)
+    public ContactTracker(World world, CallbackDispatcher dispatcher)
     {
+        this.world = world;
         this.dispatcher = dispatcher;
         OnBeginCollide = Collect;
         OnEndCollide = Ended;
@@ -90,6 +92,7 @@ internal sealed class ContactTracker
 
     private void Send(ContactPair pair, BehaviourCallbacks kind)
     {
+        if ((pair.Listeners(world.componentsVersion) & kind) == 0) return;
         dispatcher.SendCollision(pair.A.SceneObject, pair.BodyObjectA, pair.ForA, kind);
         dispatcher.SendCollision(pair.B.SceneObject, pair.BodyObjectB, pair.ForB, kind);
     }

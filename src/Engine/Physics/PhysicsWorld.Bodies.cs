@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> rigidbodies = new();
     private readonly List<ConfigurableJoint> joints = new();
     private readonly List<Collider> colliderScratch = new();
+    private readonly List<Collider> pendingColliders = new();
     private int nextColliderId;
     private bool rigidbodiesUnsorted;
 
@@ -51,12 +52,17 @@ public sealed partial class PhysicsWorld
         c.physicsId = ++nextColliderId;
         c.listIndex = colliders.Count;
         colliders.Add(c);
-        Attach(c, FindRigidbody(c));
+        Place(c);
     }
 
     internal void RemoveCollider(Collider c)
     {
         if (c.physics != this) return;
+        if (c.pending)
+        {
+            c.pending = false;
+            pendingColliders.Remove(c);
+        }
         if (!disposed) Detach(c);
         int index = c.listIndex;
         var last = colliders[^1];
@@ -79,18 +85,20 @@ public sealed partial class PhysicsWorld
         body.Orientation = t.Rotation;
         rb.physics = this;
         rb.body = body;
-        rb.syncedPosition = t.Position;
-        rb.syncedRotation = t.Rotation;
+        rb.synced.Take(t);
+        // What the fresh body has, so every designer field is applied to it below.
+        rb.appliedKinematic = false;
+        rb.appliedMass = float.NaN;
         rb.appliedDrag = -1f;
         rb.appliedAngularDrag = -1f;
         rb.appliedGravity = !rb.useGravity;
         rb.appliedDetection = (CollisionDetectionMode)(-1);
+        rb.stepMotion = StepMotion.None;
+        rb.asleep = false;
         rigidbodies.Add(rb);
         rigidbodiesUnsorted = true;
-        ApplySettings(rb, StepLength);
-        ApplyMotionType(rb);
         AdoptColliders(rb);
-        ApplyMass(rb);
+        ApplySettings(rb, StepLength);
     }
 
     internal void RemoveRigidbody(Rigidbody rb)
@@ -110,7 +118,7 @@ public sealed partial class PhysicsWorld
         {
             c.shape = null;
             c.attached = null;
-            Attach(c, FindRigidbody(c));
+            Place(c);
         }
         colliderScratch.Clear();
         rb.hasMovePosition = false;
@@ -153,7 +161,6 @@ public sealed partial class PhysicsWorld
     internal static void ApplyMass(Rigidbody rb)
     {
         var body = rb.body!;
-        rb.massDirty = false;
         rb.appliedMass = rb.mass;
         float mass = MathF.Max(rb.mass, 1e-6f);
         var inertia = JSymmetricMatrix.Zero;
@@ -170,6 +177,47 @@ public sealed partial class PhysicsWorld
             ? JSymmetricMatrix.Multiply(inertia, mass / volumeMass)
             : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass);
         body.SetMassInertia(inertia, mass);
+    }
+
+    /// <summary>Before a step: colliders still waiting for a rigid body that never came become static.</summary>
+    private void ResolvePending()
+    {
+        if (pendingColliders.Count == 0) return;
+        foreach (var c in pendingColliders)
+        {
+            if (c.pending) Attach(c, FindRigidbody(c));
+        }
+        pendingColliders.Clear();
+    }
+
+    /// <summary>
+    /// Attaches a collider to its rigid body, or makes it static. When a rigid body above it is
+    /// enabled but not in the simulation yet (its object is being created and the rigid body comes
+    /// later), the collider waits for it instead of becoming static for a moment.
+    /// </summary>
+    private void Place(Collider c)
+    {
+        var rb = FindRigidbody(c);
+        if (rb == null && RigidbodyAboutToJoin(c))
+        {
+            c.pending = true;
+            pendingColliders.Add(c);
+            return;
+        }
+        Attach(c, rb);
+    }
+
+    private static bool RigidbodyAboutToJoin(Collider c)
+    {
+        for (Transform? t = c.Transform; t != null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody rb && rb.physics == null && rb.IsActiveAndEnabled) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The nearest rigid body in the simulation on the collider's object or above it.</summary>
@@ -202,25 +250,26 @@ public sealed partial class PhysicsWorld
 
     private void Attach(Collider c, Rigidbody? rb)
     {
+        c.pending = false;
         c.attached = rb;
-        var t = c.Transform;
-        c.pushedPosition = t.Position;
-        c.pushedRotation = t.Rotation;
+        c.compound = rb != null && rb.SceneObject != c.SceneObject;
+        c.pushed.Take(c.Transform);
         var shape = BuildShape(c);
         c.shape = shape;
         if (rb != null)
         {
             rb.colliders.Add(c);
             if (shape != null) rb.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            rb.massDirty = true;
+            // At once, so an impulse given right after enabling a collider meets the right inertia.
+            ApplyMass(rb);
             return;
         }
         if (shape == null) return;
         var body = jitter.CreateRigidBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
-        body.Position = c.pushedPosition;
-        body.Orientation = c.pushedRotation;
+        body.Position = c.pushed.Position;
+        body.Orientation = c.pushed.Rotation;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.staticBody = body;
     }
@@ -232,7 +281,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.shape != null) rb.body!.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
             rb.colliders.Remove(c);
-            rb.massDirty = true;
+            ApplyMass(rb);
         }
         else if (c.staticBody != null)
         {
@@ -241,6 +290,7 @@ public sealed partial class PhysicsWorld
         }
         c.shape = null;
         c.attached = null;
+        c.compound = false;
     }
 
     /// <summary>Rebuilds the shape of a collider whose fields, scale or place under its rigid body changed.</summary>
@@ -257,12 +307,7 @@ public sealed partial class PhysicsWorld
         var scale = t.LossyScale;
         c.builtScale = scale;
         c.builtTrigger = c.isTrigger;
-        var shape = c.BuildShape(scale, out var offset, out var rotation, out var problem);
-        if (problem != null && !c.reportedBadShape)
-        {
-            c.reportedBadShape = true;
-            owner.Log.Error(c.GetType().Name + " on '" + c.Name + "' " + problem, c);
-        }
+        var shape = c.BuildShape(scale, out var offset, out var rotation, out c.shapeProblem);
         RelativePose(c, out c.builtOffset, out c.builtRotation);
         if (shape == null) return null;
         var totalOffset = c.builtOffset + Vector3.Transform(offset, c.builtRotation);
@@ -275,7 +320,7 @@ public sealed partial class PhysicsWorld
     private static void RelativePose(Collider c, out Vector3 position, out Quaternion rotation)
     {
         var rb = c.attached;
-        if (rb == null || rb.SceneObject == c.SceneObject)
+        if (rb == null || !c.compound)
         {
             position = Vector3.Zero;
             rotation = Quaternion.Identity;

@@ -21,8 +21,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The nearest collider on a layer of <paramref name="layerMask"/> along a ray (the direction
-    /// need not be unit length). Colliders that contain the origin are not hit. Sees colliders
-    /// added or moved since the last step.
+    /// need not be unit length), up to <paramref name="maxDistance"/> metres. Colliders that
+    /// contain the origin are not hit. Allocates nothing.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.AllLayers, bool hitTriggers = true)
     {
@@ -44,7 +44,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with every collider on a layer of
     /// <paramref name="layerMask"/> that overlaps the sphere, static and sleeping ones included, in
-    /// creation order, and returns how many there are.
+    /// the order they joined the simulation, and returns how many there are. Allocates nothing
+    /// once the list has room.
     /// </summary>
     public int OverlapSphere(Vector3 centre, float radius, List<Collider> results, int layerMask = PhysicsLayers.AllLayers, bool hitTriggers = true)
     {

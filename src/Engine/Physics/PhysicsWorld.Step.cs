@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float deltaTime)
     {
         if (disposed || !(deltaTime > 0f) || !float.IsFinite(deltaTime)) return;
+        ResolvePending();
         PushColliders();
         PushRigidbodies(deltaTime);
         for (int i = 0; i < joints.Count; i++) joints[i].Sync(this);
@@ -54,7 +55,7 @@ public sealed partial class PhysicsWorld
             rb.appliedStep = deltaTime;
             body.Damping = (StepDamping(rb.drag, deltaTime), StepDamping(rb.angularDrag, deltaTime));
         }
-        if (rb.massDirty || rb.mass != rb.appliedMass) ApplyMass(rb);
+        if (rb.mass != rb.appliedMass) ApplyMass(rb);
     }
 
     // The simulation multiplies velocity by (1 - d) once per step; this is a drag of k per second.
@@ -67,95 +68,142 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            var t = c.Transform;
-            var rb = c.attached;
-            if (rb != null && rb.SceneObject != c.SceneObject && !t.IsChildOf(rb.Transform))
-            {
-                Detach(c);
-                Attach(c, FindRigidbody(c));
-                rb = c.attached;
-            }
-            bool rebuild = c.isTrigger != c.builtTrigger || c.GeometryChanged() || t.LossyScale != c.builtScale;
-            if (!rebuild && rb != null && rb.SceneObject != c.SceneObject)
-            {
-                RelativePose(c, out var position, out var rotation);
-                rebuild = Vector3.DistanceSquared(position, c.builtOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, c.builtRotation)) < 1f - 1e-7f;
-            }
-            if (rebuild)
-            {
-                Rebuild(c);
-                continue;
-            }
-            if (rb != null || c.staticBody == null) continue;
-            var p = t.Position;
-            var r = t.Rotation;
-            if (p == c.pushedPosition && r == c.pushedRotation) continue;
-            c.pushedPosition = p;
-            c.pushedRotation = r;
-            c.staticBody.Position = p;
-            c.staticBody.Orientation = r;
+            PushCollider(c);
+            // Reported here, after this step's rebuild, so fields set right after adding the collider are not blamed.
+            if (c.shapeProblem != null) ReportShapeProblem(c);
         }
+    }
+
+    /// <summary>Rebuilds a collider whose fields, scale or place changed, and moves a static one with its transform.</summary>
+    private void PushCollider(Collider c)
+    {
+        bool fieldsChanged = c.isTrigger != c.builtTrigger || c.GeometryChanged();
+        if (!fieldsChanged && !c.pushed.MayHaveChanged()) return;
+        var t = c.Transform;
+        var rb = c.attached;
+        if (c.compound && !t.IsChildOf(rb!.Transform))
+        {
+            Detach(c);
+            Attach(c, FindRigidbody(c));
+            return;
+        }
+        if (fieldsChanged || t.LossyScale != c.builtScale || (c.compound && RelativePoseChanged(c)))
+        {
+            Rebuild(c);
+            return;
+        }
+        var body = c.staticBody;
+        if (body == null)
+        {
+            // Attached colliders move with their body; only their scale and place on it matter.
+            c.pushed.Note(t);
+            return;
+        }
+        var before = c.pushed;
+        c.pushed.Take(t);
+        if (c.pushed.Position == before.Position && c.pushed.Rotation == before.Rotation) return;
+        body.Position = c.pushed.Position;
+        body.Orientation = c.pushed.Rotation;
+    }
+
+    private void ReportShapeProblem(Collider c)
+    {
+        owner.Log.Error(c.GetType().Name + " on '" + c.Name + "' " + c.shapeProblem, c);
+        c.shapeProblem = null;
+    }
+
+    private static bool RelativePoseChanged(Collider c)
+    {
+        RelativePose(c, out var position, out var rotation);
+        return Vector3.DistanceSquared(position, c.builtOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, c.builtRotation)) < 1f - 1e-7f;
     }
 
     private void PushRigidbodies(float deltaTime)
     {
-        SortParentsFirst();
         for (int i = 0; i < rigidbodies.Count; i++)
         {
             var rb = rigidbodies[i];
             var body = rb.body!;
             ApplySettings(rb, deltaTime);
-            var t = rb.Transform;
-            var position = t.Position;
-            var rotation = t.Rotation;
-            bool moved = position != rb.syncedPosition || rotation != rb.syncedRotation;
-            rb.syncedPosition = position;
-            rb.syncedRotation = rotation;
-            rb.drivenThisStep = false;
-            rb.teleportedThisStep = false;
-            if (body.MotionType == MotionType.Kinematic) DriveKinematic(rb, body, moved, position, rotation, deltaTime);
-            else MoveDynamic(rb, body, moved, position, rotation);
+            var t = rb.synced.Current(rb);
+            bool moved = false;
+            bool turned = false;
+            if (rb.synced.MayHaveChanged(t))
+            {
+                var before = rb.synced;
+                rb.synced.Take(t);
+                moved = rb.synced.Position != before.Position;
+                turned = rb.synced.Rotation != before.Rotation;
+                UpdateDepth(rb);
+            }
+            bool active = body.IsActive;
+            rb.stepMotion = rb.appliedKinematic ? DriveKinematic(rb, body, moved, turned, deltaTime) : MoveDynamic(rb, body, moved || turned, active);
             rb.hasMovePosition = false;
             rb.hasMoveRotation = false;
-            rb.velocityBeforeStep = body.Velocity;
+            rb.velocityBeforeStep = active ? body.Velocity : Vector3.Zero;
         }
+        if (!rigidbodiesUnsorted) return;
+        rigidbodies.Sort(ParentsFirst);
+        rigidbodiesUnsorted = false;
     }
 
-    /// <summary>A kinematic body sweeps to its target over the step, so it pushes what it meets.</summary>
-    private static void DriveKinematic(Rigidbody rb, RigidBody body, bool moved, Vector3 position, Quaternion rotation, float deltaTime)
+    /// <summary>
+    /// A kinematic body sweeps to its target over the step, so it pushes what it meets. The sweep
+    /// velocity stays until a step without a target: a body driven every step keeps moving
+    /// smoothly, one driven once stops after it.
+    /// </summary>
+    private static StepMotion DriveKinematic(Rigidbody rb, RigidBody body, bool moved, bool turned, float deltaTime)
     {
-        if (rb.hasMovePosition) position = rb.movePosition;
-        if (rb.hasMoveRotation) rotation = rb.moveRotation;
-        rb.moveTargetThisStep = rb.hasMovePosition || rb.hasMoveRotation;
-        if (!moved && !rb.moveTargetThisStep) return;
-        rb.movePosition = position;
-        rb.moveRotation = rotation;
-        rb.drivenThisStep = true;
-        body.Velocity = (position - (Vector3)body.Position) / deltaTime;
-        body.AngularVelocity = TurnRate(body.Orientation, rotation, deltaTime);
-        body.SetActivationState(true);
+        var last = rb.stepMotion;
+        var motion = StepMotion.None;
+        if (rb.hasMovePosition) motion |= StepMotion.PositionCalled;
+        else rb.movePosition = rb.synced.Position;
+        if (rb.hasMoveRotation) motion |= StepMotion.RotationCalled;
+        else rb.moveRotation = rb.synced.Rotation;
+        if (moved || rb.hasMovePosition)
+        {
+            body.Velocity = (rb.movePosition - (Vector3)body.Position) / deltaTime;
+            motion |= StepMotion.Swept;
+        }
+        else if ((last & StepMotion.Swept) != 0)
+        {
+            body.Velocity = JVector.Zero;
+        }
+        if (turned || rb.hasMoveRotation)
+        {
+            body.AngularVelocity = TurnRate(body.Orientation, rb.moveRotation, deltaTime);
+            motion |= StepMotion.Swept | StepMotion.Turned;
+        }
+        else if ((last & StepMotion.Turned) != 0)
+        {
+            body.AngularVelocity = JVector.Zero;
+        }
+        if (motion != StepMotion.None) Rigidbody.Wake(body);
+        return motion;
     }
 
     /// <summary>A dynamic body whose transform was moved, or that was moved by the game, is placed there and keeps its velocity.</summary>
-    private static void MoveDynamic(Rigidbody rb, RigidBody body, bool moved, Vector3 position, Quaternion rotation)
+    private static StepMotion MoveDynamic(Rigidbody rb, RigidBody body, bool moved, bool active)
     {
+        var motion = StepMotion.None;
         if (moved)
         {
-            body.Position = position;
-            body.Orientation = rotation;
-            rb.teleportedThisStep = true;
+            body.Position = rb.synced.Position;
+            body.Orientation = rb.synced.Rotation;
+            motion = StepMotion.Placed;
         }
         if (rb.hasMovePosition)
         {
             body.Position = rb.movePosition;
-            rb.teleportedThisStep = true;
+            motion = StepMotion.Placed;
         }
         if (rb.hasMoveRotation)
         {
             body.Orientation = rb.moveRotation;
-            rb.teleportedThisStep = true;
+            motion = StepMotion.Placed;
         }
-        ClampSpin(rb, body);
+        if (active) ClampSpin(rb, body);
+        return motion;
     }
 
     private void PullRigidbodies()
@@ -164,25 +212,25 @@ public sealed partial class PhysicsWorld
         {
             var rb = rigidbodies[i];
             var body = rb.body!;
-            var t = rb.Transform;
-            if (body.MotionType == MotionType.Kinematic)
+            var motion = rb.stepMotion;
+            if (rb.appliedKinematic)
             {
-                if (!rb.drivenThisStep) continue;
-                body.Velocity = JVector.Zero;
-                body.AngularVelocity = JVector.Zero;
-                // A transform that was moved already holds the target; a move call's target is
-                // exact, where the swept pose may differ by rounding.
-                if (!rb.moveTargetThisStep) continue;
-                t.SetPositionAndRotation(rb.movePosition, rb.moveRotation);
+                // A moved transform already holds the target; a move call's target is exact,
+                // where the swept pose may differ by rounding.
+                if ((motion & (StepMotion.PositionCalled | StepMotion.RotationCalled)) == 0) continue;
+                var moved = rb.synced.Current(rb);
+                if ((motion & StepMotion.PositionCalled) != 0) moved.Position = rb.movePosition;
+                if ((motion & StepMotion.RotationCalled) != 0) moved.Rotation = rb.moveRotation;
+                rb.synced.Take(moved);
+                continue;
             }
-            else
-            {
-                if (!body.IsActive && !rb.teleportedThisStep) continue;
-                ClampSpin(rb, body);
-                t.SetPositionAndRotation(body.Position, body.Orientation);
-            }
-            rb.syncedPosition = t.Position;
-            rb.syncedRotation = t.Rotation;
+            // Read once here for the pair trackers, which carry sleeping pairs over.
+            rb.asleep = !body.IsActive;
+            if (motion == StepMotion.None && rb.asleep) continue;
+            ClampSpin(rb, body);
+            var t = rb.synced.Current(rb);
+            t.SetPositionAndRotation(body.Position, body.Orientation);
+            rb.synced.Take(t);
         }
     }
 
@@ -198,20 +246,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A child body must be written after its parent's, or moving the parent would drag it.</summary>
-    private void SortParentsFirst()
+    private void UpdateDepth(Rigidbody rb)
     {
-        for (int i = 0; i < rigidbodies.Count; i++)
-        {
-            var rb = rigidbodies[i];
-            int depth = 0;
-            for (var p = rb.Transform.Parent; p != null; p = p.Parent) depth++;
-            if (depth == rb.depth) continue;
-            rb.depth = depth;
-            rigidbodiesUnsorted = true;
-        }
-        if (!rigidbodiesUnsorted) return;
-        rigidbodies.Sort(ParentsFirst);
-        rigidbodiesUnsorted = false;
+        int depth = 0;
+        for (var p = rb.Transform.Parent; p != null; p = p.Parent) depth++;
+        if (depth == rb.depth) return;
+        rb.depth = depth;
+        rigidbodiesUnsorted = true;
     }
 
     private static void ClampSpin(Rigidbody rb, RigidBody body)

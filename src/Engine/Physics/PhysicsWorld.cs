@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Dynamics;
 using JitterWorld = Jitter2.World;
 
 namespace Springtail.Engine.Physics;
@@ -7,19 +6,20 @@ namespace Springtail.Engine.Physics;
 /// <summary>
 /// The rigid-body simulation of one engine world, stepped single-threaded in the world's fixed
 /// steps: transforms pushed to the bodies, one simulation step, bodies pulled back to their
-/// transforms, then contact and trigger callbacks. Queries see the state after the last step plus
-/// colliders added or moved since. Main thread only.
+/// transforms, then contact and trigger callbacks. Queries see the bodies as of the last step,
+/// plus colliders added since and bodies placed through <see cref="Rigidbody.Position"/> or
+/// <see cref="Rigidbody.Rotation"/>; a transform moved directly is seen after the next step.
+/// Main thread only.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
     // Four substeps keep joints and fast racers stable for little cost at this scene size.
-    internal const int Substeps = 4;
-    internal const int SolverIterations = 6;
-    internal const int RelaxationIterations = 2;
+    private const int Substeps = 4;
+    private const int SolverIterations = 6;
+    private const int RelaxationIterations = 2;
 
     private readonly World owner;
     private readonly JitterWorld jitter;
-    private readonly PhysicsFilter filter;
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggers;
     private readonly int[] collidesWith = new int[PhysicsLayers.Count];
@@ -31,9 +31,9 @@ public sealed partial class PhysicsWorld : IDisposable
         jitter = CreateJitterWorld();
         Array.Fill(collidesWith, PhysicsLayers.AllLayers);
         var dispatcher = new CallbackDispatcher(world);
-        contacts = new ContactTracker(dispatcher);
+        contacts = new ContactTracker(world, dispatcher);
         triggers = new TriggerTracker(dispatcher);
-        filter = new PhysicsFilter(this, jitter.NarrowPhaseFilter, triggers);
+        var filter = new PhysicsFilter(this, jitter.NarrowPhaseFilter, triggers);
         jitter.BroadPhaseFilter = filter;
         jitter.NarrowPhaseFilter = filter;
     }
@@ -83,20 +83,14 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal JitterWorld Jitter => jitter;
 
-    internal World Owner => owner;
-
     internal bool LayersCollide(int layerA, int layerB) => (collidesWith[layerA & 31] & (1 << (layerB & 31))) != 0;
 
-    private static JitterWorld CreateJitterWorld()
+    private static JitterWorld CreateJitterWorld() => new()
     {
-        var world = new JitterWorld
-        {
-            Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
-            SubstepCount = Substeps,
-            SolverIterations = (SolverIterations, RelaxationIterations),
-        };
-        return world;
-    }
+        Gravity = new Vector3(0f, -9.81f, 0f),
+        SubstepCount = Substeps,
+        SolverIterations = (SolverIterations, RelaxationIterations),
+    };
 
     private static void CheckLayer(int layer, string name)
     {

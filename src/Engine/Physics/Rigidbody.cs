@@ -45,16 +45,13 @@ public sealed class Rigidbody : Behaviour
     internal bool appliedKinematic;
     internal bool appliedGravity;
     internal CollisionDetectionMode appliedDetection;
-    internal bool massDirty;
-    internal Vector3 syncedPosition;
-    internal Quaternion syncedRotation;
+    internal PoseWatch synced;
     internal bool hasMovePosition;
     internal bool hasMoveRotation;
     internal Vector3 movePosition;
     internal Quaternion moveRotation;
-    internal bool drivenThisStep;
-    internal bool moveTargetThisStep;
-    internal bool teleportedThisStep;
+    internal StepMotion stepMotion;
+    internal bool asleep;
     internal Vector3 velocityBeforeStep;
 
     /// <summary>Linear velocity in world space, m/s. Setting it is ignored while kinematic.</summary>
@@ -63,9 +60,10 @@ public sealed class Rigidbody : Behaviour
         get => body?.Velocity ?? Vector3.Zero;
         set
         {
+            CheckFinite(value, nameof(Velocity));
             if (!IsDynamic(out var b)) return;
             b.Velocity = value;
-            b.SetActivationState(true);
+            Wake(b);
         }
     }
 
@@ -75,6 +73,7 @@ public sealed class Rigidbody : Behaviour
         get => body?.AngularVelocity ?? Vector3.Zero;
         set
         {
+            CheckFinite(value, nameof(AngularVelocity));
             if (!IsDynamic(out var b)) return;
             SetSpin(b, value);
         }
@@ -98,7 +97,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             maxAngularVelocity = MathF.Max(0f, value);
-            if (IsDynamic(out var b)) SetSpin(b, b.AngularVelocity);
+            if (IsDynamic(out var b) && ((Vector3)b.AngularVelocity).Length() > maxAngularVelocity) SetSpin(b, b.AngularVelocity);
         }
     }
 
@@ -108,10 +107,11 @@ public sealed class Rigidbody : Behaviour
         get => body?.Position ?? Transform.Position;
         set
         {
+            CheckFinite(value, nameof(Position));
             Transform.Position = value;
             if (body == null) return;
             body.Position = value;
-            syncedPosition = Transform.Position;
+            synced.Take(Transform);
         }
     }
 
@@ -124,7 +124,7 @@ public sealed class Rigidbody : Behaviour
             Transform.Rotation = value;
             if (body == null) return;
             body.Orientation = Transform.Rotation;
-            syncedRotation = Transform.Rotation;
+            synced.Take(Transform);
         }
     }
 
@@ -134,11 +134,13 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Puts the body to rest from the next step until something touches or drives it.</summary>
     public void Sleep() => body?.SetActivationState(false);
 
+    /// <summary>Wakes the body (and what rests on it) from the next step.</summary>
     public void WakeUp() => body?.SetActivationState(true);
 
     /// <summary>Adds a force (world frame) at the centre of mass. Force and acceleration act as over one fixed step.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        CheckFinite(force, nameof(force));
         if (!IsDynamic(out var b)) return;
         float dt = physics!.StepLength;
         switch (mode)
@@ -156,12 +158,13 @@ public sealed class Rigidbody : Behaviour
                 b.Velocity += (JVector)force;
                 break;
         }
-        b.SetActivationState(true);
+        Wake(b);
     }
 
     /// <summary>Adds a torque about world axes. Acceleration and velocity change ignore the inertia.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        CheckFinite(torque, nameof(torque));
         if (!IsDynamic(out var b)) return;
         float dt = physics!.StepLength;
         Vector3 change = mode switch
@@ -188,6 +191,8 @@ public sealed class Rigidbody : Behaviour
     /// </summary>
     public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
+        CheckFinite(explosionPosition, nameof(explosionPosition));
+        if (!float.IsFinite(explosionForce) || !float.IsFinite(explosionRadius) || !float.IsFinite(upwardsModifier)) throw new ArgumentException("explosion force, radius and upwards modifier must be finite numbers");
         if (!IsDynamic(out var b)) return;
         physics!.Explode(this, b, explosionForce, explosionPosition, explosionRadius, upwardsModifier, mode);
     }
@@ -198,19 +203,21 @@ public sealed class Rigidbody : Behaviour
     /// </summary>
     public void MovePosition(Vector3 position)
     {
+        CheckFinite(position, nameof(position));
         if (body == null) return;
         movePosition = position;
         hasMovePosition = true;
-        body.SetActivationState(true);
+        Wake(body);
     }
 
     /// <summary>Turns the body to a world rotation during the next step (kinematic: sweeping; dynamic: placed, spin kept).</summary>
     public void MoveRotation(Quaternion rotation)
     {
         if (body == null) return;
-        moveRotation = Quaternion.Normalize(rotation);
+        // As for transforms, a zero quaternion means no rotation.
+        moveRotation = rotation.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(rotation);
         hasMoveRotation = true;
-        body.SetActivationState(true);
+        Wake(body);
     }
 
     protected internal override void OnEnable() => World.Physics.AddRigidbody(this);
@@ -223,7 +230,18 @@ public sealed class Rigidbody : Behaviour
         float length = spin.Length();
         if (length > max) spin *= max / length;
         b.AngularVelocity = spin;
-        b.SetActivationState(true);
+        Wake(b);
+    }
+
+    // Driving a body always wakes it; asking an awake body costs a little, so only sleepers are asked.
+    internal static void Wake(RigidBody b)
+    {
+        if (!b.IsActive) b.SetActivationState(true);
+    }
+
+    private static void CheckFinite(Vector3 v, string name)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) throw new ArgumentException(name + " must be finite, got " + v, name);
     }
 
     private bool IsDynamic(out RigidBody b)

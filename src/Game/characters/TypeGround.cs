@@ -34,8 +34,7 @@ public sealed class TypeGround : Behaviour
     /// <summary>Radius of the burst, and of the search for the cubes it reaches.</summary>
     public float radiusExplosion;
 
-    /// <summary>True when a landing here fails the racer: deadly and not marked as never deadly.</summary>
-    public bool IsFatalLanding => isDeadTrigger && !NoDieOnThis;
+    private readonly List<Collider> overlaps = new();
 
     /// <summary>
     /// Frees this cube: its trigger goes off (it bursts nothing more) and its body becomes dynamic
@@ -48,5 +47,23 @@ public sealed class TypeGround : Behaviour
         if (body == null) return;
         body.IsKinematic = false;
         body.AddExplosionForce(force, centre, radius);
+    }
+
+    /// <summary>
+    /// A racer still in the race touched this cube: every cube whose collider overlaps the burst
+    /// sphere around this one (this one included, freed ones again) flies away from the racer.
+    /// </summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!isCube) return;
+        var racer = other.GetComponentInParent<BouncyPlayer>();
+        if (racer == null || !racer.active) return;
+        var centre = racer.Transform.Position;
+        World.Physics.OverlapSphere(Transform.Position, radiusExplosion, overlaps);
+        foreach (var collider in overlaps)
+        {
+            var cube = collider.GetComponent<TypeGround>();
+            if (cube != null && cube.isCube) cube.Release(centre, forceExplosion, radiusExplosion);
+        }
     }
 }

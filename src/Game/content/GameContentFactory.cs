@@ -37,7 +37,7 @@ public sealed class GameContentFactory
             LevelAssembly = StandInLevelAssembly.Build,
             CameraRig = StandInFollowCamera.Build,
             InputController = StandInInputRouter.Build,
-            Screens = StandInScreens.Build,
+            Screens = ScreensBuilder.Build,
         };
         factory.Templates[GameTemplateNames.Player] = StandInTemplates.BuildPlayer;
         factory.Templates[GameTemplateNames.Opponent] = StandInTemplates.BuildOpponent;

@@ -5,7 +5,7 @@ using VANTOR.Toolkit.ABTests;
 using VANTOR.Toolkit.Localization;
 
 /// <summary>
-/// Reads the content folder in dependency order: the version record, the sections (whose
+/// Reads the content folder in dependency order: the version record, the debug panel settings, the sections (whose
 /// templates are built and registered by name with the named templates), then the game definition
 /// that refers to them, the locales and the A/B tests. The first problem stops the load; its
 /// message names the file (by its path) and the field.
@@ -23,6 +23,7 @@ internal static class GameContentLoader
         var folder = new ContentFolder(contentDir);
         var resources = world.Resources;
         if (!VersionUtils.TryLoad(folder, resources, out string? problem)) return Refuse(folder, problem, out error);
+        if (!DebugPanelDef.TryLoad(folder, resources, out problem)) return Refuse(folder, problem, out error);
         if (!SectionDefLoader.TryLoadFile(Path.Combine(folder.RootPath, SectionDefLoader.FileName), out var sections, out error)) return false;
         foreach (var (name, build) in factory.Templates) resources.Register(name, build());
         if (!TryRegisterSections(folder, resources, factory, sections, out error)) return false;

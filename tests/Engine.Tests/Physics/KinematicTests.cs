@@ -6,20 +6,27 @@ namespace Springtail.Engine.Tests.Physics;
 public class KinematicTests
 {
     [Fact]
-    public void A_kinematic_body_switched_to_dynamic_falls()
+    public void A_kinematic_part_with_its_collider_off_switched_to_dynamic_flies_falls_and_lands()
     {
         using var t = new TestWorld();
-        var body = PhysicsScene.Cube(t.World, "part", new Vector3(0f, 5f, 0f));
-        body.IsKinematic = true;
+        PhysicsScene.Ground(t.World);
+        var part = PhysicsScene.Cube(t.World, "part", new Vector3(0f, 3f, 0f), mass: 2f);
+        var box = part.GetComponent<BoxCollider>()!;
+        part.IsKinematic = true;
+        box.Enabled = false;
         t.Step(30);
-        Assert.Equal(5f, body.Position.Y);
+        Assert.Equal(3f, part.Position.Y);
 
-        body.IsKinematic = false;
-        body.Velocity = new Vector3(0f, 0f, 2f);
-        t.Step(30);
+        // The order a ragdoll uses when it switches on.
+        part.IsKinematic = false;
+        box.Enabled = true;
+        part.Velocity = new Vector3(0f, 0f, 2f);
+        part.AddForce(new Vector3(0f, 2f, 0f), ForceMode.Impulse);
+        Assert.Equal(new Vector3(0f, 1f, 2f), part.Velocity);
+        t.Step(120);
 
-        Assert.True(body.Position.Y < 4f, "falls: " + body.Position);
-        Assert.True(body.Position.Z > 0.9f, "keeps the launch velocity: " + body.Position);
+        Assert.InRange(part.Position.Y, 0.2f, 0.3f);
+        Assert.True(part.Position.Z > 1f, "keeps the launch velocity until it lands: " + part.Position);
     }
 
     [Fact]

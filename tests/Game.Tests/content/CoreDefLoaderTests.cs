@@ -23,7 +23,7 @@ public class CoreDefLoaderTests
         Assert.Equal(new[] { 0, 1, 2 }, progression.sections.Select(s => s.difficulty).Distinct().Order());
         Assert.Same(templates.Load<Springtail.Engine.SceneObject>("Player"), def.player.prefab);
         Assert.Equal("INSANE", def.GetFlipDef(7).text);
-        Assert.Equal(0.6f, def.player.multiplyJumpWithAngle.Evaluate(1f), 3);
+        Assert.Equal(0.95f, def.player.multiplyJumpWithAngle.Evaluate(1f), 3);
         Assert.True(def.ai.deltaPosAISection.X != 0f);
         Assert.True(def.player.playerLookBackward);
         Assert.Equal(0.5f, def.sectionEndingDuration);

@@ -76,6 +76,7 @@ public sealed class GameSceneTests
     [InlineData("sections.json", "sections[0].name", "\"Player\"", "sections.json", "sections[0].name")]
     [InlineData("locales/en.json", "keys", null, "locales/en.json", null)]
     [InlineData("abtests/cohorts.json", "cohortPercentageChance", "2", "abtests/cohorts.json", null)]
+    [InlineData("debug.json", "password", null, "debug.json", null)]
     public void A_broken_file_is_refused_with_its_path_and_field_and_nothing_is_built(string file, string path, string? value, string named, string? field)
     {
         using var content = new TempContent();

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Springtail.Engine.UI;
 
 namespace Springtail.Game.Tests.Content.StandIns;
 
-/// <summary>Whole races on the shipped scene with the stand-in racers, driven by the touch alone.</summary>
+/// <summary>Whole races on the shipped scene with the stand-in racers, driven by the touch alone: the main menu's tap to play, the race, the result screen's button.</summary>
 [Collection(BridgeCollection.Name)]
 public sealed class StandInRaceTests
 {
@@ -18,8 +19,8 @@ public sealed class StandInRaceTests
         game.Launch();
         game.Sdks.Calls.Clear();
 
-        input.PushPointerDown(0, new Vector2(540f, 960f));
-        if (!hold) input.PushPointerUp(0, new Vector2(540f, 960f));
+        Tap(game, 2, new Vector2(540f, 960f));
+        if (hold) input.PushPointerDown(0, new Vector2(540f, 960f));
         int frames = RunUntilResult(game);
 
         Assert.True(frames < RaceFrameLimit, "the race did not end");
@@ -29,11 +30,20 @@ public sealed class StandInRaceTests
 
         if (hold) input.PushPointerUp(0, new Vector2(540f, 960f));
         game.Test.Step(90);
-        input.PushPointerDown(1, new Vector2(540f, 960f));
-        game.Test.Step();
+        var screens = (UIRootController)game.Scene.screens;
+        var leave = won ? screens.victory!.continueNoCoins! : screens.gameOver!.retryCont!.Transform.GetChild(0).SceneObject;
+        Tap(game, 1, ((RectTransform)leave.Transform).GetScreenRect().Center);
 
         Assert.Same(game.Core.GS_WARMUP, game.State);
         Assert.Equal(won ? 1 : 0, game.Core.CurrentLevelIdx);
+    }
+
+    /// <summary>A press and its release; the release reaches the screens a frame after the press.</summary>
+    private static void Tap(GameSceneFixture game, int finger, Vector2 spot)
+    {
+        game.Test.World.Input.PushPointerDown(finger, spot);
+        game.Test.World.Input.PushPointerUp(finger, spot);
+        game.Test.Step(2);
     }
 
     private static int RunUntilResult(GameSceneFixture game)

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Physics;
+using VANTOR.Toolkit;
+
+/// <summary>
+/// Fills a box centred on its object with a grid of cubes drawn from <see cref="cubesPrefabs"/>,
+/// each turned at random: the breakable pile at the finish. The bottom layer is kinematic and
+/// holds the pile up; the upper layers are dynamic and settle on it. The pile is built when the
+/// generator is created and differs between runs.
+/// </summary>
+public sealed class WinZoneCubesGenerator : Behaviour
+{
+    /// <summary>Cube templates; each carries a rigid body on its root. Must hold at least one.</summary>
+    public List<SceneObject> cubesPrefabs = new();
+
+    /// <summary>The rigid bodies of the generated cubes, x slowest and z fastest.</summary>
+    public List<Rigidbody> allCubes = new();
+
+    /// <summary>Extent of the box the cubes fill.</summary>
+    public Vector3 size = Vector3.One;
+
+    /// <summary>Number of cubes along x, y and z; a fraction rounds up, 0 or less gives none.</summary>
+    public Vector3 count = Vector3.One;
+
+    /// <summary>Replaces every child of the generator by a new grid of cubes. Runs at creation.</summary>
+    public void Generate()
+    {
+        Clear();
+        var cell = new Vector3(size.X / count.X, size.Y / count.Y, size.Z / count.Z);
+        var random = new SeededRandom();
+        for (int x = 0; x < count.X; x++)
+        {
+            for (int y = 0; y < count.Y; y++)
+            {
+                for (int z = 0; z < count.Z; z++)
+                {
+                    var local = new Vector3((x + 0.5f) * cell.X, (y + 0.5f) * cell.Y, (z + 0.5f) * cell.Z) - size * 0.5f;
+                    var cube = World.Instantiate(random.ListElem(cubesPrefabs), Transform);
+                    cube.Transform.LocalPosition = local;
+                    cube.Transform.Rotation = UniformRotation(random);
+                    var body = cube.GetComponent<Rigidbody>()!;
+                    body.IsKinematic = y == 0;
+                    allCubes.Add(body);
+                }
+            }
+        }
+    }
+
+    /// <summary>Makes every cube of the pile dynamic.</summary>
+    public void Activate()
+    {
+        foreach (var body in allCubes) body.IsKinematic = false;
+    }
+
+    /// <summary>Destroys every child of the generator at once, cube or not, and forgets the cubes.</summary>
+    internal void Clear()
+    {
+        var children = new List<Transform>(Transform.Children);
+        foreach (var child in children) World.DestroyImmediate(child.SceneObject);
+        allCubes.Clear();
+    }
+
+    protected override void Awake() => Generate();
+
+    /// <summary>A rotation drawn uniformly over all orientations (three uniform numbers on the unit quaternion sphere).</summary>
+    private static Quaternion UniformRotation(SeededRandom random)
+    {
+        float u1 = (float)random.NextDouble();
+        float a = 2f * MathF.PI * (float)random.NextDouble();
+        float b = 2f * MathF.PI * (float)random.NextDouble();
+        float r1 = MathF.Sqrt(1f - u1);
+        float r2 = MathF.Sqrt(u1);
+        return new Quaternion(r1 * MathF.Sin(a), r1 * MathF.Cos(a), r2 * MathF.Sin(b), r2 * MathF.Cos(b));
+    }
+}

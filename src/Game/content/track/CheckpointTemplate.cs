@@ -1,0 +1,42 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Animation;
+using Springtail.Engine.Physics;
+using Springtail.Engine.Rendering;
+
+/// <summary>
+/// The checkpoint put on a section's end marker: a gate over the lane whose banner lights up when
+/// passed (<see cref="CheckpointGateAnimation"/>), a tall trigger a bouncing racer cannot jump
+/// over, and the <see cref="Checkpoints"/> component the racers' checkpoint handlers look for.
+/// </summary>
+public static class CheckpointTemplate
+{
+    /// <summary>Extent of the trigger: wider than the lane and higher than a springy bounce.</summary>
+    private static readonly Vector3 TriggerSize = new(4.4f, 10f, 1f);
+
+    private const float GateHeight = 4f;
+    private const float PostX = 2.3f;
+    private const float PostWidth = 0.3f;
+
+    /// <summary>Builds the template; its origin sits on the end marker, on the ground.</summary>
+    public static SceneObject Create()
+    {
+        var gate = SceneObject.CreateTemplate(GameTemplateNames.Checkpoint);
+        gate.Layer = PhysicsLayers.Trigger;
+        var trigger = gate.AddComponent<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = TriggerSize;
+        trigger.center = new Vector3(0f, TriggerSize.Y * 0.5f - 1f, 0f);
+
+        var postScale = new Vector3(PostWidth, GateHeight, PostWidth);
+        Primitives.CreateChild(gate, "Post L", PrimitiveShape.Box, TrackPalette.GatePost, new Vector3(-PostX, GateHeight * 0.5f, 0f), postScale);
+        Primitives.CreateChild(gate, "Post R", PrimitiveShape.Box, TrackPalette.GatePost, new Vector3(PostX, GateHeight * 0.5f, 0f), postScale);
+        var banner = Primitives.CreateChild(gate, "Banner", PrimitiveShape.Box, TrackPalette.GateBanner,
+            new Vector3(0f, GateHeight - 0.3f, 0f), new Vector3(PostX * 2f + PostWidth, 0.5f, PostWidth));
+
+        var animator = gate.AddComponent<Animator>();
+        animator.Controller = new CheckpointGateAnimation { banner = banner };
+        gate.AddComponent<Checkpoints>().anim = animator;
+        return gate;
+    }
+}

@@ -1,0 +1,27 @@
+using Springtail.Engine;
+
+/// <summary>
+/// Turns the designer data of a section (content/sections.json) into its template: a root named
+/// after the section with its <see cref="Section"/>, one ground piece per piece of the data, the
+/// end marker where the next section joins, and on a final section the finish with its cube pile.
+/// Runs once at start, before content/core.json resolves the section names.
+/// </summary>
+public static class SectionTemplateBuilder
+{
+    /// <summary>Builds the template of <paramref name="def"/>; a finish takes its cubes from <paramref name="cubeTemplates"/> (needs at least one).</summary>
+    public static Section Build(SectionDef def, IReadOnlyList<SceneObject> cubeTemplates)
+    {
+        var root = SceneObject.CreateTemplate(def.name);
+        var section = root.AddComponent<Section>();
+        section.difficulty = def.difficulty;
+        for (int i = 0; i < def.pieces.Count; i++) GroundPieces.Create(root, "Piece " + i, def.pieces[i]);
+
+        var end = root.CreateChild("End");
+        end.Transform.LocalPosition = def.endPosition;
+        end.Transform.LocalEulerAngles = def.endRotation;
+        section.endLevel = end.Transform;
+
+        if (def.finish != null) FinishBuilder.Add(root, def.finish, cubeTemplates);
+        return section;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.UI;
+using VANTOR.Toolkit.UI;
+
+/// <summary>The game-over screen: "TRY AGAIN" as the main action, and the revive offer with its countdown, built and wired but shown only when a rewarded video can pay it.</summary>
+public static class GameOverBuilder
+{
+    public static UIGameOver Build(SceneObject parent)
+    {
+        var gameOver = UiKit.Menu<UIGameOver>(parent, "GameOver");
+        var root = gameOver.SceneObject;
+        UiKit.Backdrop(root, UiStyle.Backdrop.WithAlpha(0.45f));
+        UiKit.Label(root, "Title", "gameover_title", 130f, UiKit.Center, new Vector2(0f, 420f), new Vector2(1040f, 180f));
+        UiKit.Label(root, "Subtitle", "gameover_subtitle", 52f, UiKit.Center, new Vector2(0f, 290f), new Vector2(1000f, 90f));
+
+        var retry = UiKit.Box(root, "Retry", UiKit.Center, Vector2.Zero, new Vector2(1080f, 400f)).SceneObject;
+        UiKit.Button(retry, "TryAgain", "gameover_retry", ButtonLook.Play, UiKit.Center, new Vector2(0f, -300f), new Vector2(UiStyle.ButtonWidth + 40f, UiStyle.ButtonHeight + 10f), gameOver, static g => g.Quit());
+        gameOver.retryCont = retry;
+
+        var respawn = UiKit.Box(root, "Revive", UiKit.Center, Vector2.Zero, new Vector2(1080f, 800f)).SceneObject;
+        UiKit.Label(respawn, "Title", "revive_title", 90f, UiKit.Center, new Vector2(0f, 110f), new Vector2(1000f, 140f));
+        var track = UiKit.Panel(respawn, "Countdown", UiKit.Center, Vector2.Zero, new Vector2(640f, 40f), UiStyle.BarTrack, 20f);
+        track.raycastTarget = false;
+        UiKit.Centered(track.RectTransform, UiKit.Center, new Vector2(0f, -10f), new Vector2(640f, 40f));
+        var fill = UiKit.Stretched(track.SceneObject, "Fill").SceneObject.AddComponent<Image>();
+        fill.shape = ImageShape.Rounded;
+        fill.cornerRadius = 20f;
+        fill.color = UiStyle.Play;
+        fill.raycastTarget = false;
+        fill.fillMethod = ImageFillMethod.Horizontal;
+        fill.fillOrigin = FillOrigin.Left;
+        var gauge = track.SceneObject.AddComponent<UIIncrementableGauge>();
+        gauge.gaugeImage = fill;
+        gauge.incSpeed = 4f;
+        gauge.decSpeed = 4f;
+        gameOver.respawnGauge = gauge;
+        var revive = UiKit.Button(respawn, "ReviveButton", "revive_button", ButtonLook.Play, UiKit.Center, new Vector2(0f, -210f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), gameOver, static g => g.Revive());
+        UiKit.Shape(revive.targetGraphic!.SceneObject, "Heart", ImageShape.Heart, Color.White, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(80f));
+        UiKit.Button(respawn, "NoThanks", "revive_no_thanks", ButtonLook.Secondary, UiKit.Center, new Vector2(0f, -380f), new Vector2(420f, 100f), gameOver, static g => g.NoThanks());
+        gameOver.respawnCont = respawn;
+        retry.SetActive(false);
+        respawn.SetActive(false);
+        return gameOver;
+    }
+}

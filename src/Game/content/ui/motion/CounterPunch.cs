@@ -1,0 +1,46 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Animation;
+
+/// <summary>A counter's "Increment" and "Decrement": a short punch of its label, up for a rise, down for a fall.</summary>
+public class CounterPunch : AnimatorController
+{
+    private static readonly int IncrementHash = Animator.StringToHash("Increment");
+    private static readonly int DecrementHash = Animator.StringToHash("Decrement");
+
+    /// <summary>What punches; the animator's own object when not set.</summary>
+    public Transform? target;
+
+    public float duration = 0.25f;
+
+    public float riseScale = 1.3f;
+
+    public float fallScale = 0.85f;
+
+    private float elapsed = float.PositiveInfinity;
+    private float peak = 1f;
+
+    public CounterPunch()
+    {
+        AddTrigger("Increment");
+        AddTrigger("Decrement");
+    }
+
+    protected override void Advance(float deltaTime)
+    {
+        if (ConsumeTrigger(IncrementHash)) Punch(riseScale);
+        if (ConsumeTrigger(DecrementHash)) Punch(fallScale);
+        if (elapsed > duration) return;
+        elapsed += deltaTime;
+        float t = Math.Clamp(elapsed / duration, 0f, 1f);
+        float scale = 1f + (peak - 1f) * MathF.Sin(MathF.PI * t);
+        var punched = target ?? Animator?.Transform;
+        if (punched != null) punched.LocalScale = new Vector3(scale);
+    }
+
+    private void Punch(float scale)
+    {
+        peak = scale;
+        elapsed = 0f;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Animation;
+using Springtail.Engine.UI;
+
+/// <summary>A section marker's "Current" and "Complete": filled when complete, larger and outlined while current.</summary>
+public sealed class SectionMarkerLook : AnimatorController
+{
+    private static readonly int CurrentHash = Animator.StringToHash("Current");
+    private static readonly int CompleteHash = Animator.StringToHash("Complete");
+
+    /// <summary>The marker's dot.</summary>
+    public Image? fill;
+
+    /// <summary>The ring shown around the current marker.</summary>
+    public Image? ring;
+
+    public Color completeColor = UiStyle.Player;
+
+    public Color pendingColor = UiStyle.MarkerPending;
+
+    public float currentScale = 1.25f;
+
+    /// <summary>Scale change per second toward the wanted one.</summary>
+    public float scaleSpeed = 4f;
+
+    public SectionMarkerLook()
+    {
+        AddBool("Current");
+        AddBool("Complete");
+    }
+
+    protected override void Advance(float deltaTime)
+    {
+        if (Animator == null) return;
+        bool current = Animator.GetBool(CurrentHash);
+        bool complete = Animator.GetBool(CompleteHash);
+        if (fill != null) fill.color = complete ? completeColor : pendingColor;
+        if (ring != null) ring.Enabled = current;
+        float wanted = current ? currentScale : 1f;
+        float scale = MathUtil.MoveTowards(Animator.Transform.LocalScale.X, wanted, scaleSpeed * deltaTime);
+        Animator.Transform.LocalScale = new Vector3(scale);
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Springtail.Engine;
+using VANTOR.Toolkit.Pooling;
+
+/// <summary>
+/// Builds each game in the core controller's level container: the decor, every section of the
+/// drawn level in the player's lane and, with an opponent, in a parallel lane offset by
+/// <see cref="AIDef.deltaPosAISection"/>, checkpoints on the sections' end markers, and both racers
+/// wired to the controller. Replaces a fallen racer with a fresh one at its last checkpoint. Runs in
+/// the warm-up and in the racers' restart notifications, on the main thread.
+/// </summary>
+public sealed class LevelAssembly : Behaviour, ILevelAssembly
+{
+    public CoreController core = null!;
+
+    /// <summary>Adds an assembly to <paramref name="core"/>'s object (live or a template) and makes it the controller's.</summary>
+    public static LevelAssembly AddTo(CoreController core)
+    {
+        var assembly = core.SceneObject.AddComponent<LevelAssembly>();
+        assembly.core = core;
+        core.levelAssembly = assembly;
+        return assembly;
+    }
+
+    /// <summary>
+    /// Gives every pooled object below the level container back to its pool, then releases the
+    /// container's children: sections, decor and racers belong to no pool and are destroyed at the
+    /// end of the frame, before the next physics step.
+    /// </summary>
+    public void Cleanup()
+    {
+        var container = Container;
+        PoolsManager.ReleaseAllPooledChildren(container);
+        var children = new List<Transform>(container.Children);
+        foreach (var child in children) PoolsManager.ReleaseObject(child.SceneObject);
+    }
+
+    /// <summary>
+    /// The decor, then each section of the level after the previous player section's end marker,
+    /// with a checkpoint on every section but the first and the last two.
+    /// </summary>
+    public void CreateCurrentSection()
+    {
+        var def = core.def;
+        var progression = def.GetProgression();
+        if (progression.decor != null) World.Instantiate(progression.decor, Container);
+
+        var level = core.CurrentLevelPrefabs;
+        int count = level.Count;
+        Transform? previousEnd = null;
+        for (int i = 0; i < count; i++)
+        {
+            bool checkpoint = i > 0 && i < count - 2;
+            var section = CreateSection(level[i], previousEnd, Vector3.Zero, checkpoint, ai: false);
+            if (def.ActiveAI) CreateSection(level[i], previousEnd, def.ai.deltaPosAISection, checkpoint, ai: true);
+            previousEnd = section.endLevel;
+        }
+    }
+
+    /// <summary>
+    /// One section in the container: at <paramref name="pos"/> (plus <paramref name="deltaPos"/> on
+    /// world axes) and with its rotation, or where the template puts itself (the opponent's first
+    /// section at <paramref name="deltaPos"/>); with a checkpoint on its end marker if asked.
+    /// </summary>
+    internal Section CreateSection(Section template, Transform? pos, Vector3 deltaPos, bool checkpoint, bool ai)
+    {
+        var section = World.Instantiate(template, Container);
+        if (pos != null)
+        {
+            section.Transform.Position = pos.Position + deltaPos;
+            section.Transform.Rotation = pos.Rotation;
+        }
+        else if (ai)
+        {
+            section.Transform.Position = deltaPos;
+        }
+        if (checkpoint) AddCheckpoint(section);
+        (ai ? core.CurrentSectionsAI : core.CurrentSections).Add(section);
+        return section;
+    }
+
+    /// <summary>The player at the origin, tilted by the start angle and wired to the controller.</summary>
+    public IPlayerRacer CreatePlayer()
+    {
+        var player = NewRacer<Player>(core.def.player.prefab, "player");
+        Place(player, Vector3.Zero, core.def.startAngle);
+        Wire(player);
+        return player;
+    }
+
+    /// <summary>The opponent at the lane offset, tilted by the start angle and wired to the controller.</summary>
+    public IOpponentRacer CreateAI()
+    {
+        var ai = NewRacer<AI>(core.def.ai.prefab, "opponent");
+        Place(ai, core.def.ai.deltaPosAISection, core.def.startAngle);
+        Wire(ai);
+        return ai;
+    }
+
+    /// <summary>
+    /// Replaces the current player with a fresh one, started at once, above its last checkpoint (or
+    /// above the start), and points the follow camera at it. The argument, the racer that asked, is
+    /// not used: the current player is the one replaced.
+    /// </summary>
+    internal void RestartPlayer(Player player)
+    {
+        var old = core.CurrentPlayer as Player;
+        var fresh = NewRacer<Player>(core.def.player.prefab, "player");
+        var checkpoint = old.Alive() ? old!.checkpointsHandler.lastCheckpoint : null;
+        if (checkpoint.Alive()) fresh.checkpointsHandler.lastCheckpoint = checkpoint;
+        Place(fresh, checkpoint.Alive() ? RestartPoint(checkpoint!) : Vector3.UnitY * core.def.yPosCheckPoint, core.def.startAngle);
+        Release(old);
+        core.CurrentPlayer = fresh;
+        Wire(fresh);
+        fresh.Go(true);
+        (core.cam as CamController)?.ChangeTarget(fresh);
+    }
+
+    /// <summary>
+    /// Replaces the current opponent with a fresh one, started at once: upright above its last
+    /// checkpoint, or above the start of its lane tilted by the start angle.
+    /// </summary>
+    internal void RestartAI(AI ai)
+    {
+        var old = core.CurrentAI as AI;
+        var fresh = NewRacer<AI>(core.def.ai.prefab, "opponent");
+        var checkpoint = old.Alive() ? old!.checkpointsHandler.lastCheckpoint : null;
+        if (checkpoint.Alive())
+        {
+            fresh.checkpointsHandler.lastCheckpoint = checkpoint;
+            Place(fresh, RestartPoint(checkpoint!), 0f);
+        }
+        else
+        {
+            Place(fresh, Vector3.UnitY * core.def.yPosCheckPoint + core.def.ai.deltaPosAISection, core.def.startAngle);
+        }
+        Release(old);
+        core.CurrentAI = fresh;
+        Wire(fresh);
+        fresh.Go(true);
+    }
+
+    private Transform Container => core.dynamicCont
+        ?? throw new InvalidOperationException("CoreController on " + core.SceneObject.Name + " has no level container (dynamicCont)");
+
+    private void AddCheckpoint(Section section)
+    {
+        var template = core.def.GetProgression().checkpoint;
+        if (template == null || section.endLevel == null)
+        {
+            Log.Error("Section " + section.SceneObject.Name + " should carry a checkpoint but " + (template == null ? "the progression has no checkpoint template" : "it has no end marker"), this);
+            return;
+        }
+        var gate = World.Instantiate(template, section.Transform);
+        gate.Transform.Position = section.endLevel.Position;
+    }
+
+    private T NewRacer<T>(SceneObject? template, string what) where T : Racer
+    {
+        if (template == null) throw new InvalidOperationException("The game definition has no " + what + " template");
+        var racer = World.Instantiate(template, Container).GetComponent<T>();
+        return racer ?? throw new InvalidOperationException("The " + what + " template '" + template.Name + "' has no " + typeof(T).Name + " on its root");
+    }
+
+    private static void Place(Racer racer, Vector3 position, float angle)
+    {
+        racer.Transform.Position = position;
+        racer.Transform.EulerAngles = new Vector3(angle, 0f, 0f);
+    }
+
+    private Vector3 RestartPoint(Checkpoints checkpoint) => checkpoint.Transform.Position + Vector3.UnitY * core.def.yPosCheckPoint;
+
+    /// <summary>The old racer's ragdoll root first (it may have left the racer), then the racer.</summary>
+    private static void Release(Racer? old)
+    {
+        if (!old.Alive()) return;
+        if (old!.ragdollController.Alive() && old.ragdollController.root.Alive()) PoolsManager.ReleaseObject(old.ragdollController.root.SceneObject);
+        PoolsManager.ReleaseObject(old.SceneObject);
+    }
+
+    private void Wire(Player player)
+    {
+        player.onWin.AddListener(core.Win);
+        player.onRestart.AddListener(RestartPlayer);
+        player.onGameover.AddListener(core.GameOver);
+        player.bouncyPlayer.onAddFlip += core.OnAddFlip;
+        player.bouncyPlayer.onLand.AddListener(core.OnLand);
+    }
+
+    private void Wire(AI ai)
+    {
+        ai.onWin.AddListener(core.WinAI);
+        ai.onRestart.AddListener(RestartAI);
+    }
+}

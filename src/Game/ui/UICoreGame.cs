@@ -1,0 +1,161 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Animation;
+using VANTOR;
+using VANTOR.Toolkit.Localization;
+using VANTOR.Toolkit.Pooling;
+using VANTOR.Toolkit.UI;
+
+/// <summary>
+/// The in-game screen: the player's level, the score, the row of section markers, the progress bar
+/// with both racers, a pop-up per flip (the tier's text, and one flip counter per jump that grows
+/// with each flip and leaves on landing), and quitting through a confirmation that pauses the game.
+/// </summary>
+public sealed class UICoreGame : UIMenu
+{
+    private const string LandTrigger = "Land";
+
+    public UIIncrementableCounter? level;
+
+    public UIIncrementableCounter? score;
+
+    public UILevelSectionsProgression? sectionsProgression;
+
+    public ProgressBarRunner? progressBarRunner;
+
+    public UIConfirmPopup? quitConfirmPopup;
+
+    /// <summary>Parent of every pop-up.</summary>
+    public Transform? spawnCont;
+
+    public UIIncrementableCounter? poppingFlipCounterPrefab;
+
+    /// <summary>The tier pop-up; its text wrapper, when it has one, gets the tier's text and colour.</summary>
+    public Transform? poppingPerfectFlipPrefab;
+
+    /// <summary>The flip counter of the jump under way, if any.</summary>
+    public UIIncrementableCounter? currentPoppingJump;
+
+    public Animator? currentPoppingAnim;
+
+    private bool flipsFollowed;
+
+    public override void OnSetup()
+    {
+        if (appController == null) return;
+        appController.coreGame.scoreController.onScore.AddListener(OnScore);
+        if (sectionsProgression != null) sectionsProgression.Setup(appController);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (appController == null) return;
+        long playerLevel = appController.GetPlayerLevel();
+        if (progressBarRunner != null)
+        {
+            progressBarRunner.SetLevel((int)(playerLevel + 1));
+            progressBarRunner.UpdatePosPlayer(0f, true);
+            progressBarRunner.UpdatePosAI(0f, true);
+        }
+        if (level != null) level.SetTargetValue(playerLevel + 1);
+        if (score != null) score.Init(0);
+        if (sectionsProgression != null) sectionsProgression.InitSections();
+        if (!flipsFollowed)
+        {
+            flipsFollowed = true;
+            appController.coreGame.onAddFlip += OnAddFlip;
+            appController.coreGame.onLand += OnLand;
+        }
+        if (spawnCont != null)
+        {
+            // Pop-ups of the previous race; gathered first, as releasing moves them out.
+            var leftovers = new List<Transform>(spawnCont.Children);
+            foreach (var child in leftovers) PoolsManager.ReleaseObject(child.SceneObject);
+        }
+    }
+
+    /// <summary>Pauses and asks; confirming leaves through an interstitial to the main menu, cancelling resumes.</summary>
+    public void TryQuit()
+    {
+        Time.TimeScale = 0f;
+        if (quitConfirmPopup == null) return;
+        quitConfirmPopup.Show(ConfirmQuit, Resume);
+    }
+
+    protected override void Update()
+    {
+        if (appController == null || progressBarRunner == null) return;
+        var core = appController.coreGame;
+        float end = core.PosZEnd;
+        if (core.CurrentPlayer is { IsAlive: true } player) progressBarRunner.UpdatePosPlayer(Progress(end, player.Transform.Position.Z), false);
+        if (core.CurrentAI is Component { IsAlive: true } ai)
+        {
+            progressBarRunner.UpdatePosAI(Progress(end + core.PosZDeltaAI, ai.Transform.Position.Z), false);
+        }
+    }
+
+    private void OnScore(ScoreChange change)
+    {
+        if (score != null && appController != null) score.SetTargetValue(appController.coreGame.scoreController.Score);
+    }
+
+    private void OnAddFlip(FlipDef flip, float scale)
+    {
+        if (poppingPerfectFlipPrefab != null)
+        {
+            var tier = World.Instantiate(poppingPerfectFlipPrefab.SceneObject, spawnCont);
+            var label = tier.GetComponent<TextWrapper>();
+            if (label != null)
+            {
+                label.text = TierText(flip.text);
+                label.color = flip.color;
+            }
+        }
+        if (currentPoppingJump == null && poppingFlipCounterPrefab != null)
+        {
+            currentPoppingJump = World.Instantiate(poppingFlipCounterPrefab, spawnCont);
+            currentPoppingAnim = currentPoppingJump.SceneObject.GetComponentInChildren<Animator>(true);
+            currentPoppingJump.SceneObject.SetActive(false);
+        }
+        if (currentPoppingJump == null) return;
+        currentPoppingJump.Transform.LocalScale = new Vector3(scale);
+        currentPoppingJump.SetTargetValue(flip.nbrFlip);
+        if (currentPoppingJump.text != null) currentPoppingJump.text.color = flip.color;
+        currentPoppingJump.SceneObject.SetActive(true);
+    }
+
+    private void OnLand()
+    {
+        if (currentPoppingJump == null) return;
+        if (currentPoppingAnim != null) currentPoppingAnim.SetTrigger(LandTrigger);
+        World.Destroy(currentPoppingJump.SceneObject, 1f);
+        currentPoppingJump = null;
+        currentPoppingAnim = null;
+    }
+
+    private void ConfirmQuit()
+    {
+        Time.TimeScale = 1f;
+        if (MetaGusto.Instance is { } bridge) bridge.ShowInterstitial(QuitToMenu);
+        else QuitToMenu();
+    }
+
+    private void QuitToMenu() => appController?.Quit();
+
+    private void Resume() => Time.TimeScale = 1f;
+
+    /// <summary>The tier's text in the player's language when the locale has it as a key, as written otherwise.</summary>
+    private static string? TierText(string? text)
+    {
+        var keys = LocalizationManager.Instance?.CurrentLocale?.keys;
+        return text != null && keys != null && keys.TryGetValue(text, out var translated) ? translated : text;
+    }
+
+    /// <summary>1 at or past the end, 0 at or before the start.</summary>
+    private static float Progress(float end, float z)
+    {
+        if (end <= 0f) return z >= end ? 1f : 0f;
+        return 1f - Math.Clamp(end - z, 0f, end) / end;
+    }
+}

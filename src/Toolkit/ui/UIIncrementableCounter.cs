@@ -1,0 +1,118 @@
+using System.Globalization;
+using Springtail.Engine;
+using Springtail.Engine.Animation;
+using VANTOR.Toolkit.Localization;
+
+namespace VANTOR.Toolkit.UI;
+
+/// <summary>
+/// Shows a 64-bit number and, given a new target, counts from the shown value to it over
+/// <see cref="incDuration"/> after <see cref="delay"/>, on the unscaled clock (it counts while the
+/// game is paused), firing "Increment" or "Decrement" on its animator. Intermediate values are
+/// truncated toward zero.
+/// </summary>
+public sealed class UIIncrementableCounter : Behaviour
+{
+    private const string IncrementTrigger = "Increment";
+    private const string DecrementTrigger = "Decrement";
+
+    /// <summary>Designer data: seconds between a target change and the start of the count.</summary>
+    public float delay;
+
+    /// <summary>Designer data: seconds from the shown value to the target.</summary>
+    public float incDuration = 0.1f;
+
+    /// <summary>Designer data: receives "Increment" and "Decrement".</summary>
+    public Animator? animator;
+
+    /// <summary>Designer data: where the value is written.</summary>
+    public TextWrapper? text;
+
+    /// <summary>Designer data: <see cref="strFormat"/> is a locale key rather than a format.</summary>
+    public bool localized;
+
+    /// <summary>Designer data: a composite format whose item {0} is the value; empty for the bare digits.</summary>
+    public string strFormat = "";
+
+    public long targetValue;
+
+    [SerializeField]
+    private long currentValue;
+
+    public float lastTargetChangeTime;
+
+    public long lastTargetChangeValue;
+
+    /// <summary>The value shown now.</summary>
+    public long CurrentValue => currentValue;
+
+    /// <summary>Shows <paramref name="value"/> at once and makes it the target; no count, no trigger.</summary>
+    public void Init(long value)
+    {
+        targetValue = value;
+        SetCurrentValue(value);
+    }
+
+    /// <summary>
+    /// Counts toward <paramref name="value"/> from the value shown now, after a fresh delay. The same
+    /// target again changes nothing.
+    /// </summary>
+    public void SetTargetValue(long value)
+    {
+        if (value == targetValue) return;
+        if (animator != null && animator.SceneObject.ActiveSelf)
+        {
+            if (value > targetValue)
+            {
+                animator.ResetTrigger(DecrementTrigger);
+                animator.SetTrigger(IncrementTrigger);
+            }
+            else
+            {
+                animator.ResetTrigger(IncrementTrigger);
+                animator.SetTrigger(DecrementTrigger);
+            }
+        }
+        targetValue = value;
+        lastTargetChangeTime = Time.UnscaledTime;
+        lastTargetChangeValue = currentValue;
+    }
+
+    /// <summary>The text <paramref name="value"/> is shown with.</summary>
+    public string Format(long value)
+    {
+        if (string.IsNullOrEmpty(strFormat)) return value.ToString(CultureInfo.InvariantCulture);
+        string format = localized ? LocalizationUtils.Localize(LocalizationManager.Instance?.CurrentLocale, strFormat) : strFormat;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, value);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (targetValue == currentValue) return;
+        float t = Time.UnscaledTime - lastTargetChangeTime;
+        if (t >= delay + incDuration)
+        {
+            SetCurrentValue(targetValue);
+        }
+        else if (t >= delay)
+        {
+            float progress = Math.Clamp((t - delay) / incDuration, 0f, 1f);
+            long shown = (long)float.Lerp(lastTargetChangeValue, targetValue, progress);
+            // The same number gives the same text: no new string.
+            if (shown != currentValue) SetCurrentValue(shown);
+        }
+    }
+
+    private void SetCurrentValue(long value)
+    {
+        currentValue = value;
+        if (text.Alive()) text.text = Format(value);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Springtail.Engine.Physics;
+
+namespace Springtail.Engine.Tests.Physics;
+
+public class BodyTests
+{
+    private static SceneObject RacerTemplate()
+    {
+        var template = SceneObject.CreateTemplate("racer");
+        template.AddComponent<CapsuleCollider>().height = 1.2f;
+        var feet = template.CreateChild("feet");
+        feet.Transform.LocalPosition = new Vector3(0f, -0.6f, 0f);
+        var sensor = feet.AddComponent<SphereCollider>();
+        sensor.radius = 0.2f;
+        sensor.isTrigger = true;
+        template.AddComponent<Rigidbody>().mass = 3f;
+        return template;
+    }
+
+    [Fact]
+    public void An_instantiated_template_makes_one_body_of_its_colliders_whatever_the_component_order()
+    {
+        using var t = new TestWorld();
+        var racer = t.World.Instantiate(RacerTemplate(), new Vector3(0f, 5f, 0f), Quaternion.Identity);
+        var body = racer.GetComponent<Rigidbody>()!;
+
+        Assert.Same(body, racer.GetComponent<CapsuleCollider>()!.AttachedRigidbody);
+        Assert.Same(body, racer.Find("feet")!.GetComponent<SphereCollider>()!.AttachedRigidbody);
+        Assert.True(t.World.Physics.Raycast(new Vector3(0f, 5f, 5f), -Vector3.UnitZ, out var hit));
+        Assert.Same(body, hit.Rigidbody);
+
+        // The trigger adds no mass: an impulse of 3 gives the 3 kg body 1 m/s.
+        body.AddForce(new Vector3(3f, 0f, 0f), ForceMode.Impulse);
+        Assert.Equal(1f, body.Velocity.X, 4);
+    }
+
+    [Fact]
+    public void Disabling_the_rigid_body_leaves_its_colliders_static_and_enabling_it_again_lets_them_fall()
+    {
+        using var t = new TestWorld();
+        var racer = t.World.Instantiate(RacerTemplate(), new Vector3(0f, 5f, 0f), Quaternion.Identity);
+        var body = racer.GetComponent<Rigidbody>()!;
+        var capsule = racer.GetComponent<CapsuleCollider>()!;
+
+        body.Enabled = false;
+        t.Step(30);
+        Assert.Null(capsule.AttachedRigidbody);
+        Assert.Equal(5f, racer.Transform.Position.Y);
+        Assert.True(t.World.Physics.Raycast(new Vector3(0f, 5f, 5f), -Vector3.UnitZ, out var hit));
+        Assert.Same(capsule, hit.Collider);
+
+        body.Enabled = true;
+        t.Step(30);
+        Assert.Same(body, capsule.AttachedRigidbody);
+        Assert.True(racer.Transform.Position.Y < 4f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_switched_off_and_on_again_is_still_kinematic()
+    {
+        using var t = new TestWorld();
+        var part = PhysicsScene.Cube(t.World, "part", new Vector3(0f, 3f, 0f));
+        part.isKinematic = true;
+        t.Step();
+
+        part.SceneObject.SetActive(false);
+        part.SceneObject.SetActive(true);
+        t.Step(30);
+
+        Assert.Equal(3f, part.Position.Y);
+    }
+
+    [Fact]
+    public void Changing_a_collider_at_run_time_reshapes_it_before_the_next_step()
+    {
+        using var t = new TestWorld();
+        PhysicsScene.Ground(t.World);
+        var capsule = PhysicsScene.Capsule(t.World, new Vector3(0f, 0.6f, 0f));
+        t.Step(30);
+        Assert.InRange(capsule.Position.Y, 0.55f, 0.62f);
+
+        capsule.GetComponent<CapsuleCollider>()!.height = 0.6f;
+        t.Step(60);
+
+        Assert.InRange(capsule.Position.Y, 0.25f, 0.32f);
+    }
+
+    [Fact]
+    public void A_broken_convex_collider_is_reported_once_and_a_wedge_one_is_solid()
+    {
+        using var t = new TestWorld();
+        var flat = t.World.CreateObject("flat").AddComponent<ConvexCollider>();
+        flat.points.AddRange([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, new Vector3(1f, 0f, 1f)]);
+        var wedge = t.World.CreateObject("wedge").AddComponent<ConvexCollider>();
+        wedge.points.AddRange([new(-1, 0, 0), new(1, 0, 0), new(-1, 0, 2), new(1, 0, 2), new(-1, 1, 2), new(1, 1, 2)]);
+        t.Step(3);
+
+        Assert.Single(t.LogLines.Entries, e => e.Message.Contains("flat"));
+        Assert.True(t.World.Physics.Raycast(new Vector3(0f, 5f, 1.5f), -Vector3.UnitY, out var hit));
+        Assert.Same(wedge, hit.Collider);
+        Assert.Equal(0.75f, hit.Point.Y, 2);
+    }
+}

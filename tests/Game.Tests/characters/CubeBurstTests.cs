@@ -1,0 +1,95 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Physics;
+using Springtail.Game.Tests.Core;
+
+namespace Springtail.Game.Tests.Characters;
+
+public class CubeBurstTests
+{
+    private sealed class Track : IDisposable
+    {
+        public Track()
+        {
+            Scene = new LevelScene(LevelScene.Definition(new List<SectionDef> { LevelScene.Flat("Ground", length: 30f) }, activeAI: false));
+            Scene.Core.Warmup(0);
+            var template = FinishCubes.CreateTemplates()[0];
+            float y = FinishCubes.Edge * 0.5f;
+            Touched = Cube(template, new Vector3(0f, y, 5f));
+            Near = Cube(template, new Vector3(0f, y, 6.5f));
+            Far = Cube(template, new Vector3(0f, y, 5f + FinishCubes.RadiusExplosion + 1.5f));
+            var plain = Scene.World.CreateObject("Plain box", Scene.Level.SceneObject);
+            plain.Layer = PhysicsLayers.Ground;
+            plain.Transform.Position = new Vector3(0f, y, 3.8f);
+            plain.Transform.LocalScale = new Vector3(FinishCubes.Edge);
+            Plain = plain.AddComponent<BoxCollider>();
+            plain.AddComponent<Rigidbody>().isKinematic = true;
+        }
+
+        public LevelScene Scene { get; }
+
+        public TypeGround Touched { get; }
+
+        public TypeGround Near { get; }
+
+        public TypeGround Far { get; }
+
+        public BoxCollider Plain { get; }
+
+        /// <summary>Lets the player fall upright onto the touched cube.</summary>
+        public Player DropPlayer()
+        {
+            var player = Scene.Player;
+            player.Transform.SetPositionAndRotation(new Vector3(0f, 2.5f, 5f), Quaternion.Identity);
+            player.Go(true);
+            return player;
+        }
+
+        public void Dispose() => Scene.Dispose();
+
+        private TypeGround Cube(SceneObject template, Vector3 position)
+        {
+            var cube = Scene.World.Instantiate(template, Scene.Level);
+            cube.Transform.Position = position;
+            var ground = cube.GetComponent<TypeGround>()!;
+            ground.body!.IsKinematic = true;
+            return ground;
+        }
+    }
+
+    private static bool Released(TypeGround cube) => !cube.body!.IsKinematic && !cube.trigger!.Enabled;
+
+    [Fact]
+    public void A_racer_touching_a_cube_bursts_the_cubes_within_the_radius_away_from_it_and_leaves_the_rest()
+    {
+        using var track = new Track();
+        var player = track.DropPlayer();
+
+        for (int i = 0; i < 60 && !Released(track.Touched); i++) track.Scene.Step();
+        var racerAtBurst = player.Transform.Position;
+        track.Scene.Step(2);
+
+        Assert.True(Released(track.Touched));
+        Assert.True(Released(track.Near));
+        Assert.False(Released(track.Far));
+        Assert.True(track.Far.trigger!.Enabled);
+        Assert.True(track.Plain.AttachedRigidbody!.IsKinematic);
+        var nearVelocity = track.Near.body!.Velocity;
+        Assert.True(Vector3.Dot(nearVelocity, track.Near.Transform.Position - racerAtBurst) > 0f, "the near cube flies away from the racer: " + nearVelocity);
+        Assert.True(nearVelocity.Length() > 1f);
+    }
+
+    [Fact]
+    public void A_racer_out_of_the_race_passes_through_cube_triggers_without_releasing_anything()
+    {
+        using var track = new Track();
+        var player = track.DropPlayer();
+        track.Scene.Step();
+        player.bouncyPlayer.active = false;
+
+        track.Scene.Step(60);
+
+        Assert.False(Released(track.Touched));
+        Assert.False(Released(track.Near));
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Physics;
+using Springtail.Engine.Rendering;
+using Springtail.Game.Tests.Characters;
+
+namespace Springtail.Game.Tests.Content;
+
+public class GroundPiecesTests
+{
+    private static SectionPieceDef Piece(GroundType ground, float multiplier = 1f, PieceShape shape = PieceShape.BOX) =>
+        new() { shape = shape, ground = ground, multiplier = multiplier, size = new Vector3(4f, 1f, 6f), position = new Vector3(0f, -0.5f, 3f) };
+
+    [Theory]
+    [InlineData(GroundType.PLAIN, 1f, PieceShape.BOX, false, false, false, 1f)]
+    [InlineData(GroundType.PLAIN, 1f, PieceShape.WEDGE, false, false, false, 1f)]
+    [InlineData(GroundType.DEADLY, 1f, PieceShape.BOX, true, true, false, 1f)]
+    [InlineData(GroundType.NO_DIE, 1f, PieceShape.BOX, true, false, true, 1f)]
+    [InlineData(GroundType.SPRINGY, 1.5f, PieceShape.BOX, true, false, false, 1.5f)]
+    [InlineData(GroundType.SPRINGY, 0.6f, PieceShape.WEDGE, true, false, false, 0.6f)]
+    public void A_body_dropped_on_a_piece_touches_ground_that_carries_the_pieces_landing_rule(
+        GroundType ground, float multiplier, PieceShape shape, bool hasType, bool deadly, bool noDie, float force)
+    {
+        using var test = new GameTestWorld();
+        var section = test.World.CreateObject("Section");
+        GroundPieces.Create(section, "Piece", Piece(ground, multiplier, shape));
+        var probe = ProbeBall.Drop(test.World, new Vector3(0f, 3f, 4f));
+
+        test.Step(90);
+
+        var touched = Assert.Single(probe.touched);
+        Assert.Equal(PhysicsLayers.Ground, touched.SceneObject.Layer);
+        var type = touched.SceneObject.GetComponent<TypeGround>();
+        Assert.Equal(hasType, type != null);
+        if (type == null) return;
+        Assert.Equal((deadly, noDie, force), (type.isDeadTrigger, type.NoDieOnThis, type.MultiplyForceBy));
+    }
+
+    [Fact]
+    public void Every_ground_type_has_its_own_colour_and_only_deadly_ground_glows()
+    {
+        var kinds = new[]
+        {
+            Piece(GroundType.PLAIN), Piece(GroundType.DEADLY), Piece(GroundType.NO_DIE),
+            Piece(GroundType.SPRINGY, 1.5f), Piece(GroundType.SPRINGY, 0.6f),
+        };
+        var section = SceneObject.CreateTemplate("Section");
+        var renderers = kinds.Select((k, i) => GroundPieces.Create(section, "Piece " + i, k).GetComponent<MeshRenderer>()!).ToList();
+
+        Assert.Equal(kinds.Length, renderers.Select(r => r.color).Distinct().Count());
+        Assert.Equal(new[] { false, true, false, false, false }, renderers.Select(r => r.emissive));
+    }
+}

@@ -1,0 +1,51 @@
+using Springtail.Engine;
+using Springtail.Engine.Rendering;
+
+namespace Springtail.Game.Tests.Content;
+
+/// <summary>The game scene built from the shipped content with the real track and racers in place of the stand-ins.</summary>
+[Collection(BridgeCollection.Name)]
+public sealed class TrackInGameSceneTests
+{
+    private static GameSceneFixture Game() => new(adjust: content =>
+    {
+        TrackTemplates.AddTo(content);
+        content.Templates[GameTemplateNames.Player] = RacerTemplates.BuildPlayer;
+        content.Templates[GameTemplateNames.Opponent] = RacerTemplates.BuildOpponent;
+        content.Templates[GameTemplateNames.GroundImpact] = RacerEffects.BuildGroundImpact;
+        content.Templates[GameTemplateNames.FlipBurst] = RacerEffects.BuildFlipBurst;
+    });
+
+    [Fact]
+    public void The_first_frame_builds_the_shipped_level_in_both_lanes_with_the_racers_on_the_start_and_the_camera_on_the_player()
+    {
+        using var game = Game();
+        game.Launch();
+        var core = game.Core;
+
+        Assert.IsType<LevelAssembly>(core.levelAssembly);
+        var progression = core.def.GetProgression();
+        Assert.True(progression.sections.Count >= 12);
+        Assert.True(progression.sections.Select(s => s.difficulty).Distinct().Count() >= 3);
+        Assert.Equal("Start", core.CurrentSections[0].SceneObject.Name);
+        Assert.Equal("Finish", core.CurrentSections[^1].SceneObject.Name);
+        Assert.Equal(core.CurrentSections.Count, core.CurrentSectionsAI.Count);
+        Assert.Equal(2 * (core.CurrentSections.Count - 3), CountCheckpoints(core));
+        Assert.NotNull(core.CurrentSections[^1].SceneObject.GetComponentInChildren<WinZone>(true));
+        var cam = (CamController)core.cam!;
+        Assert.Same(core.CurrentPlayer, cam.followTarget);
+        Assert.Same(Camera.Main(game.Test.World), cam.GetComponentInChildren<Camera>());
+
+        game.Test.Step(60);
+        var player = (Player)core.CurrentPlayer!;
+        Assert.InRange(player.Transform.Position.Y, -0.1f, 0.3f);
+        Assert.False(player.IsLose);
+    }
+
+    private static int CountCheckpoints(CoreController core)
+    {
+        var found = new List<Checkpoints>();
+        core.dynamicCont!.SceneObject.GetComponentsInChildren(true, found);
+        return found.Count;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.Animation;
+using Springtail.Engine.Physics;
+using Springtail.Engine.Rendering;
+using Springtail.Game.Tests.Characters;
+
+namespace Springtail.Game.Tests.Content;
+
+public class TrackTemplatesTests
+{
+    private static SectionDef Def(SectionFinishDef? finish = null) => new()
+    {
+        name = "Test Ramp",
+        difficulty = 2,
+        length = 20,
+        endPosition = new Vector3(0f, 1.5f, 20f),
+        endRotation = new Vector3(0f, 15f, 0f),
+        pieces =
+        {
+            new SectionPieceDef { size = new Vector3(4f, 1f, 10f), position = new Vector3(0f, -0.5f, 5f) },
+            new SectionPieceDef { shape = PieceShape.WEDGE, size = new Vector3(4f, 1.5f, 10f), position = new Vector3(0f, 0.75f, 15f), ground = GroundType.DEADLY },
+        },
+        finish = finish,
+    };
+
+    [Fact]
+    public void A_section_template_has_its_pieces_on_the_ground_layer_and_its_end_marker_where_the_data_puts_it()
+    {
+        var section = SectionTemplateBuilder.Build(Def(), FinishCubes.CreateTemplates());
+
+        Assert.Equal(("Test Ramp", 2), (section.SceneObject.Name, section.difficulty));
+        Assert.Null(section.SceneObject.World);
+        var end = section.endLevel!;
+        Assert.Same(section.Transform, end.Parent);
+        Assert.Equal(new Vector3(0f, 1.5f, 20f), end.LocalPosition);
+        Assert.Equal(15f, end.LocalEulerAngles.Y, 3);
+
+        var box = section.SceneObject.Find("Piece 0")!;
+        var wedge = section.SceneObject.Find("Piece 1")!;
+        Assert.Equal((PhysicsLayers.Ground, PhysicsLayers.Ground), (box.Layer, wedge.Layer));
+        Assert.NotNull(box.GetComponent<BoxCollider>());
+        Assert.Equal(6, wedge.GetComponent<ConvexCollider>()!.points.Count);
+        Assert.Equal(PrimitiveShape.Wedge, wedge.GetComponent<MeshRenderer>()!.shape);
+        Assert.Equal(new Vector3(4f, 1.5f, 10f), wedge.Transform.LocalScale);
+        Assert.True(wedge.GetComponent<TypeGround>()!.isDeadTrigger);
+        Assert.Null(section.SceneObject.Find("Finish"));
+    }
+
+    [Fact]
+    public void A_final_section_carries_a_win_zone_trigger_and_a_cube_pile_that_is_built_when_the_section_is()
+    {
+        using var test = new GameTestWorld();
+        var finish = new SectionFinishDef
+        {
+            position = new Vector3(0f, 2f, 12f),
+            size = new Vector3(4f, 4f, 6f),
+            pilePosition = new Vector3(0f, 1f, 16f),
+            pileSize = new Vector3(3f, 2f, 3f),
+            pileCount = new Vector3(3f, 2f, 3f),
+        };
+        var template = SectionTemplateBuilder.Build(Def(finish), FinishCubes.CreateTemplates());
+        Assert.Empty(template.SceneObject.Find("Cubes")!.Transform.Children);
+
+        var section = test.World.Instantiate(template.SceneObject);
+
+        var zone = section.Find("Finish")!;
+        Assert.NotNull(zone.GetComponent<WinZone>());
+        var trigger = zone.GetComponent<BoxCollider>()!;
+        Assert.True(trigger.isTrigger);
+        Assert.Equal((new Vector3(0f, 2f, 12f), new Vector3(4f, 4f, 6f)), (zone.Transform.LocalPosition, trigger.size));
+        var pile = section.Find("Cubes")!.GetComponent<WinZoneCubesGenerator>()!;
+        Assert.Equal(18, pile.allCubes.Count);
+        Assert.Equal(new Vector3(0f, 1f, 16f), pile.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_body_bouncing_through_the_checkpoint_gate_finds_the_checkpoint_and_passing_it_lights_the_banner()
+    {
+        using var test = new GameTestWorld();
+        var gate = test.World.Instantiate(CheckpointTemplate.Create());
+        gate.Transform.Position = new Vector3(0f, 0f, 10f);
+        var probe = ProbeBall.Drop(test.World, new Vector3(0f, 3.5f, 8f));
+        probe.Body.useGravity = false;
+        probe.Body.Velocity = new Vector3(0f, 0f, 6f);
+
+        test.Step(40);
+
+        var entered = Assert.Single(probe.entered);
+        var checkpoint = entered.GetComponentInParent<Checkpoints>()!;
+        Assert.Same(gate, checkpoint.SceneObject);
+        var banner = gate.Find("Banner")!.GetComponent<MeshRenderer>()!;
+        var idle = banner.color;
+
+        checkpoint.PassCheckpoint();
+        Assert.True(gate.GetComponent<Animator>()!.GetBool("Pass"));
+        test.Step(30);
+
+        Assert.NotEqual(idle, banner.color);
+        Assert.True(banner.emissive);
+    }
+
+    [Fact]
+    public void The_start_section_puts_the_ground_under_the_feet_of_racers_created_at_the_origin()
+    {
+        Assert.True(SectionDefLoader.TryLoadFile(ContentFixture.PathOf(SectionDefLoader.FileName), out var sections, out var error), error?.Message);
+        var start = sections.Single(s => s.name == "Start");
+        var ground = start.pieces[0];
+
+        Assert.Equal(-RacerTemplates.FeetDepth, ground.position.Y + ground.size.Y * 0.5f, 4);
+        Assert.Equal(-RacerTemplates.FeetDepth, start.endPosition.Y, 4);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Springtail.Engine;
+
+namespace Springtail.Game.Tests.Ui;
+
+[Collection(BridgeCollection.Name)]
+public sealed class InGameTests
+{
+    [Fact]
+    public void At_level_index_4_the_counter_bar_ends_and_markers_read_5_and_6()
+    {
+        using var s = new ScreensScene();
+        for (int i = 0; i < 4; i++) s.Game.App.DebugNextLevel();
+        s.Game.Race();
+        s.StepSeconds(1f);
+        var screen = s.Root.coreGame!;
+        var markers = screen.sectionsProgression!;
+
+        Assert.Equal("LEVEL 5", ScreensScene.TextOf(screen.level));
+        Assert.Equal("5", screen.progressBarRunner!.currentLevel!.text);
+        Assert.Equal("6", screen.progressBarRunner.nextLevel!.text);
+        Assert.Equal("5", markers.startSection!.levelTxt!.text);
+        Assert.Equal(s.Game.Core.CurrentLevelPrefabs.Count, markers.sections.Count);
+        Assert.Equal("6", markers.sections[^1].levelTxt!.text);
+        Assert.True(markers.sections[^1].levelCont!.ActiveSelf);
+        Assert.False(markers.sections[0].levelCont!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(5f, 1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    public void The_bar_follows_the_player_s_progress_toward_the_end(float fractionOfEnd, float expected)
+    {
+        using var s = new ScreensScene();
+        // Shown during the warm-up: the racers wait, so they stay where they are put.
+        s.Root.coreGame!.Show();
+        var end = s.Game.Core.PosZEnd;
+        var player = s.Game.Core.CurrentPlayer!.Transform;
+
+        player.Position = new Vector3(player.Position.X, player.Position.Y, fractionOfEnd * end);
+        s.StepSeconds(2f);
+
+        Assert.Equal(expected, s.Root.coreGame!.progressBarRunner!.gauge!.targetValue, 3);
+    }
+
+    [Fact]
+    public void Markers_before_the_current_section_are_complete_and_the_current_one_once_completed()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        var core = s.Game.Core;
+        for (int i = 0; i < 2; i++)
+        {
+            core.EndSection();
+            for (int f = 0; f < 600 && !(core.CurrentSectionIndex == i + 1 && core.GameStateMachine.CurrentState == core.GS_STARTED); f++) s.Game.Test.Step();
+        }
+        core.EndSection();
+        s.Game.Test.Step();
+
+        var markers = s.Root.coreGame!.sectionsProgression!.sections;
+        for (int i = 0; i < markers.Count; i++)
+        {
+            var anim = markers[i].anim!;
+            Assert.Equal(i == 2, anim.GetBool("Current"));
+            Assert.Equal(i <= 2, anim.GetBool("Complete"));
+        }
+    }
+
+    [Fact]
+    public void Three_flips_in_a_jump_make_three_tier_pop_ups_and_one_counter_that_leaves_on_landing()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        var core = s.Game.Core;
+        var tiers = core.def.player.flipDef;
+        var screen = s.Root.coreGame!;
+
+        core.OnAddFlip(tiers[0], 1f);
+        core.OnAddFlip(tiers[1], 1.2f);
+        core.OnAddFlip(tiers[2], 1.5f);
+        s.StepSeconds(0.5f);
+
+        var counter = screen.currentPoppingJump!;
+        Assert.Equal(tiers[2].nbrFlip, counter.CurrentValue);
+        Assert.Equal(new Vector3(1.5f), counter.Transform.LocalScale);
+        Assert.Equal(tiers[2].color, counter.text!.color);
+        Assert.Equal(3, TierPopUps(screen).Count);
+        Assert.Equal(tiers[2].text, TierPopUps(screen)[2].text);
+        Assert.Equal(tiers[2].color, TierPopUps(screen)[2].color);
+
+        core.OnLand();
+        Assert.Null(screen.currentPoppingJump);
+        s.StepSeconds(0.9f);
+        Assert.True(counter.IsAlive);
+        s.StepSeconds(0.2f);
+        Assert.False(counter.IsAlive);
+
+        core.OnAddFlip(tiers[0], 1f);
+        s.Game.Test.Step();
+        Assert.Equal(tiers[0].nbrFlip, screen.currentPoppingJump!.targetValue);
+    }
+
+    [Fact]
+    public void After_races_and_revives_one_flip_still_makes_one_tier_pop_up()
+    {
+        using var s = new ScreensScene();
+        for (int race = 0; race < 2; race++)
+        {
+            s.Game.Race();
+            s.Game.Core.WinAI();
+            s.Game.Core.Revive();
+            s.Game.Test.Step();
+            s.Game.App.Quit();
+        }
+        s.Game.Race();
+        s.StepSeconds(1f);
+
+        s.Game.Core.OnAddFlip(s.Game.Core.def.player.flipDef[0], 1f);
+
+        Assert.Single(TierPopUps(s.Root.coreGame!));
+    }
+
+    [Fact]
+    public void The_score_counter_follows_the_score_and_restarts_at_0_with_each_race()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race(flips: 4);
+        s.StepSeconds(1f);
+        Assert.Equal("4", ScreensScene.TextOf(s.Root.coreGame!.score));
+
+        s.Game.App.Quit();
+        s.Game.Race();
+        Assert.Equal("0", ScreensScene.TextOf(s.Root.coreGame.score));
+    }
+
+    private static List<TextWrapper> TierPopUps(UICoreGame screen)
+    {
+        var found = new List<TextWrapper>();
+        foreach (var child in screen.spawnCont!.Children)
+        {
+            if (child.SceneObject.IsAlive && child.SceneObject.Name.StartsWith("FlipTier", StringComparison.Ordinal))
+            {
+                found.Add(child.SceneObject.GetComponent<TextWrapper>()!);
+            }
+        }
+        return found;
+    }
+}

@@ -1,0 +1,137 @@
+namespace Springtail.Game.Tests.Ui;
+
+[Collection(BridgeCollection.Name)]
+public sealed class ScreenFlowTests
+{
+    [Theory]
+    [InlineData(true, "Victory")]
+    [InlineData(false, "GameOver")]
+    public void The_screens_go_from_the_main_menu_to_the_race_to_its_result_and_back(bool won, string result)
+    {
+        using var s = new ScreensScene();
+        Assert.Equal(["MainMenu"], s.Active);
+        Assert.True(s.Root.hud!.SceneObject.ActiveInHierarchy);
+
+        s.Tap(s.Root.mainMenu!.level!);
+        s.Settle();
+        Assert.Same(s.Game.Core.GS_STARTED, s.Game.State);
+        Assert.Equal(["CoreGame"], s.Active);
+
+        if (won) s.Game.Core.Win();
+        else s.Game.Core.WinAI();
+        s.Settle();
+        Assert.Equal([result], s.Active);
+        Assert.True(s.Root.hud.SceneObject.ActiveInHierarchy);
+
+        if (won) s.Tap(s.Root.victory!.continueNoCoins!.Transform);
+        else s.Tap(s.Root.gameOver!.retryCont!.Transform.GetChild(0));
+        s.Settle();
+        Assert.Equal(["MainMenu"], s.Active);
+        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+    }
+
+    [Fact]
+    public void A_revive_brings_back_the_in_game_screen_and_hides_the_game_over()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        s.Game.Core.WinAI();
+        s.Settle();
+
+        s.Game.Core.Revive();
+        s.Settle();
+
+        Assert.Equal(["CoreGame"], s.Active);
+        Assert.Equal(["CoreGame"], s.Shown);
+    }
+
+    [Fact]
+    public void Game_over_offers_the_retry_and_keeps_the_revive_offer_hidden()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        s.Game.Core.WinAI();
+        s.Settle();
+
+        var gameOver = s.Root.gameOver!;
+        Assert.True(gameOver.retryCont!.ActiveSelf);
+        Assert.False(gameOver.respawnCont!.ActiveSelf);
+        Assert.Equal(s.Game.Core.def.maxReviveDuration, gameOver.duration);
+    }
+
+    [Fact]
+    public void The_revive_countdown_runs_on_real_time_and_expires_into_the_retry()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        s.Game.Core.WinAI();
+        s.Settle();
+        var gameOver = s.Root.gameOver!;
+        gameOver.duration = 5f;
+        gameOver.retryCont!.SetActive(false);
+        gameOver.respawnCont!.SetActive(true);
+        gameOver.showTime = s.World.Time.UnscaledTime;
+        s.World.Time.TimeScale = 0f;
+
+        s.StepSeconds(1f);
+        Assert.Equal(0.8f, gameOver.respawnGauge!.targetValue, 1);
+        Assert.True(gameOver.respawnCont.ActiveSelf);
+
+        s.StepSeconds(4.1f);
+        Assert.False(gameOver.respawnCont.ActiveSelf);
+        Assert.True(gameOver.retryCont.ActiveSelf);
+    }
+
+    [Fact]
+    public void Declining_the_revive_swaps_to_the_retry_at_once()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        s.Game.Core.WinAI();
+        s.Settle();
+        var gameOver = s.Root.gameOver!;
+        gameOver.retryCont!.SetActive(false);
+        gameOver.respawnCont!.SetActive(true);
+
+        gameOver.NoThanks();
+
+        Assert.False(gameOver.respawnCont.ActiveSelf);
+        Assert.True(gameOver.retryCont.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_quit_confirmation_as_a_cancel_and_the_race_goes_on()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        s.Settle();
+
+        s.Tap(s.Root.coreGame!.Transform.Find("QuitButton")!);
+        Assert.Equal(0f, s.World.Time.TimeScale);
+        Assert.Contains("QuitConfirm", s.Shown);
+
+        s.PressBack();
+        s.Settle();
+
+        Assert.Equal(1f, s.World.Time.TimeScale);
+        Assert.Equal(["CoreGame"], s.Shown);
+        Assert.Same(s.Game.Core.GS_STARTED, s.Game.State);
+    }
+
+    [Fact]
+    public void Confirming_the_quit_resumes_time_and_returns_to_the_main_menu()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        s.Settle();
+
+        s.Root.coreGame!.TryQuit();
+        s.Settle();
+        s.Tap(s.Root.coreGame.quitConfirmPopup!.confirmButton!);
+        s.Settle();
+
+        Assert.Equal(1f, s.World.Time.TimeScale);
+        Assert.Equal(["MainMenu"], s.Active);
+        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Springtail.Engine;
+using Springtail.Engine.UI;
+using Springtail.Game.Tests.Content;
+using VANTOR.Toolkit.UI;
+
+namespace Springtail.Game.Tests.Ui;
+
+/// <summary>The real game scene with shortcuts to its screens: which menus show, taps on controls, time in seconds.</summary>
+internal sealed class ScreensScene : IDisposable
+{
+    public ScreensScene()
+    {
+        Game = new GameSceneFixture();
+        Game.Launch();
+        Settle();
+    }
+
+    public GameSceneFixture Game { get; }
+
+    public World World => Game.Test.World;
+
+    public UIRootController Root => (UIRootController)Game.Scene.screens;
+
+    public UIMenusController Menus => Root.GetComponent<UIMenusController>()!;
+
+    public UIDebug Debug => Root.Transform.Parent!.GetComponentInChildren<UIDebug>(true)!;
+
+    /// <summary>The names of the menus on screen (on the stack and switched on), in hierarchy order.</summary>
+    public string[] Shown => Menus.AllSubMenus.Where(m => m.SceneObject.ActiveSelf && Menus.popupStack.Contains(m)).Select(m => m.Name).ToArray();
+
+    /// <summary>The names of the menus whose object is on, shown or still animating out.</summary>
+    public string[] Active => Menus.AllSubMenus.Where(m => m.SceneObject.ActiveSelf).Select(m => m.Name).ToArray();
+
+    /// <summary>Lets show and hide animations end.</summary>
+    public void Settle() => Game.Test.Step(30);
+
+    public void StepSeconds(float seconds) => Game.Test.Step((int)MathF.Round(seconds / GameTestWorld.Frame));
+
+    /// <summary>A press and its release on the centre of <paramref name="control"/>; the release lands a frame later.</summary>
+    public void Tap(Component control) => Tap(((RectTransform)control.Transform).GetScreenRect().Center);
+
+    public void Tap(Vector2 spot)
+    {
+        World.Input.PushPointerDown(5, spot);
+        World.Input.PushPointerUp(5, spot);
+        Game.Test.Step(2);
+    }
+
+    public void PressBack()
+    {
+        World.Input.PushKeyDown(Key.Escape);
+        Game.Test.Step();
+        World.Input.PushKeyUp(Key.Escape);
+        Game.Test.Step();
+    }
+
+    public static string? TextOf(UIIncrementableCounter? counter) => counter?.text?.text;
+
+    public void Dispose() => Game.Dispose();
+}
