@@ -6,7 +6,7 @@ using Springtail.Engine.UI;
 namespace VANTOR.Toolkit;
 
 /// <summary>Placing interface elements over points of the 3D world.</summary>
-public static class UIUtils
+public static partial class UIUtils
 {
     /// <summary>
     /// Puts <paramref name="uiObjectToAlign"/> over the main camera's view of
