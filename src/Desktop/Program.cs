@@ -1,4 +1,5 @@
 using Springtail.Desktop.Cli;
+using Springtail.Desktop.Commands;
 using Springtail.Desktop.Host;
 
 namespace Springtail.Desktop;
@@ -19,7 +20,7 @@ internal static class Program
                 output.Write(CommandLine.Usage);
                 return ExitCode.Done;
             case CommandKind.Simulate:
-                return NotBuilt(error, "simulate");
+                return SimulateCommand.Run(line, output, error);
             case CommandKind.Screenshot when line.ScriptFile != null:
                 return NotBuilt(error, "screenshot --script");
             default:

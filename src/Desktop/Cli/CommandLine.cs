@@ -26,10 +26,10 @@ internal sealed class CommandLine
         "\n" +
         "commands:\n" +
         "  (none)                  play in a window\n" +
-        "  simulate                headless races with a bot, a table per level (not built yet)\n" +
-        "    --levels A-B            levels to race (one level: A)\n" +
-        "    --races N               races per level\n" +
-        "    --seed S                seed of the first race\n" +
+        "  simulate                headless races with a bot, a table per level\n" +
+        "    --levels A-B            level indices to race, from 0 (one level: A; default 0-2)\n" +
+        "    --races N               races per level (default 10)\n" +
+        "    --seed S                seed of the first race, the next ones count up (default 1)\n" +
         "    --json                  print one JSON object instead of the table\n" +
         "  screenshot              open the window, run some frames, write the last one to a PNG file\n" +
         "    --out FILE              the .png file to write (its folder must exist)\n" +
@@ -200,8 +200,8 @@ internal sealed class CommandLine
     {
         int dash = value.IndexOf('-');
         string first = dash < 0 ? value : value[..dash], last = dash < 0 ? value : value[(dash + 1)..];
-        if (!TryCount(first, out int a) || !TryCount(last, out int b) || b < a)
-            return $"--levels needs a range like 1-10 (first level 1 or more, last not before first), not '{value}'";
+        if (!TryIndex(first, out int a) || !TryIndex(last, out int b) || b < a)
+            return $"--levels needs a range of level indices like 0-9 (last not before first), not '{value}'";
         Levels = (a, b);
         return null;
     }
@@ -220,6 +220,9 @@ internal sealed class CommandLine
         set(n);
         return null;
     }
+
+    private static bool TryIndex(string text, out int n) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n);
 
     private static bool TryCount(string text, out int n) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 1;

@@ -50,6 +50,7 @@ public sealed partial class CoreController : CoreBehaviour
     private List<Section> previousSectionsToRemove = new();
     private SeededRandom random = new();
     private int currentSeed;
+    private int? forcedSeed;
     private float startLevel;
 
     public CoreController()
@@ -133,10 +134,21 @@ public sealed partial class CoreController : CoreBehaviour
         {
             currentSeed = random.Next();
         }
+        if (forcedSeed is int seed)
+        {
+            currentSeed = seed;
+            forcedSeed = null;
+        }
         random = new SeededRandom(currentSeed);
         CurrentLevelIdx = levelIdx;
         GameStateMachine.SetState(GS_WARMUP);
     }
+
+    /// <summary>
+    /// The next <see cref="Warmup"/> draws its level from <paramref name="seed"/> instead of the seed
+    /// the progression would choose; once. Later seeds follow from it, so a bot's run is reproducible.
+    /// </summary>
+    public void ForceNextSeed(int seed) => forcedSeed = seed;
 
     /// <summary>Starts both racers and the race.</summary>
     public void Go()

@@ -39,6 +39,7 @@ public class CommandLineTests
         Assert.Equal(-7, simulate.Seed);
         Assert.True(simulate.Json);
         Assert.Equal((2, 2), CommandLine.Parse(Split("simulate --levels 2")).Levels);
+        Assert.Equal((0, 2), CommandLine.Parse(Split("simulate --levels 0-2")).Levels);
     }
 
     [Fact]
@@ -70,8 +71,8 @@ public class CommandLineTests
     [InlineData("--window 540x-9", "--window needs a size like 540x960")]
     [InlineData("--window 50x960", "each side must be 100 to 10000 pixels")]
     [InlineData("--data-dir", "--data-dir needs a value (DIR)")]
-    [InlineData("simulate --levels 5-2", "--levels needs a range like 1-10")]
-    [InlineData("simulate --levels 0-2", "--levels needs a range like 1-10")]
+    [InlineData("simulate --levels 5-2", "--levels needs a range of level indices like 0-9")]
+    [InlineData("simulate --levels one-2", "--levels needs a range of level indices like 0-9")]
     [InlineData("simulate --seed x", "--seed needs a whole number, not 'x'")]
     public void Wrong_arguments_exit_with_2_and_say_why_in_one_line(string args, string message)
     {
@@ -90,7 +91,6 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("simulate --races 2", "simulate is not built yet")]
     [InlineData("screenshot --out a.png --script s.txt", "screenshot --script is not built yet")]
     public void Commands_not_built_yet_say_so_and_exit_with_2(string args, string message)
     {

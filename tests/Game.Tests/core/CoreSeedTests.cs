@@ -71,4 +71,18 @@ public class CoreSeedTests
         Assert.Empty(game.Core.debugForcedLevel);
         Assert.DoesNotContain("Forced", Level(game, 0));
     }
+
+    [Fact]
+    public void A_forced_seed_draws_the_same_level_in_any_game_and_is_used_once()
+    {
+        using var first = Game();
+        using var second = Game(replay: false);
+        Level(second, 3);
+        first.Core.ForceNextSeed(42);
+        second.Core.ForceNextSeed(42);
+
+        string level = Level(first, 0);
+        Assert.Equal(level, Level(second, 0));
+        Assert.NotEqual(level, Level(second, 0));
+    }
 }

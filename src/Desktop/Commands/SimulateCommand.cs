@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Springtail.Desktop.Cli;
+
+namespace Springtail.Desktop.Commands;
+
+/// <summary>
+/// The simulate command: races the game headless with the player bot and prints a table per
+/// level, or one JSON object. Nothing of the window or the native library is touched on this path.
+/// </summary>
+internal static class SimulateCommand
+{
+    public const int DefaultFirstLevel = 0;
+    public const int DefaultLastLevel = 2;
+    public const int DefaultRaces = 10;
+    public const int DefaultSeed = 1;
+
+    private static readonly string[] Columns = ["level", "races", "player wins", "opponent wins", "unfinished", "player falls", "opponent falls", "mean duration (s)", "mean flips"];
+
+    /// <summary>Runs the races the command line asks for and prints the result; returns the exit code.</summary>
+    public static int Run(CommandLine line, TextWriter output, TextWriter error)
+    {
+        string? content = ContentDirectory.Find();
+        if (content == null)
+        {
+            error.WriteLine("springtail: no content folder with core.json beside the executable or above the current directory");
+            return ExitCode.Failed;
+        }
+
+        try
+        {
+            using var simulator = RaceSimulator.Create(content, new PlayerBot(), out var problem);
+            if (simulator == null)
+            {
+                error.WriteLine("springtail: the game content is broken: " + problem!.Message);
+                return ExitCode.Failed;
+            }
+            var (first, last) = line.Levels ?? (DefaultFirstLevel, DefaultLastLevel);
+            var report = simulator.Run(first, last, line.Races ?? DefaultRaces, line.Seed ?? DefaultSeed);
+            output.Write(line.Json ? FormatJson(report) : FormatTable(report));
+            return ExitCode.Done;
+        }
+        catch (Exception e)
+        {
+            error.WriteLine("springtail: the simulation stopped on an unexpected error: " + (line.Development ? e.ToString() : e.Message));
+            return ExitCode.Failed;
+        }
+    }
+
+    /// <summary>One row per level under a header, then the count of error lines.</summary>
+    internal static string FormatTable(SimulationReport report)
+    {
+        var rows = new List<string[]> { Columns };
+        foreach (var level in report.Levels)
+        {
+            rows.Add([
+                Number(level.Level), Number(level.Races), Number(level.PlayerWins), Number(level.OpponentWins), Number(level.Unfinished),
+                Number(level.PlayerFalls), Number(level.OpponentFalls), Decimal(level.MeanDurationSeconds), Decimal(level.MeanFlips),
+            ]);
+        }
+
+        var widths = new int[Columns.Length];
+        foreach (var row in rows)
+        {
+            for (int c = 0; c < row.Length; c++) widths[c] = Math.Max(widths[c], row[c].Length);
+        }
+        var text = new StringBuilder();
+        foreach (var row in rows)
+        {
+            for (int c = 0; c < row.Length; c++)
+            {
+                if (c > 0) text.Append("  ");
+                text.Append(row[c].PadLeft(widths[c]));
+            }
+            text.Append('\n');
+        }
+        text.Append("errors: ").Append(Number(report.Errors)).Append('\n');
+        return text.ToString();
+    }
+
+    /// <summary>One JSON object: the levels' figures and the count of error lines.</summary>
+    internal static string FormatJson(SimulationReport report)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteStartArray("levels");
+            foreach (var level in report.Levels)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("level", level.Level);
+                json.WriteNumber("races", level.Races);
+                json.WriteNumber("playerWins", level.PlayerWins);
+                json.WriteNumber("opponentWins", level.OpponentWins);
+                json.WriteNumber("unfinished", level.Unfinished);
+                json.WriteNumber("playerFalls", level.PlayerFalls);
+                json.WriteNumber("opponentFalls", level.OpponentFalls);
+                json.WriteNumber("meanDurationSeconds", Math.Round(level.MeanDurationSeconds, 3));
+                json.WriteNumber("meanFlips", Math.Round(level.MeanFlips, 3));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteNumber("errors", report.Errors);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string Decimal(double x) => x.ToString("0.0", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Springtail.Desktop.Commands;
+
+namespace Springtail.Desktop.Tests.Commands;
+
+public class SimulateCommandTests
+{
+    private static readonly SimulationReport Report = new(
+        [
+            new RaceResult(Level: 3, Seed: 1, RaceOutcome.PlayerWon, Frames: 1800, PlayerFalls: 1, OpponentFalls: 2, Flips: 5, Errors: 0),
+            new RaceResult(Level: 3, Seed: 2, RaceOutcome.OpponentWon, Frames: 2400, PlayerFalls: 0, OpponentFalls: 1, Flips: 2, Errors: 0),
+            new RaceResult(Level: 4, Seed: 3, RaceOutcome.Unfinished, Frames: 10800, PlayerFalls: 12, OpponentFalls: 0, Flips: 0, Errors: 2),
+        ],
+        [],
+        errors: 2);
+
+    private static SimulationReport Summed => new(Report.Races, [LevelSummary.Of(3, Report.Races), LevelSummary.Of(4, Report.Races)], Report.Errors);
+
+    [Fact]
+    public void The_json_is_one_object_with_exactly_the_documented_keys()
+    {
+        using var json = JsonDocument.Parse(SimulateCommand.FormatJson(Summed));
+        var root = json.RootElement;
+
+        Assert.Equal(["levels", "errors"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(2, root.GetProperty("errors").GetInt32());
+        var levels = root.GetProperty("levels").EnumerateArray().ToArray();
+        Assert.Equal(2, levels.Length);
+        Assert.Equal(
+            ["level", "races", "playerWins", "opponentWins", "unfinished", "playerFalls", "opponentFalls", "meanDurationSeconds", "meanFlips"],
+            levels[0].EnumerateObject().Select(p => p.Name));
+        var first = levels[0];
+        Assert.Equal((3, 2, 1, 1, 0), (first.GetProperty("level").GetInt32(), first.GetProperty("races").GetInt32(),
+            first.GetProperty("playerWins").GetInt32(), first.GetProperty("opponentWins").GetInt32(), first.GetProperty("unfinished").GetInt32()));
+        Assert.Equal((1, 3), (first.GetProperty("playerFalls").GetInt32(), first.GetProperty("opponentFalls").GetInt32()));
+        Assert.Equal(35.0, first.GetProperty("meanDurationSeconds").GetDouble(), 3);
+        Assert.Equal(3.5, first.GetProperty("meanFlips").GetDouble(), 3);
+        Assert.Equal(1, levels[1].GetProperty("unfinished").GetInt32());
+    }
+
+    [Fact]
+    public void The_table_has_a_header_a_row_per_level_and_the_error_count()
+    {
+        string[] lines = SimulateCommand.FormatTable(Summed).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Equal(4, lines.Length);
+        Assert.Equal(["level", "races", "player", "wins", "opponent", "wins", "unfinished", "player", "falls", "opponent", "falls", "mean", "duration", "(s)", "mean", "flips"], Words(lines[0]));
+        Assert.Equal(["3", "2", "1", "1", "0", "1", "3", "35.0", "3.5"], Words(lines[1]));
+        Assert.Equal(["4", "1", "0", "0", "1", "12", "0", "0.0", "0.0"], Words(lines[2]));
+        Assert.Equal("errors: 2", lines[3]);
+        Assert.Equal(lines[0].Length, lines[1].Length);
+    }
+
+    [Fact]
+    public void A_run_prints_one_json_object_and_exits_with_0()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int code = Program.Run(["simulate", "--levels", "0", "--races", "1", "--json"], output, error);
+
+        Assert.True(code == 0, error.ToString());
+        using var json = JsonDocument.Parse(output.ToString());
+        var level = Assert.Single(json.RootElement.GetProperty("levels").EnumerateArray().ToArray());
+        Assert.Equal(0, level.GetProperty("level").GetInt32());
+        Assert.Equal(1, level.GetProperty("races").GetInt32());
+        Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+    }
+
+    private static string[] Words(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
