@@ -11,20 +11,27 @@ internal sealed class BenchRace
     private static readonly int FrameLimit = (int)MathF.Round(TimeLimitSeconds / HeadlessGame.FrameSeconds);
 
     private readonly HeadlessGame game;
-    private readonly RaceDriver driver = new();
+    private readonly RaceDriver driver;
+    private int seed;
 
-    public BenchRace(HeadlessGame game) => this.game = game;
+    public BenchRace(HeadlessGame game)
+    {
+        this.game = game;
+        driver = new RaceDriver(game);
+    }
 
     /// <summary>Frames run since the start of the race.</summary>
     public int Frames { get; private set; }
 
     public bool Running => Frames < FrameLimit && !game.RaceOver;
 
-    /// <summary>Prepares <paramref name="level"/> and starts its race.</summary>
+    /// <summary>Prepares <paramref name="level"/> and starts its race; each race of a bench race draws from the next seed, from 1 on, so runs repeat.</summary>
     public void Start(int level)
     {
+        seed++;
+        game.Core.ForceNextSeed(seed);
         game.Prepare(level);
-        driver.Begin(game);
+        driver.Begin(game, seed);
         game.Go();
         Frames = 0;
     }

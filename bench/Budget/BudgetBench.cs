@@ -33,10 +33,11 @@ internal static class BudgetBench
             notes.WriteLine("warm-ups and section copies ...");
             double warmup = WarmupTiming.MedianMilliseconds(game, longest);
             double section = SectionInstantiateTiming.MedianMicroseconds(game);
-            notes.WriteLine("headless races ...");
-            double speed = SimulationSpeed.GameSecondsPerWallSecond(game, longest);
-            figures = new BudgetFigures(level0, longestRace, warmup, section, speed, null);
+            figures = new BudgetFigures(level0, longestRace, warmup, section, 0, null);
         }
+        // The simulator builds its own game: one game at a time per process.
+        notes.WriteLine("the simulate command's races ...");
+        figures = figures with { SimulatedSecondsPerWallSecond = SimulationSpeed.GameSecondsPerWallSecond(contentDir) };
         notes.WriteLine("startup ...");
         figures = figures with { StartupMsToFirstFrame = StartupTiming.MedianMilliseconds(notes) };
         Console.WriteLine(json ? figures.ToJson() : figures.ToTable());

@@ -3,7 +3,7 @@ using Springtail.Engine;
 namespace Springtail.Bench.Budget;
 
 /// <summary>
-/// The shipped game scene on a world of its own, with no console log and a temporary data folder,
+/// The shipped game scene on a world of its own, SDKs that report nowhere, no console log and a temporary data folder,
 /// driven as the bench needs it: levels prepared through the application, the race started as the
 /// main menu's button does, the touch pressed and released, frames of 1/60 s. One at a time per
 /// process: the game's single-instance services are process-wide.
@@ -48,7 +48,7 @@ internal sealed class HeadlessGame : IDisposable
     {
         string dataPath = Path.Combine(Path.GetTempPath(), "springtail-bench", Guid.NewGuid().ToString("N"));
         var world = new World(new WorldOptions { DataPath = dataPath });
-        var result = GameScene.Build(world, contentDir, new GameSceneOptions { Content = RealPieces.Content() });
+        var result = GameScene.Build(world, contentDir, new GameSceneOptions { Content = RealPieces.Content(), Sdks = QuietSdks.Create() });
         if (result.Succeeded) return new HeadlessGame(world, result.Scene, dataPath);
         world.Dispose();
         Directory.Delete(dataPath, recursive: true);

@@ -1,23 +1,24 @@
 namespace Springtail.Bench.Budget;
 
-/// <summary>
-/// Plays the player's touch in a bench race: until the player bot exists, holds for half a second
-/// out of every second, so the racer spins and lands as in a played race.
-/// </summary>
+/// <summary>Plays the player's touch in a bench race: the player bot, reading the player's body before each frame.</summary>
 internal sealed class RaceDriver
 {
-    private const int HoldFrames = 30;
-    private const int CycleFrames = 60;
+    private readonly PlayerBot bot = new();
+    private int landings;
 
-    private int frame;
+    public RaceDriver(HeadlessGame game) => game.Core.onLand += () => landings++;
 
-    /// <summary>Before each race.</summary>
-    public void Begin(HeadlessGame game) => frame = 0;
+    /// <summary>Before each race, with the race's seed.</summary>
+    public void Begin(HeadlessGame game, int seed)
+    {
+        landings = 0;
+        bot.Begin(seed, game.Core.def.player, game.World.Physics.Gravity.Y);
+    }
 
     /// <summary>Every frame of the race, before the frame runs: presses or releases the touch.</summary>
     public void Drive(HeadlessGame game)
     {
-        game.Touch(frame % CycleFrames < HoldFrames);
-        frame++;
+        var reading = PlayerProbe.Read(game.World, game.Core.CurrentPlayer, landings);
+        game.Touch(bot.WantsHold(reading, HeadlessGame.FrameSeconds));
     }
 }

@@ -45,7 +45,11 @@ internal sealed class RawPhysicsReplica : IDisposable
 
     private void Copy(RigidBody body, PairRules filter)
     {
+        // In the engine's order: motion type and pose before the shapes, so static shapes enter the broad phase as static.
         var copy = world.CreateRigidBody();
+        copy.MotionType = body.MotionType;
+        copy.Position = body.Position;
+        copy.Orientation = body.Orientation;
         foreach (var shape in body.Shapes)
         {
             var shapeCopy = CopyShape(shape);
@@ -53,9 +57,8 @@ internal sealed class RawPhysicsReplica : IDisposable
             var collider = PhysicsWorld.ColliderOf(shape);
             if (collider != null) filter.Add(shapeCopy, collider.SceneObject.Layer, collider.builtTrigger);
         }
-        copy.MotionType = body.MotionType;
-        copy.Position = body.Position;
-        copy.Orientation = body.Orientation;
+        // The engine's static bodies sleep once they settled, as the copies must.
+        copy.SetActivationState(body.IsActive);
         if (body.MotionType == MotionType.Static) return;
         copy.SetMassInertia(body.InverseInertia, 1f / body.Mass, setAsInverse: true);
         copy.Velocity = body.Velocity;

@@ -3,28 +3,24 @@ using System.Diagnostics;
 namespace Springtail.Bench.Budget;
 
 /// <summary>
-/// Game seconds per wall second of headless races as the simulate command runs them: races of
-/// level 0 and of the longest level, one after the other, with the preparation between them.
+/// Game seconds per wall second of the simulate command's races: its simulator and player bot
+/// over its default levels, a couple of races each, building the game included.
 /// </summary>
 internal static class SimulationSpeed
 {
-    private const int RacesPerLevel = 3;
+    private const int FirstLevel = 0;
+    private const int LastLevel = 2;
+    private const int RacesPerLevel = 2;
 
-    public static double GameSecondsPerWallSecond(HeadlessGame game, int longestLevel)
+    public static double GameSecondsPerWallSecond(string contentDir)
     {
-        var race = new BenchRace(game);
-        long frames = 0;
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < RacesPerLevel; i++)
-        {
-            foreach (int level in new[] { 0, longestLevel })
-            {
-                race.Start(level);
-                race.Finish();
-                frames += race.Frames;
-            }
-        }
+        using var simulator = RaceSimulator.Create(contentDir, new PlayerBot(), out var problem)
+            ?? throw new InvalidOperationException("the game content was refused: " + problem!.Message);
+        var report = simulator.Run(FirstLevel, LastLevel, RacesPerLevel, seed: 1);
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        return frames * HeadlessGame.FrameSeconds / wall;
+        long frames = 0;
+        foreach (var race in report.Races) frames += race.Frames;
+        return frames * RaceSimulator.FrameSeconds / wall;
     }
 }
