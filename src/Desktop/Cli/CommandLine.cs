@@ -16,7 +16,7 @@ internal sealed class CommandLine
 
     /// <summary>The one line printed under an argument error.</summary>
     public const string UsageLine =
-        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] | screenshot --out FILE [--frames N] [--script FILE]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
+        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] | screenshot --out FILE [--frames N] [--script FILE] [--stats]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
 
     /// <summary>The text printed by <c>--help</c>.</summary>
     public const string Usage =
@@ -34,7 +34,10 @@ internal sealed class CommandLine
         "  screenshot              open the window, run some frames, write the last one to a PNG file\n" +
         "    --out FILE              the .png file to write (its folder must exist)\n" +
         "    --frames N              frames to run; the last one is written (default 60)\n" +
-        "    --script FILE           scripted input, frame by frame (not built yet)\n" +
+        "    --script FILE           scripted input: lines of FRAME ACTION, where ACTION is down X Y, move X Y,\n" +
+        "                            up, tap X Y (points on the 1080x1920 canvas from its top left), key KEY,\n" +
+        "                            keydown KEY, keyup KEY, type TEXT or resize W H; '#' starts a comment\n" +
+        "    --stats                 print frame times (median, 95%, slowest) when done\n" +
         "\n" +
         "options:\n" +
         "  --data-dir DIR          folder for the saved game and settings (default: the per-user data folder)\n" +
@@ -72,6 +75,9 @@ internal sealed class CommandLine
 
     /// <summary>Screenshot: file of scripted input.</summary>
     public string? ScriptFile { get; private set; }
+
+    /// <summary>Screenshot: print frame time statistics at the end.</summary>
+    public bool Stats { get; private set; }
 
     /// <summary>Simulate: first and last level (inclusive); null for the default range.</summary>
     public (int First, int Last)? Levels { get; private set; }
@@ -133,6 +139,7 @@ internal sealed class CommandLine
                 "--out" => Value(args, ref i, "FILE", ReadOutFile),
                 "--frames" => Value(args, ref i, "N", v => ReadCount(arg, v, n => Frames = n)),
                 "--script" => Value(args, ref i, "FILE", v => { ScriptFile = v; return null; }),
+                "--stats" => Flag(() => Stats = true),
                 "--levels" => Value(args, ref i, "A-B", ReadLevels),
                 "--races" => Value(args, ref i, "N", v => ReadCount(arg, v, n => Races = n)),
                 "--seed" => Value(args, ref i, "S", ReadSeed),
@@ -156,7 +163,7 @@ internal sealed class CommandLine
     /// <summary>The command an option belongs to; null for the options every command takes.</summary>
     private static CommandKind? OwnerOf(string option) => option switch
     {
-        "--out" or "--frames" or "--script" => CommandKind.Screenshot,
+        "--out" or "--frames" or "--script" or "--stats" => CommandKind.Screenshot,
         "--levels" or "--races" or "--seed" or "--json" => CommandKind.Simulate,
         _ => null,
     };

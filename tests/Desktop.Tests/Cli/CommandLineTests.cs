@@ -25,8 +25,9 @@ public class CommandLineTests
     [Fact]
     public void Values_are_read_into_their_options()
     {
-        CommandLine shot = CommandLine.Parse(Split("--dev screenshot --frames 5 --out a/shot.png --script s.txt --window 300x400 --data-dir d"));
+        CommandLine shot = CommandLine.Parse(Split("--dev screenshot --frames 5 --out a/shot.png --script s.txt --stats --window 300x400 --data-dir d"));
         Assert.True(shot.Development);
+        Assert.True(shot.Stats);
         Assert.Equal("a/shot.png", shot.OutFile);
         Assert.Equal(5, shot.Frames);
         Assert.Equal("s.txt", shot.ScriptFile);
@@ -67,6 +68,7 @@ public class CommandLineTests
     [InlineData("--out a.png", "--out belongs to the screenshot command")]
     [InlineData("simulate --frames 3", "--frames belongs to the screenshot command")]
     [InlineData("screenshot --out a.png --json", "--json belongs to the simulate command")]
+    [InlineData("--stats", "--stats belongs to the screenshot command")]
     [InlineData("--window 540", "--window needs a size like 540x960, not '540'")]
     [InlineData("--window 540x-9", "--window needs a size like 540x960")]
     [InlineData("--window 50x960", "each side must be 100 to 10000 pixels")]
@@ -91,15 +93,27 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("screenshot --out a.png --script s.txt", "screenshot --script is not built yet")]
-    public void Commands_not_built_yet_say_so_and_exit_with_2(string args, string message)
+    [InlineData("5 tap 540 960\n6 press Space\n", "springtail: go.txt:2: unknown action 'press'")]
+    [InlineData(null, "springtail: cannot read the input script")]
+    public void A_wrong_input_script_exits_with_2_and_one_line_before_any_window_opens(string? text, string message)
     {
-        var error = new StringWriter();
+        string folder = Directory.CreateTempSubdirectory("springtail-script-").FullName;
+        try
+        {
+            string script = Path.Combine(folder, "go.txt");
+            if (text != null) File.WriteAllText(script, text);
+            var error = new StringWriter();
 
-        int code = Program.Run(Split(args), new StringWriter(), error);
+            int code = Program.Run(["screenshot", "--out", Path.Combine(folder, "a.png"), "--script", script], new StringWriter(), error);
 
-        Assert.Equal(2, code);
-        Assert.Equal("springtail: " + message, error.ToString().Trim());
+            Assert.Equal(2, code);
+            Assert.StartsWith(message, error.ToString());
+            Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
