@@ -10,7 +10,7 @@ namespace Springtail.Bench.Budget;
 /// </summary>
 internal static class RaceFrameTiming
 {
-    public const int MeasuredFrames = 1800;
+    public const int MeasuredFrames = 6000;
 
     public static StepTiming Measure(HeadlessGame game, int level)
     {

@@ -10,10 +10,10 @@ namespace Springtail.Bench.Budget;
 /// </summary>
 internal static class RawStepTiming
 {
-    public const int MeasuredSteps = 1800;
+    public const int MeasuredSteps = 6000;
 
     private const int StepsPerCopy = 30;
-    private const int UntimedStepsPerCopy = 2;
+    private const int UntimedStepsPerCopy = 40;
     private const int RaceFramesBetweenCopies = 30;
 
     /// <summary>The timing of the copies' steps; <paramref name="bodies"/> is the most bodies a copy held.</summary>
