@@ -21,6 +21,8 @@ internal static class Program
                 return ExitCode.Done;
             case CommandKind.Simulate:
                 return SimulateCommand.Run(line, output, error);
+            case CommandKind.Replay:
+                return ReplayCommand.Run(line, output, error);
             default:
                 return WindowHost.Run(line, output, error);
         }

@@ -1,19 +1,20 @@
 using System.Numerics;
 using Springtail.Engine;
+using VANTOR.Toolkit;
 
 /// <summary>
 /// The computer opponent on the parallel lane: after every landing it waits a random time, then
 /// holds for a random time, then coasts with the spin it has to the next landing. While it does
 /// not hold, its body is steered to a fixed pitch (<see cref="AIDef.perfectAngleAI"/>). Created by
 /// the level assembly from <see cref="AIDef.prefab"/>, idle until <see cref="Racer.Go"/>. Its timers
-/// draw from an unseeded generator, so its timing differs from race to race.
+/// draw from the core's <see cref="CoreController.OpponentRandom"/>, so its timing follows the level's seed.
 /// </summary>
 public sealed class AI : Racer, IOpponentRacer
 {
     /// <summary>The fallen opponent asks to be replaced, <see cref="CoreDef.timeBeforeRestart"/> seconds after its fall.</summary>
     public SceneEvent<AI> onRestart = new();
 
-    private readonly Random random = new();
+    private SeededRandom random = new(0);
     private float timeBeforeJump;
     private float timeHold;
     private bool needJump;
@@ -30,6 +31,7 @@ public sealed class AI : Racer, IOpponentRacer
     /// <summary>Starts racing. The first start's jump counts as a landing, so the opponent begins with its wait; a replacement begins with a hold.</summary>
     public override void Go(bool restart)
     {
+        if (World.FindObjectOfType<CoreController>() is { } core) random = core.OpponentRandom;
         Begin(restart, ai: true);
         ResetTimeHold();
     }

@@ -63,6 +63,9 @@ public sealed class RaceSimulator : IDisposable
         return new RaceSimulator(world, dataPath, result.Scene, policy);
     }
 
+    /// <summary>The last race as the scene's recorder kept it; null before the first race ended.</summary>
+    public ReplayFile? LastReplay => scene.replayRecorder.LastRace;
+
     /// <summary>Error lines logged since the game was built.</summary>
     public int ErrorCount => world.Log.ErrorCount;
 

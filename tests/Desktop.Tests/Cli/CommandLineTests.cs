@@ -12,6 +12,9 @@ public class CommandLineTests
     [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "Screenshot")]
     [InlineData("simulate", "Simulate")]
     [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "Simulate")]
+    [InlineData("simulate --content my-content --races 2", "Simulate")]
+    [InlineData("replay last.replay", "Replay")]
+    [InlineData("--dev replay last.replay --headless --content c", "Replay")]
     [InlineData("--help", "Help")]
     [InlineData("screenshot --bogus -h", "Help")]
     public void Good_arguments_give_their_command(string args, string expected)
@@ -41,6 +44,10 @@ public class CommandLineTests
         Assert.True(simulate.Json);
         Assert.Equal((2, 2), CommandLine.Parse(Split("simulate --levels 2")).Levels);
         Assert.Equal((0, 2), CommandLine.Parse(Split("simulate --levels 0-2")).Levels);
+        Assert.Equal("designer", CommandLine.Parse(Split("simulate --content designer")).ContentDir);
+
+        CommandLine replay = CommandLine.Parse(Split("replay --headless runs/a.replay --content c"));
+        Assert.Equal(("runs/a.replay", true, "c"), (replay.ReplayFile, replay.Headless, replay.ContentDir));
     }
 
     [Fact]
@@ -76,6 +83,12 @@ public class CommandLineTests
     [InlineData("simulate --levels 5-2", "--levels needs a range of level indices like 0-9")]
     [InlineData("simulate --levels one-2", "--levels needs a range of level indices like 0-9")]
     [InlineData("simulate --seed x", "--seed needs a whole number, not 'x'")]
+    [InlineData("replay", "replay needs the replay FILE")]
+    [InlineData("replay --headless", "replay needs the replay FILE")]
+    [InlineData("replay a.replay b.replay", "unexpected argument 'b.replay'")]
+    [InlineData("simulate --headless", "--headless belongs to the replay command")]
+    [InlineData("--content c", "--content belongs to the simulate and replay commands")]
+    [InlineData("simulate --content", "--content needs a value (DIR)")]
     public void Wrong_arguments_exit_with_2_and_say_why_in_one_line(string args, string message)
     {
         var output = new StringWriter();
@@ -127,7 +140,7 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
         Assert.Contains(CommandLine.UsageLine, output.ToString());
-        Assert.Contains("not built yet", output.ToString());
+        Assert.Contains("replay FILE", output.ToString());
     }
 
     private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -16,6 +16,8 @@ public sealed class DesktopHapticsTests
         using var headless = new HeadlessWorld();
         var shake = new CameraShake();
         PlatformBridges.Haptics = new DesktopHaptics(shake);
+        // Another scene of this process may have switched vibration off in its settings.
+        VibrationManager.Enabled = true;
         try
         {
             VibrationManager.Vibrate(headless.World, VibrationManager.VibrationType.BIG);

@@ -37,7 +37,7 @@ public sealed class ContentFuzzTests
                 using var world = new World(new WorldOptions { DataPath = dataPath });
                 try
                 {
-                    if (GameContentLoader.TryLoad(world, content.Dir, GameContentFactory.Shipped(), out _, out var error))
+                    if (GameContentLoader.TryLoad(world.Resources, content.Dir, GameContentFactory.Shipped(), out _, out var error))
                     {
                         loaded++;
                         continue;
