@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Springtail.Bench.Budget;
 
 /// <summary>
@@ -26,9 +24,9 @@ internal static class BudgetBench
             using (OneCore.Pin(notes))
             {
                 notes.WriteLine("race frames and raw steps, level 0 ...");
-                level0 = Race(game, 0);
+                level0 = RaceTiming.Measure(game, 0);
                 notes.WriteLine("race frames and raw steps, level " + longest + " ...");
-                longestRace = Race(game, longest);
+                longestRace = RaceTiming.Measure(game, longest);
             }
             notes.WriteLine("warm-ups and section copies ...");
             double warmup = WarmupTiming.MedianMilliseconds(game, longest);
@@ -42,12 +40,5 @@ internal static class BudgetBench
         figures = figures with { StartupMsToFirstFrame = StartupTiming.MedianMilliseconds(notes) };
         Console.WriteLine(json ? figures.ToJson() : figures.ToTable());
         return 0;
-    }
-
-    private static RaceFigures Race(HeadlessGame game, int level)
-    {
-        var frames = RaceFrameTiming.Measure(game, level);
-        var raw = RawStepTiming.Measure(game, level, out int bodies);
-        return new RaceFigures(level, frames.MedianMicroseconds / 1000.0, frames.P99Microseconds / 1000.0, frames.BytesPerStep, raw.MedianMicroseconds / 1000.0, bodies);
     }
 }

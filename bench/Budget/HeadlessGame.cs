@@ -48,7 +48,7 @@ internal sealed class HeadlessGame : IDisposable
     {
         string dataPath = Path.Combine(Path.GetTempPath(), "springtail-bench", Guid.NewGuid().ToString("N"));
         var world = new World(new WorldOptions { DataPath = dataPath });
-        var result = GameScene.Build(world, contentDir, new GameSceneOptions { Content = RealPieces.Content(), Sdks = QuietSdks.Create() });
+        var result = GameScene.Build(world, contentDir, new GameSceneOptions { Sdks = QuietSdks.Create() });
         if (result.Succeeded) return new HeadlessGame(world, result.Scene, dataPath);
         world.Dispose();
         Directory.Delete(dataPath, recursive: true);
