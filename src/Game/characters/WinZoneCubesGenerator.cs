@@ -23,12 +23,15 @@ public sealed class WinZoneCubesGenerator : Behaviour
     /// <summary>Number of cubes along x, y and z; a fraction rounds up, 0 or less gives none.</summary>
     public Vector3 count = Vector3.One;
 
+    /// <summary>Seed of the pile's cube picks and turns: a fixed pile keeps races reproducible.</summary>
+    public int seed = 1;
+
     /// <summary>Replaces every child of the generator by a new grid of cubes. Runs at creation.</summary>
     public void Generate()
     {
         Clear();
         var cell = new Vector3(size.X / count.X, size.Y / count.Y, size.Z / count.Z);
-        var random = new SeededRandom();
+        var random = new SeededRandom(seed);
         for (int x = 0; x < count.X; x++)
         {
             for (int y = 0; y < count.Y; y++)
