@@ -4,19 +4,27 @@ using Springtail.Bench.Physics;
 
 // Without a name the frame budget runs (--json for one JSON object); the other benchmarks are named.
 string which = args.Length > 0 ? args[0] : "budget";
-switch (which)
+try
 {
-    case "budget":
-    case "--json":
-        return BudgetBench.Run(json: Array.IndexOf(args, "--json") >= 0);
-    case "allocations":
-        return AllocationReport.Run(ContentDirectory.Find() ?? throw new InvalidOperationException("no content folder found"));
-    case "effects":
-        return EffectsFrameBench.Run();
-    case "physics":
-        foreach (var figures in PhysicsBench.Run()) Console.WriteLine(figures);
-        return 0;
-    default:
-        Console.Error.WriteLine("springtail-bench: unknown benchmark '" + which + "'; known: budget [--json], allocations, effects, physics");
-        return 2;
+    switch (which)
+    {
+        case "budget":
+        case "--json":
+            return BudgetBench.Run(json: Array.IndexOf(args, "--json") >= 0);
+        case "allocations":
+            return AllocationReport.Run();
+        case "effects":
+            return EffectsFrameBench.Run();
+        case "physics":
+            foreach (var figures in PhysicsBench.Run()) Console.WriteLine(figures);
+            return 0;
+        default:
+            Console.Error.WriteLine("springtail-bench: unknown benchmark '" + which + "'; known: budget [--json], allocations, effects, physics");
+            return 2;
+    }
+}
+catch (BenchException e)
+{
+    Console.Error.WriteLine("springtail-bench: " + e.Message);
+    return 1;
 }

@@ -5,8 +5,9 @@ internal static class AllocationReport
 {
     private const int Frames = 20000;
 
-    public static int Run(string contentDir)
+    public static int Run()
     {
+        string contentDir = HeadlessGame.FindContent();
         using var sampler = new AllocationSampler();
         using var game = HeadlessGame.Create(contentDir);
         var race = new BenchRace(game);

@@ -9,12 +9,7 @@ internal static class BudgetBench
 {
     public static int Run(bool json)
     {
-        string? contentDir = ContentDirectory.Find();
-        if (contentDir == null)
-        {
-            Console.Error.WriteLine("springtail-bench: no content folder found (run from the source tree)");
-            return 1;
-        }
+        string contentDir = HeadlessGame.FindContent();
         var notes = Console.Error;
         BudgetFigures figures;
         using (var game = HeadlessGame.Create(contentDir))

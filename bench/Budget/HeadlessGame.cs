@@ -43,7 +43,11 @@ internal sealed class HeadlessGame : IDisposable
         }
     }
 
-    /// <summary>Builds the game from the content folder; throws with the content's first problem when it is refused.</summary>
+    /// <summary>The shipped content folder; throws a <see cref="BenchException"/> when there is none.</summary>
+    public static string FindContent() =>
+        ContentDirectory.Find() ?? throw new BenchException("no content folder with core.json beside the bench or above the current directory");
+
+    /// <summary>Builds the game from the content folder; throws a <see cref="BenchException"/> with the content's first problem when it is refused.</summary>
     public static HeadlessGame Create(string contentDir)
     {
         string dataPath = Path.Combine(Path.GetTempPath(), "springtail-bench", Guid.NewGuid().ToString("N"));
@@ -52,7 +56,7 @@ internal sealed class HeadlessGame : IDisposable
         if (result.Succeeded) return new HeadlessGame(world, result.Scene, dataPath);
         world.Dispose();
         Directory.Delete(dataPath, recursive: true);
-        throw new InvalidOperationException("the game content was refused: " + result.Error.Message);
+        throw new BenchException("the game content was refused: " + result.Error.Message);
     }
 
     /// <summary>Prepares a game of <paramref name="level"/> as leaving to the main menu does, and runs the frames before the start.</summary>

@@ -16,7 +16,7 @@ internal static class SimulationSpeed
     {
         long start = Stopwatch.GetTimestamp();
         using var simulator = RaceSimulator.Create(contentDir, new PlayerBot(), out var problem)
-            ?? throw new InvalidOperationException("the game content was refused: " + problem!.Message);
+            ?? throw new BenchException("the game content was refused: " + problem!.Message);
         var report = simulator.Run(FirstLevel, LastLevel, RacesPerLevel, seed: 1);
         double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         long frames = 0;
