@@ -10,7 +10,7 @@ internal sealed class OneCore : IDisposable
 
     private OneCore(nint previous) => this.previous = previous;
 
-    /// <summary>Pins the process to its first allowed core until disposed; nothing where affinity cannot be set.</summary>
+    /// <summary>Pins the main thread to the last core the process may use (the first is the busiest with system work) until disposed; nothing where affinity cannot be set.</summary>
     public static IDisposable? Pin(TextWriter notes)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows())
@@ -32,8 +32,8 @@ internal sealed class OneCore : IDisposable
     {
         var process = Process.GetCurrentProcess();
         nint mask = process.ProcessorAffinity;
-        nint lowest = mask & -mask;
-        process.ProcessorAffinity = lowest;
+        int highest = 63 - System.Numerics.BitOperations.LeadingZeroCount((ulong)mask);
+        process.ProcessorAffinity = (nint)(1L << highest);
         return new OneCore(mask);
     }
 
