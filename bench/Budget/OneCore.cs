@@ -3,14 +3,14 @@ using System.Runtime.Versioning;
 
 namespace Springtail.Bench.Budget;
 
-/// <summary>Keeps the process on one core while a measurement runs, where the system allows it.</summary>
+/// <summary>Keeps the race on one core while a measurement runs, where the system allows it (on Linux the setting reaches the main thread, which runs the race).</summary>
 internal sealed class OneCore : IDisposable
 {
     private readonly nint previous;
 
     private OneCore(nint previous) => this.previous = previous;
 
-    /// <summary>Pins the main thread to the last core the process may use (the first is the busiest with system work) until disposed; nothing where affinity cannot be set.</summary>
+    /// <summary>Pins to the last core the process may use until disposed; nothing where affinity cannot be set.</summary>
     public static IDisposable? Pin(TextWriter notes)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows())
