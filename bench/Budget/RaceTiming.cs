@@ -6,7 +6,8 @@ namespace Springtail.Bench.Budget;
 /// <summary>
 /// Whole frames of races of one level and raw physics steps of the same bodies, in alternating
 /// blocks so both see the same background load. One race warms up first. Then, race after race,
-/// a block of frames is timed one by one (with the bytes they allocate on the main thread), and
+/// a block of frames is timed one by one (with the bytes they allocate on the main thread, also
+/// counted apart for the frames that neither replace a fallen racer nor end the race), and
 /// the bodies of that moment are copied into a <see cref="RawPhysicsReplica"/> which steps on its
 /// own: first untimed steps, past its fresh broad phase and contact caches, then timed ones. The
 /// copy's garbage is collected before the race goes on, so it does not land in a timed frame.
@@ -29,6 +30,8 @@ internal static class RaceTiming
         var frameTicks = new long[MeasuredFrames];
         var stepTicks = new long[MeasuredSteps];
         long allocated = 0;
+        long plainAllocated = 0;
+        int plainFrames = 0;
         int frames = 0;
         int steps = 0;
         int bodies = 0;
@@ -41,18 +44,25 @@ internal static class RaceTiming
                 for (int i = 0; i < FramesPerBlock && race.Running && frames < MeasuredFrames; i++)
                 {
                     race.BeforeFrame();
+                    var player = game.Core.CurrentPlayer;
+                    var opponent = game.Core.CurrentAI;
                     long bytes = GC.GetAllocatedBytesForCurrentThread();
                     long start = Stopwatch.GetTimestamp();
                     race.Frame();
                     frameTicks[frames++] = Stopwatch.GetTimestamp() - start;
-                    allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                    long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                    allocated += frameBytes;
+                    if (player != game.Core.CurrentPlayer || opponent != game.Core.CurrentAI || !race.Running) continue;
+                    plainFrames++;
+                    plainAllocated += frameBytes;
                 }
                 if (steps < MeasuredSteps && race.Running) bodies = Math.Max(bodies, TimeCopy(game, step, stepTicks, ref steps));
             }
         }
         var frameTiming = StepTiming.From(frameTicks, allocated);
         var raw = StepTiming.From(stepTicks.AsSpan(0, steps).ToArray(), 0);
-        return new RaceFigures(level, frameTiming.MedianMicroseconds / 1000.0, frameTiming.P99Microseconds / 1000.0, frameTiming.BytesPerStep, raw.MedianMicroseconds / 1000.0, bodies);
+        return new RaceFigures(level, frameTiming.MedianMicroseconds / 1000.0, frameTiming.P99Microseconds / 1000.0, frameTiming.BytesPerStep,
+            (double)plainAllocated / Math.Max(1, plainFrames), raw.MedianMicroseconds / 1000.0, bodies);
     }
 
     /// <summary>Copies the race's bodies, steps the copy, times its later steps; returns the bodies it held.</summary>
