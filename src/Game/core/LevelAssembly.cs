@@ -180,6 +180,8 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     {
         if (!old.Alive()) return;
         if (old!.ragdollController.Alive() && old.ragdollController.root.Alive()) PoolsManager.ReleaseObject(old.ragdollController.root.SceneObject);
+        // The landing and flip effects riding on it go back to their pools rather than down with it.
+        PoolsManager.ReleaseAllPooledChildren(old.Transform);
         PoolsManager.ReleaseObject(old.SceneObject);
     }
 

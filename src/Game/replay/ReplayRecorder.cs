@@ -10,6 +10,9 @@ using VANTOR.Toolkit;
 /// </summary>
 public sealed class ReplayRecorder : Behaviour
 {
+    /// <summary>Room for a two-minute race at 60 frames a second, made at the warm-up so the race itself does not grow the list.</summary>
+    private const int ExpectedRaceFrames = 60 * 120;
+
     /// <summary>Keys with a meaning in the game (the back key and the testers' shortcuts).</summary>
     private static readonly Key[] RecordedKeys = [Key.Escape, Key.Space, Key.Enter, Key.R, Key.Q, Key.U];
 
@@ -58,6 +61,7 @@ public sealed class ReplayRecorder : Behaviour
             Clock = Time.Capture(),
             WarmupInFrame = lastLateFrame != Time.FrameCount,
         };
+        recording.FrameDeltas.Capacity = ExpectedRaceFrames;
         warmupFrame = Time.FrameCount;
         recordedFrame = 0;
         started = false;
