@@ -11,7 +11,7 @@ namespace Springtail.Game.Tests.Reliability;
 /// <summary>
 /// Race after race on the real game scene, as a player who keeps the game for months: warm-up,
 /// start, the bot or a careless player by turns, the end of the race (or a quit when the player
-/// gets nowhere), quit, and again. Nothing may log an error, each warm-up leaves only the new
+/// gets nowhere), quit, and again, each game on another level and track. Nothing may log an error, each warm-up leaves only the new
 /// level in the level container, no pooled object is lost, the pools stop growing after the first
 /// races and the heap after a full collection stays within a tenth of its size after them.
 /// </summary>
@@ -23,6 +23,9 @@ public sealed class SoakTests
     private const int BaselineRaces = 50;
     private const double HeapGrowthAllowed = 0.10;
     private const int Seed = 20240611;
+
+    /// <summary>Levels 0 to 9: every level definition of the shipped progression and the last one repeated.</summary>
+    private const int LevelsCycled = 10;
 
     private readonly ITestOutputHelper output;
 
@@ -68,6 +71,10 @@ public sealed class SoakTests
                 // A player who gets nowhere leaves through the in-game quit.
                 else quit++;
                 test.Step(30);
+                // Each game a level of its own: a level the players cannot get through would
+                // otherwise replay, with the same track, for the rest of the soak.
+                scene.savedDataController.SavedData.inventory.SetCount(SavedDataTUType.LEVEL_IDX, race % LevelsCycled);
+                scene.core.ForceNextSeed(Seed + race);
                 scene.app.Quit();
                 test.Step(2);
                 AssertNoError(test.LogLines, at);
