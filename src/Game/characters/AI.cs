@@ -1,19 +1,24 @@
 using System.Numerics;
 using Springtail.Engine;
+using VANTOR.Toolkit;
 
 /// <summary>
 /// The computer opponent on the parallel lane: after every landing it waits a random time, then
 /// holds for a random time, then coasts with the spin it has to the next landing. While it does
 /// not hold, its body is steered to a fixed pitch (<see cref="AIDef.perfectAngleAI"/>). Created by
 /// the level assembly from <see cref="AIDef.prefab"/>, idle until <see cref="Racer.Go"/>. Its timers
-/// draw from an unseeded generator, so its timing differs from race to race.
+/// draw from a generator seeded from the clock, so its timing differs from race to race, unless
+/// <see cref="timerSeed"/> is set.
 /// </summary>
 public sealed class AI : Racer, IOpponentRacer
 {
     /// <summary>The fallen opponent asks to be replaced, <see cref="CoreDef.timeBeforeRestart"/> seconds after its fall.</summary>
     public SceneEvent<AI> onRestart = new();
 
-    private readonly Random random = new();
+    /// <summary>Seed of the timers' generator; 0 seeds it from the clock. Bots' runs set it on the template for reproducible races.</summary>
+    public int timerSeed;
+
+    private SeededRandom? random;
     private float timeBeforeJump;
     private float timeHold;
     private bool needJump;
@@ -89,5 +94,9 @@ public sealed class AI : Racer, IOpponentRacer
     private void ResetTimeHold() => timeHold = Between(CoreDef.ai.timeHold);
 
     /// <summary>A uniform draw in [range.X, range.Y].</summary>
-    private float Between(Vector2 range) => range.X + (float)random.NextDouble() * (range.Y - range.X);
+    private float Between(Vector2 range)
+    {
+        random ??= timerSeed == 0 ? new SeededRandom() : new SeededRandom(timerSeed);
+        return range.X + (float)random.NextDouble() * (range.Y - range.X);
+    }
 }

@@ -25,9 +25,14 @@ public sealed class RaceSimulator : IDisposable
     private readonly string dataPath;
     private readonly GameScene scene;
     private readonly IRacePolicy policy;
+    private readonly PlayerProbe probe = new();
     private readonly FallCounter playerFalls = new();
     private readonly FallCounter opponentFalls = new();
     private bool touchDown;
+    private AI? opponentTemplate;
+    private IOpponentRacer? lastOpponent;
+    private int raceSeed;
+    private int opponentLives;
     private int flips;
     private int landings;
 
@@ -45,14 +50,15 @@ public sealed class RaceSimulator : IDisposable
 
     /// <summary>
     /// Builds the game from <paramref name="contentDir"/> with <paramref name="policy"/> as the
-    /// player; null, with the content's first problem in <paramref name="error"/>, when the
-    /// content is refused.
+    /// player, with the shipped builders unless <paramref name="content"/> replaces them; null, with
+    /// the content's first problem in <paramref name="error"/>, when the content is refused.
     /// </summary>
-    public static RaceSimulator? Create(string contentDir, IRacePolicy policy, out ContentError? error)
+    public static RaceSimulator? Create(string contentDir, IRacePolicy policy, out ContentError? error, GameContentFactory? content = null)
     {
         string dataPath = Path.Combine(Path.GetTempPath(), "springtail-sim", Guid.NewGuid().ToString("N"));
         var world = new World(new WorldOptions { DataPath = dataPath });
-        var result = GameScene.Build(world, contentDir, new GameSceneOptions { Sdks = QuietSdks.Create() });
+        var options = new GameSceneOptions { Content = content ?? GameContentFactory.Shipped(), Sdks = QuietSdks.Create() };
+        var result = GameScene.Build(world, contentDir, options);
         if (!result.Succeeded)
         {
             error = result.Error;
@@ -90,6 +96,10 @@ public sealed class RaceSimulator : IDisposable
         int errorsBefore = world.Log.ErrorCount;
         scene.savedDataController.SavedData.inventory.SetCount(SavedDataTUType.LEVEL_IDX, level);
         core.ForceNextSeed(seed);
+        opponentTemplate = core.def.ai.prefab?.GetComponent<AI>();
+        raceSeed = seed;
+        opponentLives = 0;
+        SeedNextOpponent();
         scene.app.Quit();
         Step(WarmupFrames);
 
@@ -99,14 +109,17 @@ public sealed class RaceSimulator : IDisposable
         landings = 0;
         policy.Begin(seed, core.def.player, world.Physics.Gravity.Y);
         scene.app.Go();
+        // The start frame takes the main menu away; a touch in it would land on the menu.
+        world.Tick(FrameSeconds);
 
-        int frames = 0;
+        int frames = 1;
         var outcome = RaceOutcome.Unfinished;
         while (frames < FrameLimit)
         {
             playerFalls.Watch(core.CurrentPlayer);
             opponentFalls.Watch(core.CurrentAI);
-            var reading = PlayerProbe.Read(world, core.CurrentPlayer, landings);
+            if (!ReferenceEquals(core.CurrentAI, lastOpponent)) SeedNextOpponent();
+            var reading = probe.Read(world, core.CurrentPlayer, landings);
             Touch(policy.WantsHold(reading, FrameSeconds));
             world.Tick(FrameSeconds);
             frames++;
@@ -136,6 +149,19 @@ public sealed class RaceSimulator : IDisposable
         touchDown = down;
         if (down) world.Input.PushPointerDown(0, TouchPoint);
         else world.Input.PushPointerUp(0, TouchPoint);
+    }
+
+    /// <summary>
+    /// Gives the opponent template the timer seed of the next opponent of the race: the first one
+    /// at the warm-up, a new one for each replacement after a fall, so that a replaced opponent does
+    /// not repeat its fall. A mix of the race's seed and the count, never 0 (which means the clock).
+    /// </summary>
+    private void SeedNextOpponent()
+    {
+        lastOpponent = scene.core.CurrentAI;
+        if (opponentTemplate == null) return;
+        int mixed = unchecked((raceSeed * 31 + opponentLives++) * -1640531527 + 1013904223);
+        opponentTemplate.timerSeed = mixed == 0 ? 1 : mixed;
     }
 
     private void Step(int frames)
