@@ -21,10 +21,10 @@ internal static class Program
                 return ExitCode.Done;
             case CommandKind.Simulate:
                 return SimulateCommand.Run(line, output, error);
-            case CommandKind.Screenshot when line.ScriptFile != null:
-                return NotBuilt(error, "screenshot --script");
+            case CommandKind.Replay:
+                return ReplayCommand.Run(line, output, error);
             default:
-                return WindowHost.Run(line, error);
+                return WindowHost.Run(line, output, error);
         }
     }
 
@@ -32,12 +32,6 @@ internal static class Program
     {
         error.WriteLine("springtail: " + message);
         error.WriteLine(CommandLine.UsageLine);
-        return ExitCode.WrongArguments;
-    }
-
-    private static int NotBuilt(TextWriter error, string what)
-    {
-        error.WriteLine($"springtail: {what} is not built yet");
         return ExitCode.WrongArguments;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Springtail.Engine;
@@ -23,7 +24,11 @@ public sealed class ContentFolder
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // A field written twice in a hand-edited file would silently lose one of its values.
+        AllowDuplicateProperties = false,
     };
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public ContentFolder(string rootPath) => RootPath = Path.GetFullPath(rootPath);
 
@@ -59,18 +64,41 @@ public sealed class ContentFolder
         return false;
     }
 
+    /// <summary>
+    /// The whole file at <paramref name="path"/> as text: UTF-8, or the encoding its byte-order mark
+    /// names. Bytes that are not UTF-8 throw <see cref="InvalidDataException"/> rather than turning
+    /// silently into replacement characters inside a name or a text; the other failures are the file
+    /// system's (<see cref="IOException"/>, <see cref="UnauthorizedAccessException"/>).
+    /// </summary>
+    public static string ReadText(string path)
+    {
+        using var reader = new StreamReader(path, StrictUtf8, detectEncodingFromByteOrderMarks: true);
+        try
+        {
+            return reader.ReadToEnd();
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new InvalidDataException("the file is not UTF-8 text", e);
+        }
+    }
+
     private bool TryReadText(string relativePath, [NotNullWhen(true)] out string? text, [NotNullWhen(false)] out string? error)
     {
         text = null;
         try
         {
-            text = File.ReadAllText(Path.Combine(RootPath, relativePath));
+            text = ReadText(Path.Combine(RootPath, relativePath));
             error = null;
             return true;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             error = relativePath + ": there is no such file in " + RootPath;
+        }
+        catch (InvalidDataException e)
+        {
+            error = relativePath + ": " + e.Message;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

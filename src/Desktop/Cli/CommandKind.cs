@@ -9,6 +9,9 @@ internal enum CommandKind
     /// <summary>Headless races with a bot playing for the player.</summary>
     Simulate,
 
+    /// <summary>Play a recorded race again, headless or in the window.</summary>
+    Replay,
+
     /// <summary>Open the window, run a number of frames and write the last one to a PNG file.</summary>
     Screenshot,
 

@@ -16,7 +16,7 @@ internal sealed class CommandLine
 
     /// <summary>The one line printed under an argument error.</summary>
     public const string UsageLine =
-        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] | screenshot --out FILE [--frames N] [--script FILE]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
+        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] [--content DIR] | replay FILE [--headless] | screenshot --out FILE [--frames N] [--script FILE] [--stats]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
 
     /// <summary>The text printed by <c>--help</c>.</summary>
     public const string Usage =
@@ -31,10 +31,16 @@ internal sealed class CommandLine
         "    --races N               races per level (default 10)\n" +
         "    --seed S                seed of the first race, the next ones count up (default 1)\n" +
         "    --json                  print one JSON object instead of the table\n" +
+        "    --content DIR           race with this content folder (a designer's copy) instead of the shipped one\n" +
+        "  replay FILE             play a recorded race again (the last race is kept as replays/last.replay in the data folder)\n" +
+        "    --headless              no window: print the winner, the finish frame and the flips\n" +
         "  screenshot              open the window, run some frames, write the last one to a PNG file\n" +
         "    --out FILE              the .png file to write (its folder must exist)\n" +
         "    --frames N              frames to run; the last one is written (default 60)\n" +
-        "    --script FILE           scripted input, frame by frame (not built yet)\n" +
+        "    --script FILE           scripted input: lines of FRAME ACTION, where ACTION is down X Y, move X Y,\n" +
+        "                            up, tap X Y (points on the 1080x1920 canvas from its top left), key KEY,\n" +
+        "                            keydown KEY, keyup KEY, type TEXT or resize W H; '#' starts a comment\n" +
+        "    --stats                 print frame times (median, 95%, slowest) when done\n" +
         "\n" +
         "options:\n" +
         "  --data-dir DIR          folder for the saved game and settings (default: the per-user data folder)\n" +
@@ -42,7 +48,7 @@ internal sealed class CommandLine
         "  --window WxH            window size in pixels (default 540x960; F11 toggles fullscreen)\n" +
         "  --help                  print this text\n" +
         "\n" +
-        "exit codes: 0 done, 1 failed, 2 wrong arguments or not built yet, 3 no usable display\n";
+        "exit codes: 0 done, 1 failed, 2 wrong arguments, 3 no usable display\n";
 
     private CommandLine()
     {
@@ -73,6 +79,9 @@ internal sealed class CommandLine
     /// <summary>Screenshot: file of scripted input.</summary>
     public string? ScriptFile { get; private set; }
 
+    /// <summary>Screenshot: print frame time statistics at the end.</summary>
+    public bool Stats { get; private set; }
+
     /// <summary>Simulate: first and last level (inclusive); null for the default range.</summary>
     public (int First, int Last)? Levels { get; private set; }
 
@@ -81,6 +90,15 @@ internal sealed class CommandLine
 
     /// <summary>Simulate: seed of the first race; null for the default.</summary>
     public int? Seed { get; private set; }
+
+    /// <summary>Simulate and replay: the content folder to use instead of the shipped one.</summary>
+    public string? ContentDir { get; private set; }
+
+    /// <summary>Replay: the replay file.</summary>
+    public string? ReplayFile { get; private set; }
+
+    /// <summary>Replay: play without a window.</summary>
+    public bool Headless { get; private set; }
 
     /// <summary>Simulate: print JSON for machines instead of the table.</summary>
     public bool Json { get; private set; }
@@ -112,11 +130,17 @@ internal sealed class CommandLine
             string arg = args[i];
             if (!arg.StartsWith('-'))
             {
+                if (command == CommandKind.Replay && ReplayFile == null)
+                {
+                    ReplayFile = arg;
+                    continue;
+                }
                 if (command != null) return $"unexpected argument '{arg}'";
                 command = arg switch
                 {
                     "simulate" => CommandKind.Simulate,
                     "screenshot" => CommandKind.Screenshot,
+                    "replay" => CommandKind.Replay,
                     _ => null,
                 };
                 if (command == null) return $"unknown command '{arg}'";
@@ -133,10 +157,13 @@ internal sealed class CommandLine
                 "--out" => Value(args, ref i, "FILE", ReadOutFile),
                 "--frames" => Value(args, ref i, "N", v => ReadCount(arg, v, n => Frames = n)),
                 "--script" => Value(args, ref i, "FILE", v => { ScriptFile = v; return null; }),
+                "--stats" => Flag(() => Stats = true),
                 "--levels" => Value(args, ref i, "A-B", ReadLevels),
                 "--races" => Value(args, ref i, "N", v => ReadCount(arg, v, n => Races = n)),
                 "--seed" => Value(args, ref i, "S", ReadSeed),
                 "--json" => Flag(() => Json = true),
+                "--content" => Value(args, ref i, "DIR", v => { ContentDir = v; return null; }),
+                "--headless" => Flag(() => Headless = true),
                 _ => $"unknown option '{arg}'",
             };
             if (error != null) return error;
@@ -150,14 +177,17 @@ internal sealed class CommandLine
         }
 
         if (Command == CommandKind.Screenshot && OutFile == null) return "screenshot needs --out FILE";
+        if (ContentDir != null && Command is not (CommandKind.Simulate or CommandKind.Replay)) return "--content belongs to the simulate and replay commands";
+        if (Command == CommandKind.Replay && ReplayFile == null) return "replay needs the replay FILE";
         return null;
     }
 
     /// <summary>The command an option belongs to; null for the options every command takes.</summary>
     private static CommandKind? OwnerOf(string option) => option switch
     {
-        "--out" or "--frames" or "--script" => CommandKind.Screenshot,
+        "--out" or "--frames" or "--script" or "--stats" => CommandKind.Screenshot,
         "--levels" or "--races" or "--seed" or "--json" => CommandKind.Simulate,
+        "--headless" => CommandKind.Replay,
         _ => null,
     };
 

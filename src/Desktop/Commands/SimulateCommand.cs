@@ -21,7 +21,12 @@ internal static class SimulateCommand
     /// <summary>Runs the races the command line asks for and prints the result; returns the exit code.</summary>
     public static int Run(CommandLine line, TextWriter output, TextWriter error)
     {
-        string? content = ContentDirectory.Find();
+        string? content = line.ContentDir ?? ContentDirectory.Find();
+        if (line.ContentDir != null && !Directory.Exists(content))
+        {
+            error.WriteLine("springtail: --content " + line.ContentDir + ": there is no such folder");
+            return ExitCode.Failed;
+        }
         if (content == null)
         {
             error.WriteLine("springtail: no content folder with core.json beside the executable or above the current directory");

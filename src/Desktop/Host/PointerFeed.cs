@@ -1,33 +1,49 @@
 using System.Numerics;
+using Springtail.Desktop.Rendering;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 
 namespace Springtail.Desktop.Host;
 
 /// <summary>
-/// Turns the desktop's ways of holding the screen (the left mouse button, or a key held as a
-/// touch at the centre) into the engine's touch 0: one down, moves while held, one up.
+/// Turns the desktop's ways of holding the screen (the left mouse button or a touch, or a key or
+/// gamepad button held as a touch at a neutral point) into the engine's touch 0: one down, moves
+/// while held, one up. A pointer that goes down on the debug interface belongs to it until it
+/// comes up, and the game does not see it.
 /// </summary>
 internal sealed class PointerFeed
 {
     private Vector2 position;
+    private bool overlayHeld;
+    private Vector2 overlayAt;
+
+    /// <summary>The debug interface, which gets first look at presses; null for none.</summary>
+    public DebugGuiContext? Overlay { get; init; }
 
     /// <summary>True while the engine has touch 0 down.</summary>
     public bool IsDown { get; private set; }
 
-    /// <summary>Converts window pixels (origin top-left, y down) to engine screen pixels (origin bottom-left, y up).</summary>
-    public static Vector2 ToEngineScreen(Vector2 windowPixels, int screenHeight) =>
-        new(windowPixels.X, screenHeight - windowPixels.Y);
+    /// <summary>
+    /// Converts window pixels (origin top-left, y down) to engine screen pixels of the game's
+    /// surface (origin at its bottom left, y up).
+    /// </summary>
+    public static Vector2 ToEngineScreen(Vector2 windowPixels, SurfaceRect surface) =>
+        new(windowPixels.X - surface.X, surface.Height - (windowPixels.Y - surface.Y));
+
+    /// <summary>The neutral point a held key touches: the middle of the surface, in engine screen pixels.</summary>
+    public static Vector2 Neutral(SurfaceRect surface) => new(surface.Width * 0.5f, surface.Height * 0.5f);
 
     /// <summary>
     /// Once a frame, before the engine's frame starts. Positions are in engine screen pixels;
     /// <paramref name="keyTapped"/> is a key pressed and released within the frame, which
-    /// becomes a touch that begins and ends at once.
+    /// becomes a touch at <paramref name="neutral"/> that begins and ends at once.
     /// </summary>
-    public void Update(InputState input, bool mouseHeld, Vector2 mouse, bool keyHeld, bool keyTapped, Vector2 centre)
+    public void Update(InputState input, bool pointerHeld, Vector2 pointer, bool keyHeld, bool keyTapped, Vector2 neutral)
     {
-        if (mouseHeld || keyHeld)
+        pointerHeld = Intercept(pointerHeld, pointer);
+        if (pointerHeld || keyHeld)
         {
-            Vector2 at = mouseHeld ? mouse : centre;
+            Vector2 at = pointerHeld ? pointer : neutral;
             if (!IsDown) input.PushPointerDown(0, at);
             else if (at != position) input.PushPointerMove(0, at);
             IsDown = true;
@@ -40,8 +56,48 @@ internal sealed class PointerFeed
         }
         else if (keyTapped)
         {
-            input.PushPointerDown(0, centre);
-            input.PushPointerUp(0, centre);
+            TouchAndLift(input, neutral);
         }
+    }
+
+    /// <summary>A pointer pressed and released within the frame at <paramref name="at"/>; nothing while touch 0 is held.</summary>
+    public void Tap(InputState input, Vector2 at)
+    {
+        if (IsDown) return;
+        if (Overlay != null && Overlay.IsOverGui(at))
+        {
+            Overlay.PointerDown(at);
+            Overlay.PointerUp(at);
+            return;
+        }
+        TouchAndLift(input, at);
+    }
+
+    private void TouchAndLift(InputState input, Vector2 at)
+    {
+        if (IsDown) return;
+        input.PushPointerDown(0, at);
+        input.PushPointerUp(0, at);
+    }
+
+    /// <summary>Hands a press over the debug interface to it; true when the game should see the pointer as held.</summary>
+    private bool Intercept(bool pointerHeld, Vector2 pointer)
+    {
+        if (overlayHeld)
+        {
+            if (pointerHeld)
+            {
+                overlayAt = pointer;
+                return false;
+            }
+            overlayHeld = false;
+            Overlay!.PointerUp(overlayAt);
+            return false;
+        }
+        if (!pointerHeld || IsDown || Overlay == null || !Overlay.IsOverGui(pointer)) return pointerHeld;
+        overlayHeld = true;
+        overlayAt = pointer;
+        Overlay.PointerDown(pointer);
+        return false;
     }
 }

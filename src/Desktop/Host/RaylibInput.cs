@@ -1,26 +1,51 @@
 using System.Numerics;
 using Raylib_cs;
+using Springtail.Desktop.Platform;
+using Springtail.Desktop.Rendering;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 
 namespace Springtail.Desktop.Host;
 
 /// <summary>
 /// Reads raylib's input once a frame and pushes it into the engine's input: the left mouse
-/// button as touch 0, Space or Enter held as touch 0 at the screen centre, the mapped keys
-/// (Escape is the back key) and typed characters.
+/// button or a touch as touch 0; Space, Enter or the gamepad's lower face button held as touch 0
+/// at the middle of the screen; the mapped keys (Escape is the back key) and typed characters.
+/// A click too quick for raylib (down and up between two frames) still arrives as a tap where
+/// <see cref="QuickClicks"/> can see it. Also notes the host's own keys: F9 (screenshot) and F11
+/// (fullscreen).
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IInputSource
 {
-    private readonly PointerFeed pointer = new();
+    private const int Gamepad = 0;
 
-    /// <summary>Call after the window polled its events and before the engine's frame starts.</summary>
-    public void Feed(InputState input, int screenWidth, int screenHeight)
+    private readonly PointerFeed pointer;
+    private readonly QuickClicks? quickClicks;
+
+    /// <summary>Presses on <paramref name="overlay"/> (the debug interface) go to it, not to the game.</summary>
+    public RaylibInput(DebugGuiContext overlay, QuickClicks? quickClicks)
     {
+        pointer = new PointerFeed { Overlay = overlay };
+        this.quickClicks = quickClicks;
+    }
+
+    /// <summary>F9 was pressed this frame.</summary>
+    public bool CaptureRequested { get; private set; }
+
+    /// <summary>F11 was pressed this frame.</summary>
+    public bool FullscreenRequested { get; private set; }
+
+    public void Feed(InputState input, int frame, SurfaceRect surface)
+    {
+        CaptureRequested = false;
+        FullscreenRequested = false;
         bool tapped = false;
         // The queue also holds keys pressed and released within one frame, which IsKeyDown misses.
         for (int code; (code = Raylib.GetKeyPressed()) != 0;)
         {
             var raylibKey = (KeyboardKey)code;
+            CaptureRequested |= raylibKey == KeyboardKey.F9;
+            FullscreenRequested |= raylibKey == KeyboardKey.F11;
             bool stillDown = Raylib.IsKeyDown(raylibKey);
             if (!stillDown && IsTouchKey(raylibKey)) tapped = true;
             if (!KeyMap.TryGet(raylibKey, out Key key)) continue;
@@ -35,10 +60,17 @@ internal sealed class RaylibInput
 
         for (int codepoint; (codepoint = Raylib.GetCharPressed()) != 0;) PushCodepoint(input, codepoint);
 
-        bool keyHeld = Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
-        Vector2 mouse = PointerFeed.ToEngineScreen(Raylib.GetMousePosition(), screenHeight);
-        var centre = new Vector2(screenWidth * 0.5f, screenHeight * 0.5f);
-        pointer.Update(input, Raylib.IsMouseButtonDown(MouseButton.Left), mouse, keyHeld, tapped, centre);
+        bool keyHeld = Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)
+            || (Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown));
+        // A touchscreen also reports itself as the mouse; a touch point wins when there is one.
+        bool touching = Raylib.GetTouchPointCount() > 0;
+        Vector2 at = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool seen = held || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool quick = quickClicks?.TakeClick() == true && !seen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        Vector2 engineAt = PointerFeed.ToEngineScreen(at, surface);
+        pointer.Update(input, held, engineAt, keyHeld, tapped, PointerFeed.Neutral(surface));
+        if (quick) pointer.Tap(input, engineAt);
     }
 
     private static bool IsTouchKey(KeyboardKey key) => key is KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter;

@@ -1,28 +1,44 @@
 using Raylib_cs;
+using Springtail.Desktop.Audio;
 using Springtail.Desktop.Cli;
-using Springtail.Desktop.Placeholder;
+using Springtail.Desktop.Interface;
 using Springtail.Desktop.Platform;
 using Springtail.Desktop.Rendering;
+using Springtail.Desktop.Scripting;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
+using VANTOR.Toolkit;
 
 namespace Springtail.Desktop.Host;
 
 /// <summary>
-/// Runs a world in the game window: play until the window closes or the game quits, or, for a
-/// screenshot, a fixed number of frames at a fixed step with the last one written to a file.
+/// Opens the game window on a world and closes it cleanly: play until the window closes or the
+/// game quits, or, for a screenshot, a fixed number of frames with scripted input and the last
+/// one written to a file.
 /// </summary>
 internal static class WindowHost
 {
     private const string Title = "Springtail";
 
     /// <summary>Runs the play or screenshot command and returns the exit code.</summary>
-    public static int Run(CommandLine line, TextWriter error)
+    public static int Run(CommandLine line, TextWriter output, TextWriter error)
     {
         string? outFile = line.OutFile == null ? null : Path.GetFullPath(line.OutFile);
         if (outFile != null && !Directory.Exists(Path.GetDirectoryName(outFile)))
         {
             error.WriteLine($"springtail: the folder for --out does not exist: {Path.GetDirectoryName(outFile)}");
             return ExitCode.WrongArguments;
+        }
+
+        InputScript? script = null;
+        if (line.ScriptFile != null)
+        {
+            script = InputScript.Load(line.ScriptFile, out string? problem);
+            if (script == null)
+            {
+                error.WriteLine("springtail: " + problem);
+                return ExitCode.WrongArguments;
+            }
         }
 
         string? why = DisplayCheck.WhyNoWindow();
@@ -35,7 +51,12 @@ internal static class WindowHost
         using var world = new World(new WorldOptions { DataPath = line.DataDir, IsDevelopment = line.Development, LogToConsole = true });
         try
         {
-            return RunWindow(world, line, outFile);
+            if (!SceneSetup.TryBuild(world, out string? problem))
+            {
+                if (problem != null) error.WriteLine("springtail: " + problem);
+                return ExitCode.Failed;
+            }
+            return RunWindow(world, line, outFile, script, output);
         }
         catch (Exception e)
         {
@@ -45,78 +66,82 @@ internal static class WindowHost
         }
     }
 
-    private static int RunWindow(World world, CommandLine line, string? outFile)
+    private static int RunWindow(World world, CommandLine line, string? outFile, InputScript? script, TextWriter output)
     {
-        PlaceholderScene scene = PlaceholderScene.Build(world);
         bool screenshot = outFile != null;
         RaylibLog.Route(world.Log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(line.WindowWidth, line.WindowHeight, Title);
-        PlaceholderRenderer? renderer = null;
+        OpenWindow(line.WindowWidth, line.WindowHeight, world.Data.RootPath);
+        WorldRenderer? renderer = null;
+        InterfacePainter? painter = null;
+        AudioOutput? audio = null;
+        QuickClicks? quickClicks = null;
         try
         {
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (see the warnings above)");
             Raylib.SetExitKey(KeyboardKey.Null);
             if (!line.WindowSizeGiven && !screenshot) FitToMonitor();
-            renderer = new PlaceholderRenderer();
-            bool written = Loop(world, scene, renderer, screenshot ? line.Frames : 0, outFile);
-            if (screenshot && !written)
+            renderer = new WorldRenderer();
+            painter = new InterfacePainter();
+            if (!painter.HasTrueType) world.Log.Info("no TrueType font found: the interface uses raylib's built-in font");
+            // Sound in a screenshot run would play at the wrong speed and help nobody.
+            if (!screenshot) audio = AudioOutput.Open(world.Log);
+            DebugGuiContext gui = DebugGuiContext.For(world);
+            if (!screenshot) quickClicks = QuickClicks.Open();
+            IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot ? new NoInput() : new RaylibInput(gui, quickClicks);
+            FrameStats? stats = screenshot && line.Stats ? new FrameStats(line.Frames) : null;
+            var loop = new FrameLoop(world, input, renderer, painter, audio, stats);
+            PlatformBridges.Haptics = loop.Haptics;
+            if (!screenshot)
             {
-                world.Log.Error("could not write the screenshot to " + outFile);
-                return ExitCode.Failed;
+                loop.Play();
+                return ExitCode.Done;
             }
 
-            return ExitCode.Done;
+            bool written = loop.Screenshot(line.Frames, outFile!);
+            if (stats != null) output.WriteLine(stats.Summary(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            return written ? ExitCode.Done : ExitCode.Failed;
         }
         finally
         {
             world.NotifyQuit();
+            PlatformBridges.Haptics = null;
+            quickClicks?.Dispose();
+            audio?.Close();
+            painter?.Unload();
             renderer?.Unload();
             Raylib.CloseWindow();
             RaylibLog.Stop();
         }
     }
 
-    /// <summary>Runs frames until the window closes (frames = 0) or for that many; true when a capture was written.</summary>
-    private static bool Loop(World world, PlaceholderScene scene, PlaceholderRenderer renderer, int frames, string? outFile)
+    /// <summary>
+    /// Opens the window with the data folder as the working directory, because raylib's own F12
+    /// and Ctrl+F12 captures land in the working directory of this moment.
+    /// </summary>
+    private static void OpenWindow(int width, int height, string dataFolder)
     {
-        var input = new RaylibInput();
-        float fixedDelta = 1f / world.Time.TargetFrameRate;
-        bool focused = Raylib.IsWindowFocused();
-        bool written = false;
-        int pacedAt = -1;
-        world.Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        for (int frame = 1; frames == 0 || frame <= frames; frame++)
+        string before = Environment.CurrentDirectory;
+        bool moved = false;
+        try
         {
-            if (Raylib.WindowShouldClose() || world.QuitRequested) break;
-            // The game may change its frame rate at any time; a screenshot steps at a fixed rate
-            // and need not wait for the clock.
-            int fps = frames == 0 ? world.Time.TargetFrameRate : 0;
-            if (fps != pacedAt)
-            {
-                Raylib.SetTargetFPS(fps);
-                pacedAt = fps;
-            }
-
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsWindowResized()) world.Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (Raylib.IsWindowFocused() != focused)
-            {
-                focused = !focused;
-                world.NotifyFocus(focused);
-            }
-
-            int width = world.Screen.Width, height = world.Screen.Height;
-            input.Feed(world.Input, width, height);
-            world.BeginFrame(frames == 0 ? Raylib.GetFrameTime() : fixedDelta);
-            Raylib.BeginDrawing();
-            renderer.Draw(scene, width, height);
-            if (frame == frames && outFile != null) written = ScreenCapture.SaveFrame(outFile);
-            Raylib.EndDrawing();
-            world.EndFrame();
+            Directory.CreateDirectory(dataFolder);
+            Environment.CurrentDirectory = dataFolder;
+            moved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Then raylib's captures go to the working directory; nothing else depends on it.
         }
 
-        return written;
+        try
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, Title);
+        }
+        finally
+        {
+            if (moved) Environment.CurrentDirectory = before;
+        }
     }
 
     /// <summary>Shrinks the default portrait window to fit a small monitor, keeping its shape.</summary>

@@ -9,18 +9,15 @@ namespace Springtail.Desktop.Rendering;
 /// </summary>
 internal static class MirroredCamera
 {
-    public const double Near = 0.1;
-    public const double Far = 400;
-
-    /// <summary>Starts the 3D pass into a target of the given size (the window or a render texture).</summary>
-    public static void Begin(Camera3D camera, int targetWidth, int targetHeight)
+    /// <summary>Starts the 3D pass for <paramref name="view"/> into a target of its size.</summary>
+    public static void Begin(in FrameView view)
     {
-        Raylib.BeginMode3D(camera);
+        Raylib.BeginMode3D(view.ToRaylib());
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
-        double top = Near * Math.Tan(camera.FovY * 0.5 * Math.PI / 180);
-        double right = top * targetWidth / targetHeight;
-        Rlgl.Frustum(right, -right, -top, top, Near, Far);
+        double top = view.Near * view.TanHalfHeight;
+        double right = view.Near * view.TanHalfWidth;
+        Rlgl.Frustum(right, -right, -top, top, view.Near, view.Far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetCullFace(CullFront);
     }

@@ -12,6 +12,9 @@ public sealed class AssetRegistry
 
     public bool Contains(string name) => byName.ContainsKey(name);
 
+    /// <summary>Forgets the asset of that name (a reload of the content replaces its assets); false when there was none.</summary>
+    public bool Remove(string name) => byName.Remove(name);
+
     /// <summary>The asset of that name and type, or null when absent or of another type.</summary>
     public T? Load<T>(string name) where T : class => byName.TryGetValue(name, out var asset) ? asset as T : null;
 

@@ -16,6 +16,9 @@ public sealed class KeyValueSettings
 {
     private static readonly JsonSerializerOptions WriteOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // A key written twice is a hand edit or damage: refused like any other unreadable file.
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false };
+
     private readonly DataFolder folder;
     private readonly Log log;
     private readonly string fileName;
@@ -50,12 +53,21 @@ public sealed class KeyValueSettings
 
     public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>The float stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is not a number.</summary>
+    /// <summary>
+    /// The float stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is
+    /// none or it is not a finite number (an edited "1e999" or "NaN" must not reach a volume or a speed).
+    /// </summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, out string text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : defaultValue;
+        TryGet(key, out string text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
+            ? value
+            : defaultValue;
 
-    /// <summary>Stores the float in its shortest invariant form, which reads back to the same value.</summary>
-    public void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    /// <summary>Stores the float in its shortest invariant form, which reads back to the same value. NaN and the infinities are refused.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "a setting holds a finite number");
+        SetString(key, value.ToString(CultureInfo.InvariantCulture));
+    }
 
     public bool HasKey(string key) => TryGet(key, out _);
 
@@ -110,7 +122,7 @@ public sealed class KeyValueSettings
     {
         try
         {
-            using JsonDocument document = JsonDocument.Parse(text);
+            using JsonDocument document = JsonDocument.Parse(text, ReadOptions);
             JsonElement root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

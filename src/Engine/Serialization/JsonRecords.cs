@@ -36,7 +36,7 @@ public static class JsonRecords
     /// Reads a new <typeparamref name="T"/> from <paramref name="json"/>. Members missing from the
     /// text keep the values the record's constructor and field initializers gave; unknown members are
     /// ignored. Never throws: any failure (no text, bad JSON, a JSON null, wrong value types, numbers
-    /// out of range, nesting beyond <see cref="MaxDepth"/>, a failing after-read callback) returns false
+    /// out of range, a member written twice, nesting beyond <see cref="MaxDepth"/>, a failing after-read callback) returns false
     /// with a one-line <paramref name="error"/>.
     /// </summary>
     public static bool TryDeserialize<T>(string? json, [NotNullWhen(true)] out T? record, [NotNullWhen(false)] out string? error)
@@ -72,6 +72,8 @@ public static class JsonRecords
         {
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RecordContract.Apply } },
             MaxDepth = MaxDepth,
+            // A member written twice is a hand edit or damage; reading either copy would hide it.
+            AllowDuplicateProperties = false,
             // A NaN in a record is still written, so a save never fails because of one value.
             Converters = { new FloatingPointConverter<float>(), new FloatingPointConverter<double>() },
             // Files, not web pages: keep accents and punctuation readable.

@@ -7,18 +7,14 @@ using VANTOR.Toolkit;
 /// holds for a random time, then coasts with the spin it has to the next landing. While it does
 /// not hold, its body is steered to a fixed pitch (<see cref="AIDef.perfectAngleAI"/>). Created by
 /// the level assembly from <see cref="AIDef.prefab"/>, idle until <see cref="Racer.Go"/>. Its timers
-/// draw from a generator seeded from the clock, so its timing differs from race to race, unless
-/// <see cref="timerSeed"/> is set.
+/// draw from the core's <see cref="CoreController.OpponentRandom"/>, so its timing follows the level's seed.
 /// </summary>
 public sealed class AI : Racer, IOpponentRacer
 {
     /// <summary>The fallen opponent asks to be replaced, <see cref="CoreDef.timeBeforeRestart"/> seconds after its fall.</summary>
     public SceneEvent<AI> onRestart = new();
 
-    /// <summary>Seed of the timers' generator; 0 seeds it from the clock. Bots' runs set it on the template for reproducible races.</summary>
-    public int timerSeed;
-
-    private SeededRandom? random;
+    private SeededRandom random = new(0);
     private float timeBeforeJump;
     private float timeHold;
     private bool needJump;
@@ -35,6 +31,7 @@ public sealed class AI : Racer, IOpponentRacer
     /// <summary>Starts racing. The first start's jump counts as a landing, so the opponent begins with its wait; a replacement begins with a hold.</summary>
     public override void Go(bool restart)
     {
+        if (World.FindObjectOfType<CoreController>() is { } core) random = core.OpponentRandom;
         Begin(restart, ai: true);
         ResetTimeHold();
     }
@@ -94,9 +91,5 @@ public sealed class AI : Racer, IOpponentRacer
     private void ResetTimeHold() => timeHold = Between(CoreDef.ai.timeHold);
 
     /// <summary>A uniform draw in [range.X, range.Y].</summary>
-    private float Between(Vector2 range)
-    {
-        random ??= timerSeed == 0 ? new SeededRandom() : new SeededRandom(timerSeed);
-        return range.X + (float)random.NextDouble() * (range.Y - range.X);
-    }
+    private float Between(Vector2 range) => range.X + (float)random.NextDouble() * (range.Y - range.X);
 }

@@ -17,6 +17,14 @@ public sealed class InputController : Behaviour
     /// <summary>A touch was accepted and has not ended.</summary>
     public bool DownValid => downValid;
 
+    /// <summary>Adds a router for <paramref name="core"/> on a child of <paramref name="parent"/> (live or a template).</summary>
+    public static InputController AddTo(SceneObject parent, CoreController core)
+    {
+        var router = parent.CreateChild("Input").AddComponent<InputController>();
+        router.core = core;
+        return router;
+    }
+
     protected override void Update()
     {
         bool touching = Input.TouchCount > 0;

@@ -1,11 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Springtail.Engine;
+using VANTOR.Toolkit;
 
 /// <summary>
 /// Reads one designer JSON file into records, turning every failure (a missing or unreadable file,
-/// broken JSON, a wrong or missing field, a template name the game does not know) into one
-/// <see cref="ContentError"/>. Comments and trailing commas are allowed.
+/// bytes that are not UTF-8, broken JSON, a wrong or missing field, a template name the game does
+/// not know) into one <see cref="ContentError"/>. Comments and trailing commas are allowed.
 /// </summary>
 internal static class ContentDocument
 {
@@ -22,11 +23,16 @@ internal static class ContentDocument
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = ContentFolder.ReadText(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             error = new ContentError(path, null, "the file is missing");
+            return false;
+        }
+        catch (InvalidDataException e)
+        {
+            error = new ContentError(path, null, e.Message);
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

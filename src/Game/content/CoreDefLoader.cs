@@ -7,11 +7,15 @@ using Springtail.Engine;
 /// racers, checkpoint, decor, effects) are referred to by name and looked up in the registry the
 /// game scene filled beforehand. Refused, among others: no level definition, no section in the
 /// pool, a negative count or weight, an unknown template name, a curve without keys, no flip tier,
-/// and a level that would hold no section at all.
+/// a level that would hold no section at all, and one that would draw more than
+/// <see cref="MaxSectionCount"/>.
 /// </summary>
 public static class CoreDefLoader
 {
     public const string FileName = "core.json";
+
+    /// <summary>Most sections a level may draw: every warm-up builds them all, so a typo of a few zeros would hang the start.</summary>
+    public const int MaxSectionCount = 1000;
 
     /// <summary>Reads the file at <paramref name="path"/>; the error names the path as given.</summary>
     public static bool TryLoadFile(string path, AssetRegistry templates, [NotNullWhen(true)] out CoreDef? def, [NotNullWhen(false)] out ContentError? error) =>
@@ -148,7 +152,7 @@ public static class CoreDefLoader
         var level = new LevelDef
         {
             levelCount = f.Int("levelCount", min: 0),
-            sectionCount = f.Int("sectionCount", min: 0),
+            sectionCount = f.Int("sectionCount", min: 0, max: MaxSectionCount),
             randomDiffPool = f.List("randomDiffPool", ReadDifficulty),
             randomDiffPoolAlt = f.List("randomDiffPoolAlt", ReadDifficulty, optional: true),
             forcedSections = f.Sections("forcedSections", optional: true),

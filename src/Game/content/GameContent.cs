@@ -4,13 +4,17 @@ using VANTOR.Toolkit.Localization;
 /// <summary>Every designer file of the content folder, read and checked; the templates are already in the world's resources.</summary>
 internal sealed class GameContent
 {
-    public GameContent(CoreDef core, LocalesList locales, ABCohortsDef cohorts, ABFeaturesDef features)
+    public GameContent(CoreDef core, LocalesList locales, ABCohortsDef cohorts, ABFeaturesDef features, string fingerprint)
     {
+        Fingerprint = fingerprint;
         Core = core;
         Locales = locales;
         Cohorts = cohorts;
         Features = features;
     }
+
+    /// <summary>The folder's <see cref="ContentFingerprint"/>, which replays are checked against.</summary>
+    public string Fingerprint { get; }
 
     public CoreDef Core { get; }
 

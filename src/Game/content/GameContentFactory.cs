@@ -28,23 +28,22 @@ public sealed class GameContentFactory
     /// <summary>Adds the screens under the root canvas and wires them to the application and the core.</summary>
     public required Func<GameSceneTemplate, Behaviour> Screens { get; set; }
 
-    /// <summary>The builders the game ships with.</summary>
+    /// <summary>The builders the game ships with: the real track, racers and screens.</summary>
     public static GameContentFactory Shipped()
     {
         var factory = new GameContentFactory
         {
-            Section = StandInTemplates.BuildSection,
-            LevelAssembly = StandInLevelAssembly.Build,
-            CameraRig = StandInFollowCamera.Build,
-            InputController = StandInInputRouter.Build,
+            Section = NotGiven<SectionDef, Section>("section"),
+            LevelAssembly = NotGiven<GameSceneTemplate, ILevelAssembly>("level assembly"),
+            CameraRig = NotGiven<GameSceneTemplate, IFollowCamera>("camera rig"),
+            InputController = NotGiven<GameSceneTemplate, Behaviour>("touch router"),
             Screens = ScreensBuilder.Build,
         };
-        factory.Templates[GameTemplateNames.Player] = StandInTemplates.BuildPlayer;
-        factory.Templates[GameTemplateNames.Opponent] = StandInTemplates.BuildOpponent;
-        factory.Templates[GameTemplateNames.Checkpoint] = StandInTemplates.BuildCheckpoint;
-        factory.Templates[GameTemplateNames.Decor] = StandInTemplates.BuildDecor;
-        factory.Templates[GameTemplateNames.GroundImpact] = StandInTemplates.BuildEffect(GameTemplateNames.GroundImpact);
-        factory.Templates[GameTemplateNames.FlipBurst] = StandInTemplates.BuildEffect(GameTemplateNames.FlipBurst);
+        TrackTemplates.AddTo(factory);
+        RacersContent.AddTo(factory);
         return factory;
     }
+
+    private static Func<TIn, TOut> NotGiven<TIn, TOut>(string what) =>
+        _ => throw new InvalidOperationException("the content factory was given no " + what + " builder");
 }

@@ -12,7 +12,8 @@ using VANTOR.Toolkit.Localization;
 /// </summary>
 internal static class GameContentLoader
 {
-    public static bool TryLoad(World world, string contentDir, GameContentFactory factory, [NotNullWhen(true)] out GameContent? content, [NotNullWhen(false)] out ContentError? error)
+    /// <summary>Loads into <paramref name="resources"/>, which the scene's world takes over on success.</summary>
+    public static bool TryLoad(AssetRegistry resources, string contentDir, GameContentFactory factory, [NotNullWhen(true)] out GameContent? content, [NotNullWhen(false)] out ContentError? error)
     {
         content = null;
         if (!Directory.Exists(contentDir))
@@ -21,7 +22,6 @@ internal static class GameContentLoader
             return false;
         }
         var folder = new ContentFolder(contentDir);
-        var resources = world.Resources;
         if (!VersionUtils.TryLoad(folder, resources, out string? problem)) return Refuse(folder, problem, out error);
         if (!DebugPanelDef.TryLoad(folder, resources, out problem)) return Refuse(folder, problem, out error);
         if (!SectionDefLoader.TryLoadFile(Path.Combine(folder.RootPath, SectionDefLoader.FileName), out var sections, out error)) return false;
@@ -30,7 +30,17 @@ internal static class GameContentLoader
         if (!CoreDefLoader.TryLoadFile(Path.Combine(folder.RootPath, CoreDefLoader.FileName), resources, out var core, out error)) return false;
         if (!LocalesLoader.TryLoad(folder, out var locales, out problem)) return Refuse(folder, problem, out error);
         if (!ABTestsLoader.TryLoad(folder, out var cohorts, out var features, out problem)) return Refuse(folder, problem, out error);
-        content = new GameContent(core, locales, cohorts, features);
+        string fingerprint;
+        try
+        {
+            fingerprint = ContentFingerprint.Of(folder.RootPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = new ContentError(folder.RootPath, null, "a file cannot be read: " + e.Message);
+            return false;
+        }
+        content = new GameContent(core, locales, cohorts, features, fingerprint);
         return true;
     }
 

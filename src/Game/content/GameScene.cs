@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Springtail.Engine;
 using Springtail.Engine.UI;
 using VANTOR;
@@ -22,6 +23,9 @@ public sealed class GameScene : Behaviour
     public SavedDataController savedDataController = null!;
 
     public AppSettings settings = null!;
+
+    /// <summary>Keeps the last race in the data folder.</summary>
+    public ReplayRecorder replayRecorder = null!;
 
     public MetaGusto bridge = null!;
 
@@ -52,14 +56,34 @@ public sealed class GameScene : Behaviour
     public static GameSceneResult Build(World world, string contentDir) => Build(world, contentDir, new GameSceneOptions());
 
     /// <summary>As <see cref="Build(World, string)"/>, with other builders or SDKs (tests, headless runs).</summary>
+    /// <remarks>In the development environment the content folder is also watched: see <see cref="ContentWatcher"/>.</remarks>
     public static GameSceneResult Build(World world, string contentDir, GameSceneOptions options)
     {
-        if (!GameContentLoader.TryLoad(world, contentDir, options.Content, out var content, out var error))
+        if (!TryLoad(contentDir, options, out var loaded, out var error))
         {
             world.Log.Error("The game cannot start: " + error.Message);
             return GameSceneResult.Failed(error);
         }
-        var template = GameSceneAssembler.Assemble(content, options);
-        return GameSceneResult.Built(world.Instantiate(template).GetComponent<GameScene>()!);
+        var scene = Instantiate(world, loaded, options);
+        if (world.Device.IsDevelopment) ContentWatcher.Create(world, contentDir, options, scene, loaded);
+        return GameSceneResult.Built(scene);
+    }
+
+    /// <summary>Reads the content folder into assets of its own, touching no world: a broken folder changes nothing.</summary>
+    internal static bool TryLoad(string contentDir, GameSceneOptions options, [NotNullWhen(true)] out LoadedContent? loaded, [NotNullWhen(false)] out ContentError? error)
+    {
+        var resources = new AssetRegistry();
+        loaded = null;
+        if (!GameContentLoader.TryLoad(resources, contentDir, options.Content, out var content, out error)) return false;
+        loaded = new LoadedContent(content, resources);
+        return true;
+    }
+
+    /// <summary>Hands the loaded assets to <paramref name="world"/> and puts the scene into it.</summary>
+    internal static GameScene Instantiate(World world, LoadedContent loaded, GameSceneOptions options)
+    {
+        foreach (string name in loaded.Resources.Names) world.Resources.Register(name, loaded.Resources.Load<object>(name)!);
+        var template = GameSceneAssembler.Assemble(loaded.Content, options);
+        return world.Instantiate(template).GetComponent<GameScene>()!;
     }
 }

@@ -25,6 +25,10 @@ internal static class GameSceneAssembler
         AddServices(root.CreateChild("Services"), scene, content, options, mixer);
         AddCore(root.CreateChild("Core"), scene, content.Core);
         AddApp(root.CreateChild("App"), scene);
+        scene.replayRecorder = root.CreateChild("Replay").AddComponent<ReplayRecorder>();
+        scene.replayRecorder.core = scene.core;
+        scene.replayRecorder.contentFingerprint = content.Fingerprint;
+        scene.replayRecorder.SceneObject.AddComponent<ReplayPlayback>().scene = scene;
         scene.eventSystem = root.CreateChild("EventSystem").AddComponent<EventSystem>();
         scene.canvas = root.CreateChild("Canvas").AddComponent<Canvas>();
         AddFeaturePieces(root, scene, content.Core, options.Content);

@@ -8,7 +8,8 @@ using Springtail.Engine.Curves;
 /// The fields of one JSON object of a content file, read by name. A method without a fallback
 /// reads a required field; with one, an optional field (absent or null gives the fallback).
 /// Every problem throws a <see cref="ContentException"/> naming the field's full path.
-/// <see cref="Done"/> refuses fields nobody read, so a misspelt name does not pass silently.
+/// <see cref="Done"/> refuses fields nobody read, so a misspelt name does not pass silently, and
+/// fields written twice, so a hand edit does not silently lose one of the values.
 /// </summary>
 internal sealed class JsonFields
 {
@@ -38,9 +39,10 @@ internal sealed class JsonFields
         };
     }
 
-    public int Int(string name, int? fallback = null, int min = int.MinValue)
+    public int Int(string name, int? fallback = null, int min = int.MinValue, int max = int.MaxValue)
     {
         int result = TryGet(name, fallback.HasValue, out var value) ? ReadInt(value, PathOf(name)) : fallback!.Value;
+        if (result > max) throw new ContentException(PathOf(name), "must be at most " + max.ToString(CultureInfo.InvariantCulture) + " (it is " + result.ToString(CultureInfo.InvariantCulture) + ")");
         return AtLeast(result, min, PathOf(name));
     }
 
@@ -154,12 +156,14 @@ internal sealed class JsonFields
         return sections;
     }
 
-    /// <summary>Call after reading every field: any other field is refused as unknown.</summary>
+    /// <summary>Call after reading every field: any other field is refused as unknown, and a field written twice as ambiguous.</summary>
     public void Done()
     {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
             if (!read.Contains(property.Name)) throw new ContentException(PathOf(property.Name), "is not a known field here");
+            if (!seen.Add(property.Name)) throw new ContentException(PathOf(property.Name), "is written twice; keep one");
         }
     }
 

@@ -2,11 +2,15 @@ using System.Diagnostics.CodeAnalysis;
 
 /// <summary>
 /// Reads the track sections from content/sections.json ({"sections": [...]}) and validates them:
-/// unique non-empty names, a positive length, at least one piece, positive sizes.
+/// unique non-empty names, a positive length, at least one piece, positive sizes, a cube pile of
+/// at most <see cref="MaxPileCubes"/>.
 /// </summary>
 public static class SectionDefLoader
 {
     public const string FileName = "sections.json";
+
+    /// <summary>Most cubes a finish pile may hold: each is a body of its own, built at every warm-up.</summary>
+    public const int MaxPileCubes = 1000;
 
     public static bool TryLoadFile(string path, [NotNullWhen(true)] out List<SectionDef>? sections, [NotNullWhen(false)] out ContentError? error) =>
         ContentDocument.TryReadFile(path, null, ReadSections, out sections, out error);
@@ -69,6 +73,9 @@ public static class SectionDefLoader
         };
         if (finish.pileCount.X < 0f || finish.pileCount.Y < 0f || finish.pileCount.Z < 0f)
             throw new ContentException(f.PathOf("pileCount"), "must not be negative");
+        float cubes = MathF.Ceiling(finish.pileCount.X) * MathF.Ceiling(finish.pileCount.Y) * MathF.Ceiling(finish.pileCount.Z);
+        if (cubes > MaxPileCubes)
+            throw new ContentException(f.PathOf("pileCount"), "makes more than " + MaxPileCubes + " cubes");
         f.Done();
         return finish;
     }

@@ -46,6 +46,9 @@ public sealed partial class CoreController : CoreBehaviour
     /// <summary>One-shot replacement for the drawn middle of the next level (designers' and testers' forcing).</summary>
     public List<Section> debugForcedLevel = new();
 
+    /// <summary>Mixed into the seed so the opponent's draws do not repeat the level's.</summary>
+    private const int OpponentStream = 0x5EED0A1;
+
     private List<Section> currentLevelPrefabs = new();
     private List<Section> previousSectionsToRemove = new();
     private SeededRandom random = new();
@@ -113,6 +116,16 @@ public sealed partial class CoreController : CoreBehaviour
     /// <summary>z of the opponent's lane offset, set at the end of every warm-up.</summary>
     public float PosZDeltaAI { get; private set; }
 
+    /// <summary>The seed the last warm-up drew its level from; a replay starts from it.</summary>
+    public int CurrentSeed => currentSeed;
+
+    /// <summary>
+    /// The opponent's draws (its wait and hold times) for the current game, seeded from
+    /// <see cref="CurrentSeed"/> at every warm-up: a race depends only on its level, seed and inputs.
+    /// Replacement opponents go on drawing from it.
+    /// </summary>
+    public SeededRandom OpponentRandom { get; private set; } = new(0);
+
     /// <summary>A revive was used in the current game.</summary>
     public bool ReviveDone { get; private set; }
 
@@ -140,6 +153,7 @@ public sealed partial class CoreController : CoreBehaviour
             forcedSeed = null;
         }
         random = new SeededRandom(currentSeed);
+        OpponentRandom = new SeededRandom(currentSeed ^ OpponentStream);
         CurrentLevelIdx = levelIdx;
         GameStateMachine.SetState(GS_WARMUP);
     }

@@ -53,7 +53,7 @@ public sealed class CoreDef : Asset
     {
         var levels = progression.levels;
         LevelDef? found = null;
-        int start = 0;
+        long start = 0;
         for (int i = 0; i < levels.Count; i++)
         {
             if (index < start) break;

@@ -29,10 +29,6 @@ public sealed class RaceSimulator : IDisposable
     private readonly FallCounter playerFalls = new();
     private readonly FallCounter opponentFalls = new();
     private bool touchDown;
-    private AI? opponentTemplate;
-    private IOpponentRacer? lastOpponent;
-    private int raceSeed;
-    private int opponentLives;
     private int flips;
     private int landings;
 
@@ -50,15 +46,14 @@ public sealed class RaceSimulator : IDisposable
 
     /// <summary>
     /// Builds the game from <paramref name="contentDir"/> with <paramref name="policy"/> as the
-    /// player, with the shipped builders unless <paramref name="content"/> replaces them; null, with
-    /// the content's first problem in <paramref name="error"/>, when the content is refused.
+    /// player; null, with the content's first problem in <paramref name="error"/>, when the
+    /// content is refused.
     /// </summary>
-    public static RaceSimulator? Create(string contentDir, IRacePolicy policy, out ContentError? error, GameContentFactory? content = null)
+    public static RaceSimulator? Create(string contentDir, IRacePolicy policy, out ContentError? error)
     {
         string dataPath = Path.Combine(Path.GetTempPath(), "springtail-sim", Guid.NewGuid().ToString("N"));
         var world = new World(new WorldOptions { DataPath = dataPath });
-        var options = new GameSceneOptions { Content = content ?? GameContentFactory.Shipped(), Sdks = QuietSdks.Create() };
-        var result = GameScene.Build(world, contentDir, options);
+        var result = GameScene.Build(world, contentDir, new GameSceneOptions { Sdks = QuietSdks.Create() });
         if (!result.Succeeded)
         {
             error = result.Error;
@@ -68,6 +63,9 @@ public sealed class RaceSimulator : IDisposable
         error = null;
         return new RaceSimulator(world, dataPath, result.Scene, policy);
     }
+
+    /// <summary>The last race as the scene's recorder kept it; null before the first race ended.</summary>
+    public ReplayFile? LastReplay => scene.replayRecorder.LastRace;
 
     /// <summary>Error lines logged since the game was built.</summary>
     public int ErrorCount => world.Log.ErrorCount;
@@ -96,10 +94,6 @@ public sealed class RaceSimulator : IDisposable
         int errorsBefore = world.Log.ErrorCount;
         scene.savedDataController.SavedData.inventory.SetCount(SavedDataTUType.LEVEL_IDX, level);
         core.ForceNextSeed(seed);
-        opponentTemplate = core.def.ai.prefab?.GetComponent<AI>();
-        raceSeed = seed;
-        opponentLives = 0;
-        SeedNextOpponent();
         scene.app.Quit();
         Step(WarmupFrames);
 
@@ -118,7 +112,6 @@ public sealed class RaceSimulator : IDisposable
         {
             playerFalls.Watch(core.CurrentPlayer);
             opponentFalls.Watch(core.CurrentAI);
-            if (!ReferenceEquals(core.CurrentAI, lastOpponent)) SeedNextOpponent();
             var reading = probe.Read(world, core.CurrentPlayer, landings);
             Touch(policy.WantsHold(reading, FrameSeconds));
             world.Tick(FrameSeconds);
@@ -149,19 +142,6 @@ public sealed class RaceSimulator : IDisposable
         touchDown = down;
         if (down) world.Input.PushPointerDown(0, TouchPoint);
         else world.Input.PushPointerUp(0, TouchPoint);
-    }
-
-    /// <summary>
-    /// Gives the opponent template the timer seed of the next opponent of the race: the first one
-    /// at the warm-up, a new one for each replacement after a fall, so that a replaced opponent does
-    /// not repeat its fall. A mix of the race's seed and the count, never 0 (which means the clock).
-    /// </summary>
-    private void SeedNextOpponent()
-    {
-        lastOpponent = scene.core.CurrentAI;
-        if (opponentTemplate == null) return;
-        int mixed = unchecked((raceSeed * 31 + opponentLives++) * -1640531527 + 1013904223);
-        opponentTemplate.timerSeed = mixed == 0 ? 1 : mixed;
     }
 
     private void Step(int frames)

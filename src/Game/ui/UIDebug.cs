@@ -7,7 +7,8 @@ using VANTOR.Toolkit.ABTests;
 
 /// <summary>
 /// The testers' actions: the version and cohort line, data reset, restart and quit, coins, level
-/// skip, hiding the whole interface, playing a single chosen section, and switching the A/B cohort.
+/// skip, hiding the whole interface, playing a single chosen section, switching the A/B cohort, and
+/// playing the last race again.
 /// </summary>
 public sealed class UIDebug : Behaviour
 {
@@ -24,6 +25,9 @@ public sealed class UIDebug : Behaviour
 
     /// <summary>Found in the scene at creation.</summary>
     public AppController? app;
+
+    /// <summary>Plays the last race again; found in the scene at creation.</summary>
+    public ReplayPlayback? replayPlayback;
 
     /// <summary>Holds the entries of the list shown.</summary>
     public Transform? searchResultList;
@@ -53,6 +57,15 @@ public sealed class UIDebug : Behaviour
     public void Poor() => app?.DebugPoor();
 
     public void LevelUp() => app?.DebugNextLevel();
+
+    /// <summary>Plays the race kept in the data folder again; a missing, broken or other-content file is named on the information line.</summary>
+    public void ReplayLastRace()
+    {
+        if (replayPlayback == null) return;
+        if (replayPlayback.TryPlayLastRace(out string? error)) return;
+        Log.Warning("Cannot replay the last race: " + error, this);
+        if (infos != null) infos.text = "Cannot replay: " + error;
+    }
 
     public void ToggleUI(bool value)
     {
@@ -110,7 +123,11 @@ public sealed class UIDebug : Behaviour
         infos.text = "Version : " + version + "\n A/B Cohort : " + cohort;
     }
 
-    protected override void Awake() => app ??= World.FindObjectOfType<AppController>(true);
+    protected override void Awake()
+    {
+        app ??= World.FindObjectOfType<AppController>(true);
+        replayPlayback ??= World.FindObjectOfType<ReplayPlayback>(true);
+    }
 
     protected override void Start() => RefreshInfos();
 

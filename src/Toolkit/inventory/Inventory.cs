@@ -12,8 +12,12 @@ public class Inventory<TKey> : SerializableDictionary<TKey, long> where TKey : n
     /// <summary>Sets the count, adding the key if it is new.</summary>
     public void SetCount(TKey type, long count) => this[type] = count;
 
-    /// <summary>Adds <paramref name="count"/> to the key's count; a new key starts at it, even at 0.</summary>
-    public void AddReward(TKey tuType, long count) => this[tuType] = GetCount(tuType) + count;
+    /// <summary>
+    /// Adds <paramref name="count"/> to the key's count; a new key starts at it, even at 0. A sum
+    /// beyond the 64-bit range stops at its end rather than wrapping to the other sign (a saved file
+    /// edited up to the limit must not turn into a debt on the next win).
+    /// </summary>
+    public void AddReward(TKey tuType, long count) => this[tuType] = Add(GetCount(tuType), count);
 
     public void AddReward(TransactionUnit<TKey> tu) => AddReward(tu.type, tu.count);
 
@@ -35,7 +39,9 @@ public class Inventory<TKey> : SerializableDictionary<TKey, long> where TKey : n
     {
         if (tu.count == 0) return true;
         if (!HasCost(tu)) return false;
-        this[tu.type] -= tu.count;
+        this[tu.type] = Add(this[tu.type], -(Int128)tu.count);
         return true;
     }
+
+    private static long Add(long count, Int128 change) => long.CreateSaturating(count + change);
 }

@@ -63,7 +63,8 @@ public static class VibrationManager
         }
         float now = world.Time.Time;
         float elapsed = now - lastVibrationFrameTime;
-        if (elapsed < MinDelay && lastVibrationType >= type)
+        // A clock behind the last pulse belongs to a newer world (a relaunched scene): no spacing to keep.
+        if (elapsed >= 0f && elapsed < MinDelay && lastVibrationType >= type)
         {
             if (LogEnabled) world.Log.InfoFormat("Vibration ignored (lower or equal type {0} / {1} and delay not done {2}) ", type, lastVibrationType, elapsed);
             return;

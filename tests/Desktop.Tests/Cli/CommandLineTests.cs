@@ -12,6 +12,9 @@ public class CommandLineTests
     [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "Screenshot")]
     [InlineData("simulate", "Simulate")]
     [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "Simulate")]
+    [InlineData("simulate --content my-content --races 2", "Simulate")]
+    [InlineData("replay last.replay", "Replay")]
+    [InlineData("--dev replay last.replay --headless --content c", "Replay")]
     [InlineData("--help", "Help")]
     [InlineData("screenshot --bogus -h", "Help")]
     public void Good_arguments_give_their_command(string args, string expected)
@@ -25,8 +28,9 @@ public class CommandLineTests
     [Fact]
     public void Values_are_read_into_their_options()
     {
-        CommandLine shot = CommandLine.Parse(Split("--dev screenshot --frames 5 --out a/shot.png --script s.txt --window 300x400 --data-dir d"));
+        CommandLine shot = CommandLine.Parse(Split("--dev screenshot --frames 5 --out a/shot.png --script s.txt --stats --window 300x400 --data-dir d"));
         Assert.True(shot.Development);
+        Assert.True(shot.Stats);
         Assert.Equal("a/shot.png", shot.OutFile);
         Assert.Equal(5, shot.Frames);
         Assert.Equal("s.txt", shot.ScriptFile);
@@ -40,6 +44,10 @@ public class CommandLineTests
         Assert.True(simulate.Json);
         Assert.Equal((2, 2), CommandLine.Parse(Split("simulate --levels 2")).Levels);
         Assert.Equal((0, 2), CommandLine.Parse(Split("simulate --levels 0-2")).Levels);
+        Assert.Equal("designer", CommandLine.Parse(Split("simulate --content designer")).ContentDir);
+
+        CommandLine replay = CommandLine.Parse(Split("replay --headless runs/a.replay --content c"));
+        Assert.Equal(("runs/a.replay", true, "c"), (replay.ReplayFile, replay.Headless, replay.ContentDir));
     }
 
     [Fact]
@@ -67,6 +75,7 @@ public class CommandLineTests
     [InlineData("--out a.png", "--out belongs to the screenshot command")]
     [InlineData("simulate --frames 3", "--frames belongs to the screenshot command")]
     [InlineData("screenshot --out a.png --json", "--json belongs to the simulate command")]
+    [InlineData("--stats", "--stats belongs to the screenshot command")]
     [InlineData("--window 540", "--window needs a size like 540x960, not '540'")]
     [InlineData("--window 540x-9", "--window needs a size like 540x960")]
     [InlineData("--window 50x960", "each side must be 100 to 10000 pixels")]
@@ -74,6 +83,12 @@ public class CommandLineTests
     [InlineData("simulate --levels 5-2", "--levels needs a range of level indices like 0-9")]
     [InlineData("simulate --levels one-2", "--levels needs a range of level indices like 0-9")]
     [InlineData("simulate --seed x", "--seed needs a whole number, not 'x'")]
+    [InlineData("replay", "replay needs the replay FILE")]
+    [InlineData("replay --headless", "replay needs the replay FILE")]
+    [InlineData("replay a.replay b.replay", "unexpected argument 'b.replay'")]
+    [InlineData("simulate --headless", "--headless belongs to the replay command")]
+    [InlineData("--content c", "--content belongs to the simulate and replay commands")]
+    [InlineData("simulate --content", "--content needs a value (DIR)")]
     public void Wrong_arguments_exit_with_2_and_say_why_in_one_line(string args, string message)
     {
         var output = new StringWriter();
@@ -91,15 +106,27 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("screenshot --out a.png --script s.txt", "screenshot --script is not built yet")]
-    public void Commands_not_built_yet_say_so_and_exit_with_2(string args, string message)
+    [InlineData("5 tap 540 960\n6 press Space\n", "springtail: go.txt:2: unknown action 'press'")]
+    [InlineData(null, "springtail: cannot read the input script")]
+    public void A_wrong_input_script_exits_with_2_and_one_line_before_any_window_opens(string? text, string message)
     {
-        var error = new StringWriter();
+        string folder = Directory.CreateTempSubdirectory("springtail-script-").FullName;
+        try
+        {
+            string script = Path.Combine(folder, "go.txt");
+            if (text != null) File.WriteAllText(script, text);
+            var error = new StringWriter();
 
-        int code = Program.Run(Split(args), new StringWriter(), error);
+            int code = Program.Run(["screenshot", "--out", Path.Combine(folder, "a.png"), "--script", script], new StringWriter(), error);
 
-        Assert.Equal(2, code);
-        Assert.Equal("springtail: " + message, error.ToString().Trim());
+            Assert.Equal(2, code);
+            Assert.StartsWith(message, error.ToString());
+            Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -113,7 +140,7 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
         Assert.Contains(CommandLine.UsageLine, output.ToString());
-        Assert.Contains("not built yet", output.ToString());
+        Assert.Contains("replay FILE", output.ToString());
     }
 
     private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Springtail.Desktop.Host;
+using Springtail.Desktop.Rendering;
 using Springtail.Engine;
+using Springtail.Engine.DebugGui;
 
 namespace Springtail.Desktop.Tests.Host;
 
@@ -13,7 +15,7 @@ public class PointerFeedTests
     [InlineData(10, 960, 10, 0)]
     [InlineData(539, 240, 539, 720)]
     public void Window_pixels_become_engine_pixels_from_the_bottom_left(float x, float y, float engineX, float engineY) =>
-        Assert.Equal(new Vector2(engineX, engineY), PointerFeed.ToEngineScreen(new Vector2(x, y), 960));
+        Assert.Equal(new Vector2(engineX, engineY), PointerFeed.ToEngineScreen(new Vector2(x, y), new SurfaceRect(0, 0, 540, 960)));
 
     [Fact]
     public void The_mouse_button_is_touch_zero_down_moving_and_up()
@@ -60,6 +62,38 @@ public class PointerFeedTests
         Assert.Equal((TouchPhase.Began, Centre), (tap.Phase, tap.Position));
         Assert.Equal(TouchPhase.Ended, after.Phase);
         Assert.False(feed.IsDown);
+    }
+
+    [Fact]
+    public void A_press_on_the_debug_interface_is_its_click_and_the_game_never_sees_it()
+    {
+        using var headless = new HeadlessWorld();
+        DebugGuiContext gui = DebugGuiContext.For(headless.World);
+        var drawer = new OneButton();
+        gui.Register(drawer);
+        gui.Rebuild();
+        Vector2 button = gui.Commands.Single(c => c.Kind == DebugGuiCommandKind.Button).Rect.Center;
+        var feed = new PointerFeed { Overlay = gui };
+
+        Frame(headless, feed, mouseHeld: true, mouse: button, expectTouch: false);
+        Frame(headless, feed, mouseHeld: true, mouse: button + new Vector2(1, 0), expectTouch: false);
+        Frame(headless, feed, expectTouch: false);
+        gui.Rebuild();
+        Assert.Equal(1, drawer.Clicks);
+
+        // Away from it, the pointer is the game's again.
+        Touch game = Frame(headless, feed, mouseHeld: true, mouse: new Vector2(500, 900));
+        Assert.Equal(TouchPhase.Began, game.Phase);
+    }
+
+    private sealed class OneButton : IDebugGuiDrawer
+    {
+        public int Clicks { get; private set; }
+
+        public void OnDebugGui(DebugGuiContext gui)
+        {
+            if (gui.Button("Skip level")) Clicks++;
+        }
     }
 
     private static Touch Frame(

@@ -1,95 +1,78 @@
 using Raylib_cs;
-using Springtail.Desktop.Platform;
 
 namespace Springtail.Desktop.Tests.Window;
 
-/// <summary>Runs the real screenshot command in a real window; skipped where no window can open.</summary>
-public sealed class ScreenshotTests : IDisposable
+/// <summary>The real screenshot command on the game scene in a real window; skipped where no window can open.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class ScreenshotTests
 {
     private const int Width = 360;
     private const int Height = 640;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("springtail-screenshot-").FullName;
+    [SkippableFact]
+    public void The_game_shows_sky_above_and_its_world_unmirrored()
+    {
+        using Shot shot = Shot.Take(10, Width, Height);
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+        Assert.Equal((Width, Height), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 50, "the frame is nearly one colour");
+        Color sky = shot.At(Width / 2, 4);
+        Assert.True(sky.B > sky.R && sky.B > 200, $"no sky at the top: {sky}");
+
+        // The sun comes from -x, so the player's +x side is its shaded one: it must show on the right.
+        var player = shot.Find(Shot.Orange, 0, Height / 3, Width, Height);
+        Assert.True(player.Count > 300, $"the player is not in view ({player.Count} orange pixels)");
+        int row = (int)player.Y;
+        (int left, int right) = Span(shot, row);
+        int third = (right - left) / 3;
+        Assert.True(third > 3, $"the player is too narrow across row {row}");
+        Assert.True(Brightness(shot, row, left, left + third) > Brightness(shot, row, right - third, right) + 20,
+            "the player's shaded +x side is not on the right: the view is mirrored");
+    }
 
     [SkippableFact]
-    public void Screenshot_writes_the_placeholder_scene_with_world_x_on_the_right()
+    public void A_landscape_window_shows_the_portrait_game_between_dark_bars()
     {
-        string? why = DisplayCheck.WhyNoWindow();
-        Skip.If(why != null, "no usable display: " + why);
-        string file = Path.Combine(folder, "shot.png");
-        var error = new StringWriter();
+        using Shot shot = Shot.Take(5, 800, 450);
 
-        int code = Program.Run(
-            ["screenshot", "--out", file, "--frames", "10", "--window", $"{Width}x{Height}", "--data-dir", Path.Combine(folder, "data")],
-            new StringWriter(),
-            error);
-
-        Assert.True(code == 0, $"exit code {code}: {error}");
-        Image image = Raylib.LoadImage(file);
-        try
-        {
-            Assert.Equal((Width, Height), (image.Width, image.Height));
-            Assert.True(DistinctColours(image) > 20, "the frame is nearly one colour");
-            Color sky = Raylib.GetImageColor(image, Width / 2, 4);
-            Assert.True(sky.B > sky.R && sky.B > sky.G, $"no sky at the top: {sky}");
-            Color ground = Raylib.GetImageColor(image, 8, Height * 3 / 4);
-            Assert.True(ground.G > ground.R && ground.G > ground.B, $"no ground below: {ground}");
-
-            // The sun comes from -x, so the cube's +x side is its dark one; it must show on the right.
-            int row = Height * 47 / 100;
-            (int left, int right) = OrangeSpan(image, row);
-            Assert.True(right - left > Width / 5, $"no cube across row {row}");
-            int third = (right - left) / 3;
-            Assert.True(
-                MeanBrightness(image, row, left, left + third) > MeanBrightness(image, row, right - third, right),
-                "the cube's shaded +x side is not on the right: the view is mirrored");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Color bar = shot.At(20, 225);
+        Assert.True(bar.R < 40 && bar.G < 40 && bar.B < 50, $"no bar at the left: {bar}");
+        Color sky = shot.At(400, 4);
+        Assert.True(sky.B > 200, $"no game in the middle: {sky}");
+        Assert.Equal(bar, shot.At(780, 225));
     }
 
-    private static int DistinctColours(Image image)
+    [SkippableFact]
+    public void Stats_report_the_frame_times_of_the_run()
     {
-        var colours = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 3)
-        {
-            for (int x = 0; x < image.Width; x += 3)
-            {
-                Color c = Raylib.GetImageColor(image, x, y);
-                colours.Add((c.R << 16) | (c.G << 8) | c.B);
-            }
-        }
+        using Shot shot = Shot.Take(30, Width, Height, null, "--stats");
 
-        return colours.Count;
+        Assert.Matches(@"frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% ", shot.Output);
     }
 
-    private static (int Left, int Right) OrangeSpan(Image image, int row)
+    private static (int Left, int Right) Span(Shot shot, int row)
     {
         int left = -1, right = -1;
-        for (int x = 0; x < image.Width; x++)
+        for (int x = 0; x < shot.Width; x++)
         {
-            Color c = Raylib.GetImageColor(image, x, row);
-            if (c.R <= c.G + 30 || c.R <= c.B + 60) continue;
+            if (!Warm(shot.At(x, row))) continue;
             if (left < 0) left = x;
             right = x;
         }
-
         return (left, right);
     }
 
-    private static double MeanBrightness(Image image, int row, int from, int to)
+    /// <summary>The player's colour lit or in shade: red well above green, little blue.</summary>
+    private static bool Warm(Color c) => c.R > 60 && c.R > c.G + 25 && c.B < c.R * 0.6f;
+
+    private static double Brightness(Shot shot, int row, int from, int to)
     {
         double sum = 0;
         for (int x = from; x < to; x++)
         {
-            Color c = Raylib.GetImageColor(image, x, row);
+            Color c = shot.At(x, row);
             sum += c.R + c.G + c.B;
         }
-
         return sum / Math.Max(1, to - from);
     }
 }

@@ -56,6 +56,24 @@ public class KeyValueSettingsTests
     }
 
     [Fact]
+    public void Edited_numbers_out_of_range_read_as_the_default_and_non_finite_floats_are_not_stored()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.Combine("settings.json"), "{\"big\":\"1e999\",\"nan\":\"NaN\",\"low\":\"-Infinity\",\"level\":\"99999999999\",\"spaced\":\" 4 \"}");
+        var settings = new KeyValueSettings(new DataFolder(temp.Path, log), log);
+
+        Assert.Equal(0.5f, settings.GetFloat("big", 0.5f));
+        Assert.Equal(0.5f, settings.GetFloat("nan", 0.5f));
+        Assert.Equal(0.5f, settings.GetFloat("low", 0.5f));
+        Assert.Equal(3, settings.GetInt("level", 3));
+        Assert.Equal(4, settings.GetInt("spaced", 3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => settings.SetFloat("volume", float.NaN));
+        Assert.Throws<ArgumentOutOfRangeException>(() => settings.SetFloat("volume", float.PositiveInfinity));
+        Assert.False(settings.HasKey("volume"));
+        Assert.Empty(captured.Entries);
+    }
+
+    [Fact]
     public void Deleting_a_key_or_everything_is_written_at_once()
     {
         using var temp = new TempFolder();
@@ -78,6 +96,11 @@ public class KeyValueSettingsTests
     public static TheoryData<string, byte[]?> Corruptions => new()
     {
         { "bad JSON", "{\"a\":"u8.ToArray() },
+        { "truncated", "{\"a\":\"x\",\"b\":\"y"u8.ToArray() },
+        { "zeros left by a lost write", new byte[64] },
+        { "a repeated key", "{\"a\":\"x\",\"a\":\"y\"}"u8.ToArray() },
+        { "a huge number value", "{\"a\":1e400}"u8.ToArray() },
+        { "deep nesting", System.Text.Encoding.UTF8.GetBytes("{\"a\":" + new string('[', 5000) + new string(']', 5000) + "}") },
         { "empty file", [] },
         { "an array", "[\"a\",\"b\"]"u8.ToArray() },
         { "a bare string", "\"a\""u8.ToArray() },

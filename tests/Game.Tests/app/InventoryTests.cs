@@ -43,13 +43,28 @@ public class InventoryTests
         Assert.Equal([13L, 3L], inventory.values);
     }
 
-    [Fact]
-    public void Counts_use_the_whole_64_bit_range()
+    [Theory]
+    [InlineData(long.MaxValue - 1, 1L, long.MaxValue)]
+    // A count edited up to the limit stops there instead of wrapping to the other sign.
+    [InlineData(long.MaxValue, 12L, long.MaxValue)]
+    [InlineData(long.MinValue + 2, -5L, long.MinValue)]
+    [InlineData(long.MaxValue, -1L, long.MaxValue - 1)]
+    public void Counts_use_the_whole_64_bit_range_and_stop_at_its_ends(long owned, long reward, long after)
     {
         var inventory = new SavedDataInventory();
-        inventory.SetCount(SavedDataTUType.CURRENCY, long.MaxValue - 1);
-        inventory.AddReward(SavedDataTUType.CURRENCY, 1);
+        inventory.SetCount(SavedDataTUType.CURRENCY, owned);
+        inventory.AddReward(SavedDataTUType.CURRENCY, reward);
 
+        Assert.Equal(after, inventory.GetCount(SavedDataTUType.CURRENCY));
+    }
+
+    [Fact]
+    public void A_negative_cost_paid_on_a_count_at_the_limit_stops_there()
+    {
+        var inventory = new SavedDataInventory();
+        inventory.SetCount(SavedDataTUType.CURRENCY, long.MaxValue);
+
+        Assert.True(inventory.PayCost(new SavedDataTU(SavedDataTUType.CURRENCY, -3)));
         Assert.Equal(long.MaxValue, inventory.GetCount(SavedDataTUType.CURRENCY));
     }
 

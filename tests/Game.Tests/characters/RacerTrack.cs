@@ -78,9 +78,14 @@ internal sealed class RacerTrack : IDisposable
     public SceneObject Floor(float length = 400f) => Ground(new Vector3(0f, 0f, length * 0.5f - 20f), new Vector3(4f, 1f, length));
 
     /// <summary>The player, standing with its feet at <paramref name="feet"/> (so its body is <see cref="RacerTemplates.FeetDepth"/> above).</summary>
-    public Player Player(Vector3 feet = default, float pitch = 0f) => Place<Player>(RacerTemplates.BuildPlayer(), feet, pitch);
+    public Player Player(Vector3 feet = default, float pitch = 0f) => PlayerAt(feet + new Vector3(0f, RacerTemplates.FeetDepth, 0f), pitch);
 
-    public AI Opponent(Vector3 feet = default, float pitch = 0f) => Place<AI>(RacerTemplates.BuildOpponent(), feet, pitch);
+    public AI Opponent(Vector3 feet = default, float pitch = 0f) => OpponentAt(feet + new Vector3(0f, RacerTemplates.FeetDepth, 0f), pitch);
+
+    /// <summary>The player with its body's centre at <paramref name="centre"/>, turned by <paramref name="pitch"/> degrees about x.</summary>
+    public Player PlayerAt(Vector3 centre, float pitch = 0f) => Place<Player>(RacerTemplates.BuildPlayer(), centre, pitch);
+
+    public AI OpponentAt(Vector3 centre, float pitch = 0f) => Place<AI>(RacerTemplates.BuildOpponent(), centre, pitch);
 
     public void Step(int frames = 1) => Test.Step(frames);
 
@@ -97,10 +102,10 @@ internal sealed class RacerTrack : IDisposable
 
     public void Dispose() => Test.Dispose();
 
-    private T Place<T>(SceneObject template, Vector3 feet, float pitch) where T : Racer
+    private T Place<T>(SceneObject template, Vector3 centre, float pitch) where T : Racer
     {
         var racer = World.Instantiate(template, Level);
-        racer.Transform.SetPositionAndRotation(feet + new Vector3(0f, RacerTemplates.FeetDepth, 0f), EulerAngles.ToQuaternion(pitch, 0f, 0f));
+        racer.Transform.SetPositionAndRotation(centre, EulerAngles.ToQuaternion(pitch, 0f, 0f));
         return racer.GetComponent<T>()!;
     }
 }

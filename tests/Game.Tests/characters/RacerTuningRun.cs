@@ -7,7 +7,8 @@ namespace Springtail.Game.Tests.Characters;
 /// <summary>
 /// Races the shipped tuning on a long flat floor and writes what a bounce, a held flip and the
 /// opponent measure, for whoever tunes content/core.json. The asserts only check what holds
-/// whatever the tuning: a racer that never holds keeps bouncing forward without falling.
+/// whatever the tuning: a racer that never holds keeps bouncing forward without falling, and the
+/// opponent keeps racing.
 /// </summary>
 public class RacerTuningRun
 {
@@ -56,7 +57,7 @@ public class RacerTuningRun
     }
 
     [Fact]
-    public void Shipped_opponent_is_measured_over_a_minute()
+    public void Shipped_opponent_is_measured_over_two_minutes()
     {
         using var track = ShippedTrack();
         int landings = 0, flips = 0, falls = 0;
@@ -80,8 +81,11 @@ public class RacerTuningRun
         Follow(opponent);
         track.Step();
         opponent.Go(false);
-        track.Step(60 * 60);
-        Write("opponent over 60 s: {0} landings, {1} flips, {2} falls, {3:0} m", landings, flips, falls, opponent.Transform.Position.Z);
+        track.Step(60 * 120);
+        Write("opponent over 120 s: {0} landings, {1} flips, {2} falls, {3:0} m", landings, flips, falls, opponent.Transform.Position.Z);
+        // Falls or not, the opponent keeps racing: its timers never leave it stuck.
+        Assert.True(landings > 40, "landings " + landings);
+        Assert.True(opponent.Transform.Position.Z > 100f, "at " + opponent.Transform.Position.Z);
     }
 
     private static RacerTrack ShippedTrack()

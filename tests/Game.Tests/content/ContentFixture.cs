@@ -24,10 +24,10 @@ internal static class ContentFixture
             template.AddComponent<Section>().difficulty = def.difficulty;
             registry.Register(def.name, template);
         }
-        registry.Register(RacerTemplates.PlayerName, RacerTemplates.BuildPlayer());
-        registry.Register(RacerTemplates.OpponentName, RacerTemplates.BuildOpponent());
-        registry.Register(RacerEffects.GroundImpactName, RacerEffects.BuildGroundImpact());
-        registry.Register(RacerEffects.FlipBurstName, RacerEffects.BuildFlipBurst());
+        registry.Register(GameTemplateNames.Player, RacerTemplates.BuildPlayer());
+        registry.Register(GameTemplateNames.Opponent, RacerTemplates.BuildOpponent());
+        registry.Register(GameTemplateNames.GroundImpact, RacerEffects.BuildGroundImpact());
+        registry.Register(GameTemplateNames.FlipBurst, RacerEffects.BuildFlipBurst());
         foreach (var name in new[] { "Checkpoint", "Decor" }) registry.Register(name, SceneObject.CreateTemplate(name));
         return registry;
     }

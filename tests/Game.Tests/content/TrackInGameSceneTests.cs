@@ -10,10 +10,7 @@ public sealed class TrackInGameSceneTests
     private static GameSceneFixture Game() => new(adjust: content =>
     {
         TrackTemplates.AddTo(content);
-        content.Templates[GameTemplateNames.Player] = RacerTemplates.BuildPlayer;
-        content.Templates[GameTemplateNames.Opponent] = RacerTemplates.BuildOpponent;
-        content.Templates[GameTemplateNames.GroundImpact] = RacerEffects.BuildGroundImpact;
-        content.Templates[GameTemplateNames.FlipBurst] = RacerEffects.BuildFlipBurst;
+        RacersContent.AddTo(content);
     });
 
     [Fact]

@@ -25,6 +25,8 @@ public class CoreDefTests
     [InlineData(new[] { 3, 0 }, 3, 1)]
     [InlineData(new[] { 3, 0 }, 99, 1)]
     [InlineData(new[] { 0, 4 }, 0, 1)]
+    // Counts whose sum passes the range of an int still count up.
+    [InlineData(new[] { int.MaxValue, int.MaxValue, 5 }, 2147483648L, 1)]
     public void GetLevel_gives_the_last_definition_whose_start_is_at_most_the_index(int[] counts, long index, int expected)
     {
         var def = WithLevelCounts(counts);

@@ -53,5 +53,7 @@ public class PlayerBotTests
 
     /// <summary>The body <paramref name="height"/> above flat ground at y = 0 (feet to ground).</summary>
     private static RacerReading Reading(float pitch, float spin, float height, float upwardSpeed, bool holding, bool haveHold) =>
-        new(pitch, spin, height + FeetDepth, upwardSpeed, 0f, FeetDepth, holding, haveHold, landings: 1);
+        new(pitch, spin, height + FeetDepth, upwardSpeed, forwardVelocity: 5f, FeetDepth, holding, haveHold, landings: 1, FlatGround);
+
+    private static readonly float[] FlatGround = new float[PlayerProbe.ProfileSamples];
 }

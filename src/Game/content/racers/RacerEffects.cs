@@ -10,13 +10,10 @@ using VANTOR.Toolkit.Pooling;
 /// </summary>
 public static class RacerEffects
 {
-    public const string GroundImpactName = "GroundImpact";
-    public const string FlipBurstName = "FlipBurst";
-
     /// <summary>A ring of white dust thrown off the ground, on the root's particle system.</summary>
     public static SceneObject BuildGroundImpact()
     {
-        var root = Effect(GroundImpactName, lifetime: 0.8f);
+        var root = Effect(GameTemplateNames.GroundImpact, lifetime: 0.8f);
         var puff = root.AddComponent<ParticleSystem>();
         puff.simulationSpace = SimulationSpace.World;
         puff.shape = ParticleShape.Sphere;
@@ -40,7 +37,7 @@ public static class RacerEffects
     /// <summary>A star burst of confetti colours around the body.</summary>
     public static SceneObject BuildFlipBurst()
     {
-        var root = Effect(FlipBurstName, lifetime: 1f);
+        var root = Effect(GameTemplateNames.FlipBurst, lifetime: 1f);
         var colors = new[] { Color.FromHex("#FF3FA4"), Color.FromHex("#3FE0FF"), Color.FromHex("#FFD23F") };
         for (int i = 0; i < colors.Length; i++)
         {

@@ -13,9 +13,6 @@ using Springtail.Engine.Physics;
 /// </summary>
 public static class RacerTemplates
 {
-    public const string PlayerName = "Player";
-    public const string OpponentName = "Opponent";
-
     /// <summary>How far the feet (the bottom of the capsule) are below the racer's origin.</summary>
     public const float FeetDepth = CapsuleHeight * 0.5f;
 
@@ -26,7 +23,7 @@ public static class RacerTemplates
     /// <summary>The human racer.</summary>
     public static SceneObject BuildPlayer()
     {
-        var root = Body(PlayerName, out var bouncy);
+        var root = Body(GameTemplateNames.Player, out var bouncy);
         var player = Wire<Player>(root, bouncy, RacerLook.Player);
         var follow = root.CreateChild("CamFollow");
         follow.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
@@ -37,7 +34,7 @@ public static class RacerTemplates
     /// <summary>The computer opponent.</summary>
     public static SceneObject BuildOpponent()
     {
-        var root = Body(OpponentName, out var bouncy);
+        var root = Body(GameTemplateNames.Opponent, out var bouncy);
         Wire<AI>(root, bouncy, RacerLook.Opponent);
         return root;
     }

@@ -42,6 +42,7 @@ public static class DebugPanelBuilder
         Action(actions, 1, 2, "POOR", debug, static d => d.Poor());
         Action(actions, 0, 3, "LEVELS", debug, static d => d.OpenLevels());
         Action(actions, 1, 3, "COHORTS", debug, static d => d.OpenAbCohorts());
+        Action(actions, 0, 4, "REPLAY LAST RACE", debug, static d => d.ReplayLastRace());
         UiToggle(actions, debug);
 
         var list = ListMenu(root, debug);
@@ -74,7 +75,7 @@ public static class DebugPanelBuilder
 
     private static void UiToggle(SceneObject actions, UIDebug debug)
     {
-        var rect = UiKit.Box(actions, "ShowUI", UiKit.Top, new Vector2(0f, -800f), new Vector2(880f, 120f));
+        var rect = UiKit.Box(actions, "ShowUI", UiKit.Top, new Vector2(0f, -950f), new Vector2(880f, 120f));
         var obj = rect.SceneObject;
         var back = obj.AddComponent<Image>();
         back.shape = ImageShape.Rounded;

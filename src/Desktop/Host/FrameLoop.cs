@@ -1,0 +1,129 @@
+using Raylib_cs;
+using Springtail.Desktop.Audio;
+using Springtail.Desktop.Haptics;
+using Springtail.Desktop.Interface;
+using Springtail.Desktop.Rendering;
+using Springtail.Desktop.Scripting;
+using Springtail.Engine;
+using Springtail.Engine.DebugGui;
+
+namespace Springtail.Desktop.Host;
+
+/// <summary>
+/// The frames of an open window: input in, the engine's frame, sound out, the picture drawn,
+/// captures taken. Playing runs until the window closes or the game quits, paced at the game's
+/// frame rate; a screenshot run steps a fixed number of frames at a fixed step, unpaced, and
+/// writes the last one.
+/// </summary>
+internal sealed class FrameLoop
+{
+    private readonly World world;
+    private readonly IInputSource input;
+    private readonly WorldRenderer renderer;
+    private readonly InterfacePainter painter;
+    private readonly AudioOutput? audio;
+    private readonly FrameStats? stats;
+    private readonly CameraShake shake = new();
+    private int pacedAt = -1;
+    private bool focused;
+
+    public FrameLoop(World world, IInputSource input, WorldRenderer renderer, InterfacePainter painter, AudioOutput? audio, FrameStats? stats)
+    {
+        this.world = world;
+        this.input = input;
+        this.renderer = renderer;
+        this.painter = painter;
+        this.audio = audio;
+        this.stats = stats;
+        Haptics = new DesktopHaptics(shake);
+    }
+
+    /// <summary>The vibration requests of the game land here, as camera shake and gamepad rumble.</summary>
+    public DesktopHaptics Haptics { get; }
+
+    /// <summary>Runs until the window closes or the game quits; F9 writes a screenshot into the data folder.</summary>
+    public void Play()
+    {
+        focused = Raylib.IsWindowFocused();
+        for (int frame = 1; !Raylib.WindowShouldClose() && !world.QuitRequested; frame++)
+        {
+            Pace(world.Time.TargetFrameRate);
+            Frame(frame, Raylib.GetFrameTime(), null);
+        }
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames at a fixed step and writes the last one; true when it was written.</summary>
+    public bool Screenshot(int frames, string outFile)
+    {
+        focused = Raylib.IsWindowFocused();
+        Pace(0);
+        float step = 1f / world.Time.TargetFrameRate;
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
+            stats?.BeginFrame();
+            bool written = Frame(frame, step, frame == frames ? outFile : null);
+            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame);
+            if (frame == frames) return written;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// One frame; writes it to <paramref name="capture"/> when given (or into the data folder when
+    /// the player pressed F9), and answers whether that worked.
+    /// </summary>
+    private bool Frame(int frame, float deltaSeconds, string? capture)
+    {
+        int windowHeight = Raylib.GetRenderHeight();
+        SurfaceRect surface = SurfaceRect.Fit(Raylib.GetRenderWidth(), windowHeight);
+        if (world.Screen.Width != surface.Width || world.Screen.Height != surface.Height) world.Screen.SetSize(surface.Width, surface.Height);
+        if (Raylib.IsWindowFocused() != focused)
+        {
+            focused = !focused;
+            world.NotifyFocus(focused);
+        }
+
+        input.Feed(world.Input, frame, surface);
+        if (input is RaylibInput { FullscreenRequested: true }) Raylib.ToggleBorderlessWindowed();
+        if (input is RaylibInput { CaptureRequested: true }) capture ??= ScreenshotPath();
+        if (input is ScriptedInput { ResizeRequested: (int w, int h) }) Raylib.SetWindowSize(w, h);
+        world.BeginFrame(deltaSeconds);
+        audio?.Update(world.Audio);
+        shake.Advance(world.Time.UnscaledDeltaTime);
+        DebugGuiContext gui = DebugGuiContext.For(world);
+        gui.Scale = MathF.Max(1f, surface.Height / 960f);
+        gui.Rebuild();
+
+        Raylib.BeginDrawing();
+        renderer.Draw(world, surface, windowHeight, shake);
+        painter.Paint(world, surface);
+        bool written = capture != null && Capture(capture);
+        Raylib.EndDrawing();
+        world.EndFrame();
+        return written;
+    }
+
+    private bool Capture(string path)
+    {
+        bool written = ScreenCapture.SaveFrame(path);
+        if (written) world.Log.Info("screenshot written to " + path);
+        else world.Log.Error("could not write the screenshot to " + path);
+        return written;
+    }
+
+    private string ScreenshotPath()
+    {
+        string folder = world.Data.RootPath;
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png");
+    }
+
+    /// <summary>The game may change its frame rate at any time; 0 runs unpaced.</summary>
+    private void Pace(int fps)
+    {
+        if (fps == pacedAt) return;
+        Raylib.SetTargetFPS(fps);
+        pacedAt = fps;
+    }
+}

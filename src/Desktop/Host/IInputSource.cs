@@ -1,0 +1,15 @@
+using Springtail.Desktop.Rendering;
+using Springtail.Engine;
+
+namespace Springtail.Desktop.Host;
+
+/// <summary>Where a frame's input comes from: the player's devices, or a script for screenshots.</summary>
+internal interface IInputSource
+{
+    /// <summary>
+    /// Once a frame, after the window polled its events and before the engine's frame starts:
+    /// pushes the frame's input into <paramref name="input"/>, in engine screen pixels of
+    /// <paramref name="surface"/>. <paramref name="frame"/> counts from 1.
+    /// </summary>
+    void Feed(InputState input, int frame, SurfaceRect surface);
+}

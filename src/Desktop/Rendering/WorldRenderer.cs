@@ -1,0 +1,126 @@
+using System.Numerics;
+using Raylib_cs;
+using Springtail.Desktop.Rendering.Effects;
+using Springtail.Desktop.Rendering.Meshes;
+using Springtail.Desktop.Rendering.Shadows;
+using Springtail.Engine;
+using Springtail.Engine.Rendering;
+using Color = Raylib_cs.Color;
+using Transform = Springtail.Engine.Transform;
+
+namespace Springtail.Desktop.Rendering;
+
+/// <summary>
+/// Draws whatever a world holds, seen from its main camera: the sky, the lit mesh renderers
+/// (opaque first, then the see-through ones by sorting layer, order and distance), blob
+/// shadows, trails and particles. Pieces outside the view or beyond the fog are skipped.
+/// Made after the window opens; <see cref="Unload"/> before it closes. Allocates nothing per frame.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private static readonly Color Bars = new(18, 22, 30, 255);
+    private static readonly Comparison<SeeThrough> BackToFront = CompareSeeThrough;
+
+    private readonly LitShader lit = new();
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly BlobShadows shadows = new();
+    private readonly ParticlePainter particles = new();
+    private readonly TrailPainter trails = new();
+    private readonly List<SeeThrough> seeThrough = new();
+
+    /// <summary>Pieces drawn in the last frame, for the frame statistics.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    /// <summary>
+    /// Draws the 3D view of <paramref name="world"/> into <paramref name="surface"/>; call between
+    /// BeginDrawing and EndDrawing, before the interface. <paramref name="shake"/> moves the eye.
+    /// </summary>
+    public void Draw(World world, SurfaceRect surface, int windowHeight, CameraShake shake)
+    {
+        Raylib.ClearBackground(Bars);
+        Camera? camera = world.Rendering.MainCamera;
+        if (camera == null) return;
+        var view = new FrameView(camera, shake.Offset, shake.RollDegrees, surface.Width, surface.Height);
+        SceneLook look = SceneLook.Of(camera);
+        SkyPainter.Draw(new Rectangle(surface.X, surface.Y, surface.Width, surface.Height), view, look);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(surface.X, windowHeight - surface.Y - surface.Height, surface.Width, surface.Height);
+        MirroredCamera.Begin(view);
+        lit.SetFrame(view.Position, look);
+        IReadOnlyList<MeshRenderer> renderers = world.Rendering.MeshRenderers;
+        DrawnLastFrame = DrawOpaque(renderers, view, MathF.Min(view.Far, look.FogEnd));
+        shadows.Draw(renderers);
+        DrawSeeThrough();
+        trails.Draw(world.Effects.Trails, view);
+        particles.Draw(world.Effects.ParticleSystems, view);
+        MirroredCamera.End();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), windowHeight);
+    }
+
+    /// <summary>Frees meshes, textures and the shader; call before CloseWindow.</summary>
+    public void Unload()
+    {
+        particles.Unload();
+        shadows.Unload();
+        meshes.Unload();
+        lit.Unload();
+    }
+
+    /// <summary>Draws the opaque pieces in the view and sets the see-through ones aside; returns how many will be drawn.</summary>
+    private int DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in FrameView view, float farthest)
+    {
+        seeThrough.Clear();
+        int drawn = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.color.A <= 0f) continue;
+            Transform t = r.Transform;
+            Vector3 centre = t.Position;
+            if (!view.MaySee(centre, ShapeBounds.Radius(r.shape, t.LossyScale), farthest)) continue;
+            drawn++;
+            if (r.color.A < 0.999f)
+            {
+                seeThrough.Add(new SeeThrough(r, view.Depth(centre), i));
+                continue;
+            }
+            lit.Draw(meshes[r.shape], t.LocalToWorldMatrix, ColorBytes.Of(r.color), r.emissive);
+        }
+        return drawn;
+    }
+
+    private void DrawSeeThrough()
+    {
+        if (seeThrough.Count == 0) return;
+        seeThrough.Sort(BackToFront);
+        Rlgl.DisableDepthMask();
+        foreach (SeeThrough s in seeThrough)
+        {
+            MeshRenderer r = s.Renderer;
+            lit.Draw(meshes[r.shape], r.Transform.LocalToWorldMatrix, ColorBytes.Of(r.color), r.emissive);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Sorting layers first ("Default" before the others, the rest by name), then order, then far to near.</summary>
+    private static int CompareSeeThrough(SeeThrough a, SeeThrough b)
+    {
+        int layer = LayerRank(a.Renderer.sortingLayerName, b.Renderer.sortingLayerName);
+        if (layer != 0) return layer;
+        int order = a.Renderer.sortingOrder.CompareTo(b.Renderer.sortingOrder);
+        if (order != 0) return order;
+        int depth = b.Depth.CompareTo(a.Depth);
+        return depth != 0 ? depth : a.Index.CompareTo(b.Index);
+    }
+
+    private static int LayerRank(string a, string b)
+    {
+        if (a == b) return 0;
+        if (a == "Default") return -1;
+        if (b == "Default") return 1;
+        return string.CompareOrdinal(a, b);
+    }
+
+    private readonly record struct SeeThrough(MeshRenderer Renderer, float Depth, int Index);
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Springtail.Desktop.Host;
+using Springtail.Desktop.Interface;
+using Springtail.Desktop.Rendering;
+using Springtail.Engine;
+using Springtail.Engine.DebugGui;
+
+namespace Springtail.Desktop.Scripting;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> into the engine frame by frame, the way the real devices
+/// would arrive: the pointer as touch 0, Space and Enter also as a touch at the middle of the
+/// screen, keys and typed text. Canvas points are mapped through the window's current canvas fit.
+/// </summary>
+internal sealed class ScriptedInput : IInputSource
+{
+    private readonly IReadOnlyList<ScriptEvent> events;
+    private readonly PointerFeed pointer;
+    private int next;
+    private bool pointerHeld;
+    private Vector2 pointerAt;
+    private int touchKeysHeld;
+
+    /// <summary>Presses on <paramref name="overlay"/> (the debug interface) go to it, as a player's would.</summary>
+    /// <summary>A window size the script asks for in this frame, or null.</summary>
+    public (int Width, int Height)? ResizeRequested { get; private set; }
+
+    public ScriptedInput(InputScript script, DebugGuiContext? overlay = null)
+    {
+        events = script.Events;
+        pointer = new PointerFeed { Overlay = overlay };
+    }
+
+    public void Feed(InputState input, int frame, SurfaceRect surface)
+    {
+        CanvasFit fit = CanvasFit.Of(surface);
+        ResizeRequested = null;
+        bool keyTapped = false;
+        Vector2? tap = null;
+        bool wentDown = false;
+        for (; next < events.Count && events[next].Frame <= frame; next++)
+        {
+            ScriptEvent e = events[next];
+            Vector2 at = PointerFeed.ToEngineScreen(fit.ToWindow(e.At), surface);
+            switch (e.Action)
+            {
+                case ScriptAction.Down:
+                    pointerHeld = true;
+                    pointerAt = at;
+                    wentDown = true;
+                    break;
+                case ScriptAction.Move:
+                    pointerAt = at;
+                    break;
+                case ScriptAction.Up when wentDown:
+                    // Down and up within one frame: still a whole touch.
+                    pointerHeld = false;
+                    tap = pointerAt;
+                    break;
+                case ScriptAction.Up:
+                    pointerHeld = false;
+                    break;
+                case ScriptAction.Tap:
+                    tap = at;
+                    break;
+                case ScriptAction.Key:
+                    input.PushKeyDown(e.Key);
+                    input.PushKeyUp(e.Key);
+                    keyTapped |= IsTouchKey(e.Key);
+                    break;
+                case ScriptAction.KeyDown:
+                    input.PushKeyDown(e.Key);
+                    if (IsTouchKey(e.Key)) touchKeysHeld++;
+                    break;
+                case ScriptAction.KeyUp:
+                    input.PushKeyUp(e.Key);
+                    if (IsTouchKey(e.Key)) touchKeysHeld = Math.Max(0, touchKeysHeld - 1);
+                    break;
+                case ScriptAction.Type:
+                    foreach (char c in e.Text) input.PushChar(c);
+                    break;
+                case ScriptAction.Resize:
+                    ResizeRequested = ((int)e.At.X, (int)e.At.Y);
+                    break;
+            }
+        }
+
+        pointer.Update(input, pointerHeld, pointerAt, touchKeysHeld > 0, keyTapped, PointerFeed.Neutral(surface));
+        if (tap is Vector2 point) pointer.Tap(input, point);
+    }
+
+    private static bool IsTouchKey(Key key) => key is Key.Space or Key.Enter;
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
+
+/// <summary>
+/// A recorded race: what it needs to run again (level index, seed, screen size, every frame's
+/// time and every input event from the warm-up on, the start) and how it ended. Stored as short
+/// text lines under a format line; frames count from the warm-up, the first frame after it is 1.
+/// </summary>
+public sealed class ReplayFile
+{
+    /// <summary>The last race, in the data folder.</summary>
+    public const string LastRaceName = "replays/last.replay";
+
+    public const int FormatVersion = 1;
+
+    private const string FormatLine = "springtail-replay";
+
+    public string GameVersion { get; init; } = "";
+
+    /// <summary>The <see cref="ContentFingerprint"/> of the content the race was recorded with.</summary>
+    public string Content { get; init; } = "";
+
+    public long Level { get; init; }
+
+    public int Seed { get; init; }
+
+    public int ScreenWidth { get; init; }
+
+    public int ScreenHeight { get; init; }
+
+    /// <summary>The frame in which the race started.</summary>
+    public int StartFrame { get; set; }
+
+    /// <summary>The start came from a replayed input (a button); otherwise it was called after <see cref="StartFrame"/>.</summary>
+    public bool StartedByInput { get; set; }
+
+    /// <summary>The frame of the end, from the warm-up.</summary>
+    public int EndFrame { get; set; }
+
+    public ReplayResult Result { get; set; }
+
+    /// <summary>Real seconds of frames 1, 2, ... as the host gave them.</summary>
+    public List<float> FrameDeltas { get; } = new();
+
+    /// <summary>Input events in the order they reached the world.</summary>
+    public List<ReplayEvent> Events { get; } = new();
+
+    /// <summary>The text of the file: the frames and events up to <see cref="EndFrame"/>.</summary>
+    public string Write()
+    {
+        var text = new StringBuilder();
+        Line(text, FormatLine, FormatVersion.ToString(CultureInfo.InvariantCulture));
+        Line(text, "game", GameVersion);
+        Line(text, "content", Content);
+        Line(text, "level", Number(Level));
+        Line(text, "seed", Number(Seed));
+        Line(text, "screen", Number(ScreenWidth), Number(ScreenHeight));
+        Line(text, "start", Number(StartFrame), StartedByInput ? "input" : "call");
+        Line(text, "end", Number(EndFrame), Result.Winner == ReplayWinner.Player ? "player" : "opponent", Number(Result.FinishFrame), Number(Result.Flips));
+        int frames = Math.Min(FrameDeltas.Count, EndFrame);
+        for (int i = 0; i < frames;)
+        {
+            int run = 1;
+            while (i + run < frames && FrameDeltas[i + run].Equals(FrameDeltas[i])) run++;
+            Line(text, "dt", FrameDeltas[i].ToString("R", CultureInfo.InvariantCulture), Number(run));
+            i += run;
+        }
+        foreach (var e in Events)
+        {
+            if (e.Frame > EndFrame) break;
+            string kind = KindName(e.Kind);
+            if (e.Kind is ReplayEventKind.KeyDown or ReplayEventKind.KeyUp) Line(text, kind, Number(e.Frame), e.Key.ToString());
+            else Line(text, kind, Number(e.Frame), Coordinate(e.Position.X), Coordinate(e.Position.Y));
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Reads a replay's text; false with one sentence naming the line when it is not a whole, valid replay.</summary>
+    public static bool TryParse(string text, [NotNullWhen(true)] out ReplayFile? replay, [NotNullWhen(false)] out string? error)
+    {
+        replay = null;
+        var lines = text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (lines.Length == 0 || !lines[0].StartsWith(FormatLine + " ", StringComparison.Ordinal))
+        {
+            error = "this is not a replay file";
+            return false;
+        }
+        if (lines[0] != FormatLine + " " + FormatVersion)
+        {
+            error = "this replay has format '" + lines[0][(FormatLine.Length + 1)..] + "', this game reads format " + FormatVersion;
+            return false;
+        }
+        var reader = new ReplayReader(lines);
+        replay = reader.Read();
+        error = reader.Error;
+        if (error != null) replay = null;
+        return replay != null;
+    }
+
+    /// <summary>
+    /// Refuses a replay recorded with other content than <paramref name="fingerprint"/>: its race
+    /// would not be the same. Also checks that the frames, the start and the events fit together.
+    /// </summary>
+    public bool TryCheck(string fingerprint, [NotNullWhen(false)] out string? error)
+    {
+        if (Content != fingerprint)
+        {
+            error = "this replay was recorded with other content (" + Short(Content) + ", version " + GameVersion + "; this game has " + Short(fingerprint) + "); it cannot be replayed";
+            return false;
+        }
+        error = null;
+        return true;
+    }
+
+    internal static string KindName(ReplayEventKind kind) => kind switch
+    {
+        ReplayEventKind.Down => "down",
+        ReplayEventKind.Move => "move",
+        ReplayEventKind.Up => "up",
+        ReplayEventKind.Cancel => "cancel",
+        ReplayEventKind.KeyDown => "keydown",
+        _ => "keyup",
+    };
+
+    private static string Short(string fingerprint) => fingerprint.Length > 12 ? fingerprint[..12] : fingerprint;
+
+    private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string Coordinate(float x) => x.ToString("R", CultureInfo.InvariantCulture);
+
+    private static void Line(StringBuilder text, string key, params string[] values)
+    {
+        text.Append(key);
+        foreach (string v in values) text.Append(' ').Append(v);
+        text.Append('\n');
+    }
+}

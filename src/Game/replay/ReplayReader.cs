@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Numerics;
+using Springtail.Engine;
+
+/// <summary>Reads the lines of a replay after its format line; the first problem stops it with a message naming the line.</summary>
+internal sealed class ReplayReader
+{
+    private readonly string[] lines;
+    private int index = 1;
+    private int at;
+
+    public ReplayReader(string[] lines) => this.lines = lines;
+
+    public string? Error { get; private set; }
+
+    public ReplayFile? Read()
+    {
+        string? game = Rest("game");
+        string? content = Rest("content");
+        var level = Fields("level", 1);
+        var seed = Fields("seed", 1);
+        var screen = Fields("screen", 2);
+        var start = Fields("start", 2);
+        var end = Fields("end", 4);
+        if (Error != null) return null;
+        var replay = new ReplayFile
+        {
+            GameVersion = game!,
+            Content = content!,
+            Level = Integer(level![0], 0, long.MaxValue),
+            Seed = (int)Integer(seed![0], int.MinValue, int.MaxValue),
+            ScreenWidth = (int)Integer(screen![0], 1, 100000),
+            ScreenHeight = (int)Integer(screen[1], 1, 100000),
+            StartFrame = (int)Integer(start![0], 0, int.MaxValue),
+            StartedByInput = start[1] == "input" || (start[1] != "call" && Fail("the start must be 'input' or 'call'")),
+            EndFrame = (int)Integer(end![0], 1, int.MaxValue),
+        };
+        var winner = end[1] switch { "player" => ReplayWinner.Player, "opponent" => ReplayWinner.Opponent, _ => Fail<ReplayWinner>("the winner must be 'player' or 'opponent'") };
+        replay.Result = new ReplayResult(winner, (int)Integer(end[2], 0, int.MaxValue), (int)Integer(end[3], 0, int.MaxValue));
+        for (; index < lines.Length && Error == null; index++)
+        {
+            at = index;
+            ReadFrameLine(replay, lines[index].Split(' '));
+        }
+        if (Error != null) return null;
+        if (replay.FrameDeltas.Count != replay.EndFrame) return Fail<ReplayFile?>("the file holds " + replay.FrameDeltas.Count + " frame times for a race ending at frame " + replay.EndFrame, lines.Length);
+        if (replay.StartFrame > replay.EndFrame) return Fail<ReplayFile?>("the start is after the end", lines.Length);
+        return replay;
+    }
+
+    private void ReadFrameLine(ReplayFile replay, string[] f)
+    {
+        if (f[0] == "dt")
+        {
+            if (!Count(f, 3)) return;
+            if (!float.TryParse(f[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt >= 0f) || float.IsInfinity(dt))
+            {
+                Fail("'" + f[1] + "' is not a frame time");
+                return;
+            }
+            int run = (int)Integer(f[2], 1, 10_000_000);
+            for (int i = 0; i < run && Error == null; i++) replay.FrameDeltas.Add(dt);
+            return;
+        }
+        ReplayEventKind? kind = f[0] switch
+        {
+            "down" => ReplayEventKind.Down,
+            "move" => ReplayEventKind.Move,
+            "up" => ReplayEventKind.Up,
+            "cancel" => ReplayEventKind.Cancel,
+            "keydown" => ReplayEventKind.KeyDown,
+            "keyup" => ReplayEventKind.KeyUp,
+            _ => null,
+        };
+        if (kind == null)
+        {
+            Fail("'" + f[0] + "' is not a line of a replay");
+            return;
+        }
+        bool key = kind is ReplayEventKind.KeyDown or ReplayEventKind.KeyUp;
+        if (!Count(f, key ? 3 : 4)) return;
+        int frame = (int)Integer(f[1], 1, replay.EndFrame);
+        var position = Vector2.Zero;
+        var k = Key.None;
+        if (key)
+        {
+            if (!Enum.TryParse(f[2], false, out k) || !Enum.IsDefined(k) || k == Key.None) Fail("'" + f[2] + "' is not a key");
+        }
+        else if (float.TryParse(f[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && float.TryParse(f[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) && float.IsFinite(x) && float.IsFinite(y))
+        {
+            position = new Vector2(x, y);
+        }
+        else
+        {
+            Fail("the position must be two numbers");
+        }
+        var events = replay.Events;
+        if (events.Count > 0 && events[^1].Frame > frame) Fail("the events are not in frame order");
+        events.Add(new ReplayEvent(frame, kind.Value, position, k));
+    }
+
+    private string? Rest(string key)
+    {
+        if (Error != null) return null;
+        if (index >= lines.Length || !(lines[index] == key || lines[index].StartsWith(key + " ", StringComparison.Ordinal)))
+            return Fail<string?>("the line '" + key + "' is missing", index);
+        at = index;
+        return lines[index++][key.Length..].Trim();
+    }
+
+    private string[]? Fields(string key, int count)
+    {
+        string? rest = Rest(key);
+        if (rest == null) return null;
+        var f = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (f.Length != count) return Fail<string[]?>("the line '" + key + "' needs " + count + " values");
+        return f;
+    }
+
+    private bool Count(string[] f, int count) => f.Length == count || Fail("the line needs " + (count - 1) + " values");
+
+    private long Integer(string text, long min, long max)
+    {
+        if (Error != null) return min;
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n) && n >= min && n <= max) return n;
+        return Fail<long>("'" + text + "' is not a whole number from " + min + " to " + max);
+    }
+
+    private bool Fail(string message) => Fail<bool>(message);
+
+    private T Fail<T>(string message, int? line = null)
+    {
+        Error ??= "line " + ((line ?? at) + 1) + ": " + message;
+        return default!;
+    }
+}

@@ -1,0 +1,125 @@
+using Springtail.Engine;
+using VANTOR.Toolkit;
+
+/// <summary>
+/// Records every race of the scene: from each warm-up the level index, the core's seed, the screen
+/// size, every frame's time and the input events of touch 0 and of the keys the game reads; then
+/// the start and, at each end (won or game over; again after a revive), writes the race to
+/// <see cref="ReplayFile.LastRaceName"/> in the data folder. A new warm-up drops an unfinished race.
+/// </summary>
+public sealed class ReplayRecorder : Behaviour
+{
+    /// <summary>Keys with a meaning in the game (the back key and the testers' shortcuts).</summary>
+    private static readonly Key[] RecordedKeys = [Key.Escape, Key.Space, Key.Enter, Key.R, Key.Q, Key.U];
+
+    public CoreController core = null!;
+
+    /// <summary>The <see cref="ContentFingerprint"/> of the content the scene was built with.</summary>
+    public string contentFingerprint = "";
+
+    private ReplayFile? recording;
+    private int warmupFrame;
+    private int recordedFrame;
+    private int lastLateFrame = -1;
+    private bool started;
+    private int flips;
+
+    /// <summary>The last race written (also when the file could not be); null before the first end.</summary>
+    public ReplayFile? LastRace { get; private set; }
+
+    protected override void Awake()
+    {
+        core.onWarmup.AddListener(OnWarmup);
+        core.onGameStarted.AddListener(OnStarted);
+        core.onGameWon.AddListener(OnWon);
+        core.onGameOver.AddListener(OnLost);
+        core.onAddFlip += OnFlip;
+    }
+
+    protected override void Update() => RecordFrame();
+
+    protected override void LateUpdate() => lastLateFrame = Time.FrameCount;
+
+    protected override void OnDestroy() => core.onAddFlip -= OnFlip;
+
+    private int Frame => Time.FrameCount - warmupFrame;
+
+    private void OnWarmup()
+    {
+        recording = new ReplayFile
+        {
+            GameVersion = VersionUtils.GetVersionData(World.Resources)?.GetVersionLongName() ?? "",
+            Content = contentFingerprint,
+            Level = core.CurrentLevelIdx,
+            Seed = core.CurrentSeed,
+            ScreenWidth = World.Screen.Width,
+            ScreenHeight = World.Screen.Height,
+        };
+        warmupFrame = Time.FrameCount;
+        recordedFrame = 0;
+        started = false;
+    }
+
+    private void OnStarted()
+    {
+        if (recording == null) return;
+        started = true;
+        flips = 0;
+        recording.StartFrame = Frame;
+        // After this frame's late updates the call came from outside the frame (a bot, a test); before, from an input.
+        recording.StartedByInput = lastLateFrame != Time.FrameCount;
+    }
+
+    private void OnFlip(FlipDef flip, float scale) => flips++;
+
+    private void OnWon() => End(ReplayWinner.Player);
+
+    private void OnLost() => End(ReplayWinner.Opponent);
+
+    private void End(ReplayWinner winner)
+    {
+        if (recording == null || !started) return;
+        RecordFrame();
+        recording.EndFrame = recordedFrame;
+        recording.Result = new ReplayResult(winner, recordedFrame - recording.StartFrame, flips);
+        string text = recording.Write();
+        // A copy read back: the recording goes on after a game over, in case of a revive.
+        LastRace = ReplayFile.TryParse(text, out var copy, out _) ? copy : null;
+        try
+        {
+            World.Data.WriteAllText(ReplayFile.LastRaceName, text);
+        }
+        catch (IOException e)
+        {
+            Log.Warning("The last race could not be kept: " + e.Message, this);
+        }
+    }
+
+    /// <summary>This frame's time and input, once per frame, from the first frame after the warm-up.</summary>
+    private void RecordFrame()
+    {
+        if (recording == null || Frame <= recordedFrame) return;
+        recordedFrame = Frame;
+        recording.FrameDeltas.Add(Time.UnscaledDeltaTime);
+        var input = Input;
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.FingerId != 0) continue;
+            ReplayEventKind? kind = touch.Phase switch
+            {
+                TouchPhase.Began => ReplayEventKind.Down,
+                TouchPhase.Moved => ReplayEventKind.Move,
+                TouchPhase.Ended => ReplayEventKind.Up,
+                TouchPhase.Canceled => ReplayEventKind.Cancel,
+                _ => null,
+            };
+            if (kind != null) recording.Events.Add(new ReplayEvent(recordedFrame, kind.Value, touch.Position, Key.None));
+        }
+        foreach (var key in RecordedKeys)
+        {
+            if (input.GetKeyDown(key)) recording.Events.Add(new ReplayEvent(recordedFrame, ReplayEventKind.KeyDown, default, key));
+            if (input.GetKeyUp(key)) recording.Events.Add(new ReplayEvent(recordedFrame, ReplayEventKind.KeyUp, default, key));
+        }
+    }
+}

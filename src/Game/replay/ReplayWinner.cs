@@ -1,0 +1,6 @@
+/// <summary>Who finished a recorded race first.</summary>
+public enum ReplayWinner
+{
+    Player,
+    Opponent,
+}

@@ -1,0 +1,83 @@
+using Springtail.Desktop.Commands;
+
+namespace Springtail.Desktop.Tests.Commands;
+
+/// <summary>The replay command on files recorded by a bot race, broken files and a missing content folder.</summary>
+[Collection(GameSceneCollection.Name)]
+public sealed class ReplayCommandTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "springtail-replay-command", Guid.NewGuid().ToString("N"));
+
+    public ReplayCommandTests() => Directory.CreateDirectory(dir);
+
+    [Fact]
+    public void A_recorded_race_replays_headless_and_prints_its_result()
+    {
+        string content = ContentDirectory.Find()!;
+        ReplayFile replay;
+        using (var simulator = RaceSimulator.Create(content, new PlayerBot(), out var problem))
+        {
+            Assert.True(simulator != null, problem?.Message);
+            simulator.RunRace(0, 4);
+            replay = simulator.LastReplay!;
+        }
+        string file = Write("last.replay", replay.Write());
+        var (code, output, error) = Run("replay", file, "--headless", "--content", content);
+
+        Assert.True(code == 0, error);
+        Assert.Equal(ReplayCommand.Format(replay.Result), output.Trim());
+        Assert.Matches("^winner (player|opponent), finish frame [0-9]+, flips [0-9]+$", output.Trim());
+    }
+
+    [Theory]
+    [InlineData("not a replay", "this is not a replay file")]
+    [InlineData("springtail-replay 1\ngame 1\n", "line 3: the line 'content' is missing")]
+    public void A_broken_file_is_refused_with_its_name_and_the_problem(string text, string problem)
+    {
+        string file = Write("broken.replay", text);
+
+        var (code, output, error) = Run("replay", file, "--headless");
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Equal("springtail: " + file + ": " + problem, error.Trim());
+    }
+
+    [Fact]
+    public void A_missing_file_and_a_missing_content_folder_are_named()
+    {
+        var (code, _, error) = Run("replay", Path.Combine(dir, "none.replay"), "--headless");
+        Assert.Equal(1, code);
+        Assert.Contains("none.replay cannot be read", error);
+
+        (code, _, error) = Run("simulate", "--content", Path.Combine(dir, "nowhere"));
+        Assert.Equal(1, code);
+        Assert.Contains("nowhere: there is no such folder", error);
+    }
+
+    [Fact]
+    public void In_the_window_it_says_that_it_waits_for_the_window()
+    {
+        var (code, _, error) = Run("replay", "last.replay");
+
+        Assert.Equal(2, code);
+        Assert.Contains("use replay FILE --headless", error);
+    }
+
+    public void Dispose() => Directory.Delete(dir, true);
+
+    private string Write(string name, string text)
+    {
+        string path = Path.Combine(dir, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static (int Code, string Output, string Error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = Program.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+}

@@ -1,0 +1,89 @@
+namespace Springtail.Desktop.Tests.Window;
+
+/// <summary>
+/// The game's screens painted in a real window: the main menu with its play prompt and the coin
+/// counter, the race display after a scripted tap, and the interface kept inside a resized window.
+/// Places are the screens' own, on the 1080 × 1920 canvas.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class InterfaceTests
+{
+    private const int Width = 360;
+    private const int Height = 640;
+
+    [SkippableFact]
+    public void The_main_menu_shows_the_play_prompt_and_the_coin_counter()
+    {
+        using Shot menu = Shot.Take(20, Width, Height);
+
+        Assert.True(menu.DistinctColours() > 50, "the frame is nearly one colour");
+        Assert.True(menu.Find(Shot.Gold, Width * 2 / 3, 0, Width, Height / 10).Count > 100, "no coin icon at the top right");
+        (float white, float outline) = Prompt(menu, Width, Height);
+        Assert.True(white > 0.04f && outline > 0.04f, $"no play prompt: {white:P0} white letters, {outline:P0} outline");
+        Assert.Equal(0, LevelBadge(menu));
+    }
+
+    [SkippableFact]
+    public void A_scripted_tap_starts_the_race_with_its_display_and_the_player_in_view()
+    {
+        using Shot race = Shot.Take(150, Width, Height, "20 tap 540 1400\n");
+
+        Assert.True(LevelBadge(race) > 200, "no level badge at the start of the progress bar");
+        (float white, _) = Prompt(race, Width, Height);
+        Assert.True(white < 0.01f, "the play prompt is still there");
+        Assert.True(race.Find(Shot.Gold, Width * 2 / 3, 0, Width, Height / 10).Count > 100, "no coin icon at the top right");
+        Assert.True(race.Find(Shot.Orange, 0, Height / 3, Width, Height).Count > 300, "the player is not in view");
+    }
+
+    [SkippableTheory]
+    [InlineData(480, 640)]
+    [InlineData(300, 700)]
+    [InlineData(700, 500)]
+    public void After_a_resize_the_interface_stays_inside_the_window(int width, int height)
+    {
+        using Shot shot = Shot.Take(12, Width, Height, $"3 resize {width} {height}\n");
+
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        int game = Math.Min(width, height * 3 / 4), gameLeft = (width - game) / 2;
+        var coin = shot.Bounds(Shot.Gold, 0, 0, width, height / 8);
+        Assert.NotNull(coin);
+        (int left, int top, int right, int bottom) = coin.Value;
+        Assert.True(left > gameLeft + game / 2 && right < gameLeft + game - 2 && top > 2 && bottom < height / 8, $"coin icon at {coin} in {width}x{height}");
+
+        // A landscape window keeps the portrait game between bars, and the bars stay empty.
+        for (int y = 0; y < height; y += 5)
+        {
+            for (int x = 0; x < gameLeft - 1; x += 3)
+            {
+                Assert.Equal(shot.At(0, 0), shot.At(x, y));
+                Assert.Equal(shot.At(0, 0), shot.At(width - 1 - x, y));
+            }
+        }
+
+        (int bandTop, int bandBottom) = PromptRows(game, height);
+        var letters = shot.Bounds(Shot.White, 0, bandTop, width, bandBottom);
+        Assert.NotNull(letters);
+        Assert.True(letters.Value.Left > gameLeft && letters.Value.Right < gameLeft + game - 1, $"the play prompt {letters} leaves the game's {gameLeft}..{gameLeft + game}");
+        Assert.True(letters.Value.Right - letters.Value.Left > game * 0.4f, $"the play prompt {letters} is too narrow for the game's {game} pixels");
+    }
+
+    /// <summary>Shares of white letters and dark outline in the band of the menu's "tap to play".</summary>
+    private static (float White, float Outline) Prompt(Shot shot, int width, int height)
+    {
+        (int top, int bottom) = PromptRows(Math.Min(width, height * 3 / 4), height);
+        int left = width * 15 / 100, right = width * 85 / 100;
+        return (shot.Share(Shot.White, left, top, right, bottom), shot.Share(c => c.R + c.G + c.B < 200, left, top, right, bottom));
+    }
+
+    /// <summary>Rows of the prompt: 430 canvas units below the middle, 160 high.</summary>
+    private static (int Top, int Bottom) PromptRows(int gameWidth, int height)
+    {
+        float scale = MathF.Min(gameWidth / 1080f, height / 1920f);
+        float middle = height / 2f + 430f * scale;
+        return ((int)(middle - 60f * scale), (int)(middle + 60f * scale));
+    }
+
+    /// <summary>Orange pixels where the race display's first level badge sits, at the left end of the progress bar.</summary>
+    private static int LevelBadge(Shot shot) =>
+        shot.Find(Shot.Orange, shot.Width * 8 / 100, shot.Height * 9 / 100, shot.Width * 22 / 100, shot.Height * 15 / 100).Count;
+}

@@ -1,0 +1,67 @@
+using Springtail.Engine.Diagnostics;
+using Springtail.Game.Tests.App;
+using Springtail.Game.Tests.Content;
+using VANTOR.Toolkit;
+using Xunit.Abstractions;
+
+namespace Springtail.Game.Tests.Reliability;
+
+/// <summary>
+/// Damaged designer files that the loader still accepts (a dropped optional field, an odd but
+/// valid value) must give a game that builds and races without an error. Part of the soak: it
+/// builds a few hundred scenes.
+/// </summary>
+[Collection(BridgeCollection.Name)]
+public sealed class ContentFuzzRaceTests
+{
+    private const int MutationsPerFile = 300;
+    private const int FramesPerRace = 240;
+
+    private readonly ITestOutputHelper output;
+
+    public ContentFuzzRaceTests(ITestOutputHelper output) => this.output = output;
+
+    [SoakFact]
+    [Trait("Category", "Soak")]
+    public void Damaged_content_that_still_loads_races_without_an_error()
+    {
+        using var content = new TempContent();
+        string[] files = Directory.GetFiles(content.Dir, "*.json", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        var problems = new List<string>();
+        int raced = 0;
+        for (int f = 0; f < files.Length; f++)
+        {
+            string file = files[f];
+            byte[] original = File.ReadAllBytes(file);
+            var mutator = new ContentMutator(original, seed: 5000 + f);
+            for (int i = 0; i < MutationsPerFile; i++)
+            {
+                File.WriteAllBytes(file, mutator.Next(out string damage));
+                string what = Path.GetRelativePath(content.Dir, file) + " #" + i + " (" + damage + ")";
+                ToolkitStatics.ResetForTests();
+                using var test = new GameTestWorld();
+                try
+                {
+                    var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Sdks = new RecordingSdks().AsSdks() });
+                    if (!result.Succeeded) continue;
+                    raced++;
+                    test.Step();
+                    result.Scene.app.Go();
+                    test.Step(FramesPerRace);
+                    var error = test.LogLines.Entries.Find(e => e.Level == LogLevel.Error);
+                    if (error.Message != null) problems.Add(what + ": " + error.Message);
+                    test.World.DestroyImmediate(result.Scene.SceneObject);
+                }
+                catch (Exception e)
+                {
+                    problems.Add(what + ": " + e.GetType().Name + ": " + e.Message);
+                }
+            }
+            File.WriteAllBytes(file, original);
+        }
+        ToolkitStatics.ResetForTests();
+        output.WriteLine(raced + " damaged content sets loaded and raced");
+        Assert.True(problems.Count == 0, problems.Count + " problems:\n" + string.Join("\n", problems.Take(30)));
+    }
+}

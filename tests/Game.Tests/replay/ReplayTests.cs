@@ -1,0 +1,161 @@
+using Springtail.Game.Tests.Content;
+
+namespace Springtail.Game.Tests.Replay;
+
+/// <summary>Recorded races played again headless, and the files that are refused.</summary>
+[Collection(BridgeCollection.Name)]
+public sealed class ReplayTests
+{
+    [Fact]
+    public void A_recorded_bot_race_replays_to_the_same_frame_winner_and_flips()
+    {
+        var (race, replay) = RecordBotRace(level: 1, seed: 7);
+        Assert.Equal(race.Outcome == RaceOutcome.PlayerWon ? ReplayWinner.Player : ReplayWinner.Opponent, replay.Result.Winner);
+        Assert.Equal(race.Frames, replay.Result.FinishFrame);
+        Assert.Equal(race.Flips, replay.Result.Flips);
+        Assert.NotEmpty(replay.Events);
+
+        // Through the text, as the file on disk is read back.
+        string path = Path.Combine(Path.GetTempPath(), "springtail-replay-test-" + Guid.NewGuid().ToString("N") + ".replay");
+        File.WriteAllText(path, replay.Write());
+        try
+        {
+            VANTOR.Toolkit.ToolkitStatics.ResetForTests();
+            Assert.True(ReplayRun.TryPlayFile(path, ContentFixture.ContentDir, out var replayed, out var error), error);
+            Assert.Equal(replay.Result, replayed);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void The_debug_panel_plays_the_kept_race_again_in_the_running_game()
+    {
+        var (_, replay) = RecordBotRace(level: 2, seed: 21);
+        using var game = new GameSceneFixture();
+        game.Launch();
+        var debug = game.Scene.SceneObject.GetComponentInChildren<UIDebug>(true)!;
+        var playback = game.Scene.replayRecorder.SceneObject.GetComponent<ReplayPlayback>()!;
+
+        debug.ReplayLastRace();
+        Assert.False(playback.IsPlaying);
+        Assert.Equal("Cannot replay: no race was kept yet", debug.infos!.text);
+
+        game.Test.World.Data.WriteAllText(ReplayFile.LastRaceName, replay.Write());
+        debug.ReplayLastRace();
+        Assert.True(playback.IsPlaying);
+        for (int i = 0; i <= replay.EndFrame && playback.IsPlaying; i++) game.Test.Step();
+
+        Assert.False(playback.IsPlaying);
+        Assert.Equal(replay.Result, game.Scene.replayRecorder.LastRace?.Result);
+        Assert.True(ReplayFile.TryParse(game.Test.ReadFile(ReplayFile.LastRaceName), out var kept, out _));
+        Assert.Equal(replay.Result, kept.Result);
+    }
+
+    [Fact]
+    public void A_replay_of_other_content_is_refused_with_the_reason()
+    {
+        var (_, replay) = RecordBotRace(level: 0, seed: 3);
+        string copy = CopyContent();
+        try
+        {
+            File.AppendAllText(Path.Combine(copy, "core.json"), "\n");
+            VANTOR.Toolkit.ToolkitStatics.ResetForTests();
+
+            Assert.False(ReplayRun.TryPlay(replay, copy, out _, out var error));
+
+            Assert.Contains("this replay was recorded with other content", error);
+            Assert.EndsWith("it cannot be replayed", error);
+        }
+        finally
+        {
+            Directory.Delete(copy, true);
+        }
+    }
+
+    [Fact]
+    public void The_fingerprint_follows_names_and_bytes_not_the_folder()
+    {
+        string a = CopyContent(), b = CopyContent();
+        try
+        {
+            Assert.Equal(ContentFingerprint.Of(a), ContentFingerprint.Of(b));
+            File.WriteAllText(Path.Combine(b, ".core.json.swp"), "editor");
+            Assert.Equal(ContentFingerprint.Of(a), ContentFingerprint.Of(b));
+            File.Move(Path.Combine(b, "core.json"), Path.Combine(b, "core2.json"));
+            Assert.NotEqual(ContentFingerprint.Of(a), ContentFingerprint.Of(b));
+        }
+        finally
+        {
+            Directory.Delete(a, true);
+            Directory.Delete(b, true);
+        }
+    }
+
+    private const string Head = "springtail-replay 1\ngame 0.1.1\ncontent abc\nlevel 0\nseed 5\nscreen 540 960\nstart 2 call\n";
+
+    [Theory]
+    [InlineData("", "this is not a replay file")]
+    [InlineData("{\"level\": 3}", "this is not a replay file")]
+    [InlineData("springtail-replay 9\n", "this replay has format '9', this game reads format 1")]
+    [InlineData("springtail-replay 1\ngame 0.1.1\n", "line 3: the line 'content' is missing")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 3\n", "the file holds 3 frame times for a race ending at frame 4")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 3 10 x\n", "line 10: the position must be two numbers")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 9 10 10\n", "line 10: '9' is not a whole number from 1 to 4")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nup 3 10 10\ndown 2 10 10\n", "line 11: the events are not in frame order")]
+    [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 8: the winner must be 'player' or 'opponent'")]
+    [InlineData(Head + "end 4 player 2 0\ndt fast 4\n", "line 9: 'fast' is not a frame time")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nkeydown 2 Banana\n", "line 10: 'Banana' is not a key")]
+    public void A_corrupt_file_gives_a_message_naming_the_problem(string text, string expected)
+    {
+        Assert.False(ReplayFile.TryParse(text, out var replay, out var error));
+        Assert.Null(replay);
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void A_written_replay_reads_back_the_same()
+    {
+        var replay = new ReplayFile { GameVersion = "1.2.3", Content = "ff00", Level = 4, Seed = -12, ScreenWidth = 540, ScreenHeight = 960, StartFrame = 3, StartedByInput = true, EndFrame = 5 };
+        replay.Result = new ReplayResult(ReplayWinner.Opponent, 2, 1);
+        replay.FrameDeltas.AddRange([1f / 60f, 1f / 60f, 0.0171234f, 1f / 60f, 0.1f]);
+        replay.Events.Add(new ReplayEvent(2, ReplayEventKind.Down, new(270.25f, 384f), Springtail.Engine.Key.None));
+        replay.Events.Add(new ReplayEvent(2, ReplayEventKind.KeyDown, default, Springtail.Engine.Key.Escape));
+        replay.Events.Add(new ReplayEvent(5, ReplayEventKind.Up, new(1f / 3f, 2f), Springtail.Engine.Key.None));
+
+        Assert.True(ReplayFile.TryParse(replay.Write(), out var back, out var error), error);
+
+        Assert.Equal(replay.Write(), back.Write());
+        Assert.Equal(replay.FrameDeltas, back.FrameDeltas);
+        Assert.Equal(replay.Events, back.Events);
+        Assert.Equal(replay.Result, back.Result);
+    }
+
+    private static (RaceResult Race, ReplayFile Replay) RecordBotRace(int level, int seed)
+    {
+        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
+        using var simulator = RaceSimulator.Create(ContentFixture.ContentDir, new PlayerBot(), out var error);
+        Assert.True(simulator != null, error?.Message);
+        var race = simulator.RunRace(level, seed);
+        Assert.NotEqual(RaceOutcome.Unfinished, race.Outcome);
+        var replay = simulator.LastReplay;
+        Assert.NotNull(replay);
+        Assert.Equal(seed, replay.Seed);
+        Assert.Equal(level, replay.Level);
+        return (race, replay);
+    }
+
+    private static string CopyContent()
+    {
+        string copy = Path.Combine(Path.GetTempPath(), "springtail-content-" + Guid.NewGuid().ToString("N"));
+        foreach (string relative in ContentFingerprint.ContentFiles(ContentFixture.ContentDir))
+        {
+            string target = Path.Combine(copy, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(Path.Combine(ContentFixture.ContentDir, relative), target);
+        }
+        return copy;
+    }
+}
