@@ -90,6 +90,9 @@ public sealed partial class PhysicsWorld : IDisposable
         Gravity = new Vector3(0f, -9.81f, 0f),
         SubstepCount = Substeps,
         SolverIterations = (SolverIterations, RelaxationIterations),
+        // With the regular solver a world made after others (a second simulated race, a replay)
+        // could come out a little differently from the same inputs.
+        SolveMode = Jitter2.SolveMode.Deterministic,
     };
 
     private static void CheckLayer(int layer, string name)
