@@ -6,9 +6,9 @@ using VANTOR.Toolkit;
 /// over the ground where it will come down and its vertical speed) and how far it would still turn
 /// if it let go now or if it held to the end; it presses when a whole flip more fits before the
 /// landing (at most <see cref="maxFlips"/> a jump) and lets go when the spin left after the release
-/// brings the body down leaning a little forward (<see cref="landingLean"/>), which throws it further. Like a person it is not exact: each jump it aims a little
-/// differently and now and then tries one flip fewer, drawn from the race's seed. Without a body to
-/// read (the stand-in racers) it holds the whole race.
+/// brings the body down leaning a little forward (<see cref="landingLean"/>), which throws it
+/// further. Like a person it is not exact: each jump it aims a little differently and now and then
+/// tries one flip fewer, drawn from the race's seed.
 /// </summary>
 public sealed class PlayerBot : IRacePolicy
 {
@@ -22,13 +22,16 @@ public sealed class PlayerBot : IRacePolicy
     public float releaseLead = 4f;
 
     /// <summary>Forward lean it aims to land with, degrees: a body leaning forward bounces further forward.</summary>
-    public float landingLean = 20f;
+    public float landingLean = 10f;
 
-    /// <summary>Landing tilt it accepts without pressing, degrees.</summary>
+    /// <summary>How far from the landing lean it lets a landing be without pressing, degrees.</summary>
     public float safeTilt = 25f;
 
     /// <summary>Spread of its aim from jump to jump, degrees either way.</summary>
     public float aimSpread = 6f;
+
+    /// <summary>After a fall it tries another rhythm: its landing lean for the new body moves by up to this much, degrees either way (never below upright).</summary>
+    public float retrySpread = 15f;
 
     /// <summary>Chance, each jump, that it tries one flip fewer than it could.</summary>
     public float caution = 0.15f;
@@ -41,6 +44,8 @@ public sealed class PlayerBot : IRacePolicy
     private float gravity = 9.81f;
     private float lastGroundY;
     private int landings;
+    private int falls;
+    private float lean;
     private float lastTilt;
     private float spun;
     private float lead;
@@ -53,13 +58,20 @@ public sealed class PlayerBot : IRacePolicy
         random = new SeededRandom(seed);
         lastGroundY = 0f;
         landings = -1;
+        falls = 0;
+        lean = landingLean;
         spun = 0f;
     }
 
     public bool WantsHold(in RacerReading reading, float deltaTime)
     {
-        if (!reading.HasBody) return true;
+        if (!reading.HasBody) return false;
         float tilt = -reading.Pitch;
+        if (reading.Falls != falls)
+        {
+            falls = reading.Falls;
+            lean = MathF.Max(0f, landingLean + retrySpread * (2f * (float)random.NextDouble() - 1f));
+        }
         if (reading.Landings != landings)
         {
             landings = reading.Landings;
@@ -76,23 +88,20 @@ public sealed class PlayerBot : IRacePolicy
         float free = airTime - landingMargin;
         float ifReleased = TurnIfReleased(reading, tilt, airTime, deltaTime);
         float ifHeld = free > 0f ? HeldTurn(reading.Spin, free, airTime) : ifReleased;
-        bool landsSafely = MathF.Abs(Wrap(tilt + ifReleased)) <= safeTilt;
+        bool landsWell = MathF.Abs(Wrap(tilt + ifReleased - lean)) <= safeTilt;
 
-        // The uprights ahead are the forward turns that bring the tilt to a whole number of turns.
+        // The landings it aims at: the forward turns that bring the body down at the landing lean.
         float best = float.NaN;
-        for (float turn = Mod360(-tilt) - 360f; turn <= ifHeld; turn += 360f)
+        for (float turn = Mod360(lean - tilt) - 360f; turn <= ifHeld; turn += 360f)
         {
             if (turn < ifReleased - lead || MathF.Round((spun + turn) / 360f) > flipsWanted) continue;
             best = turn;
         }
 
-        if (reading.Holding)
-        {
-            if (float.IsNaN(best)) return !landsSafely;
-            return ifReleased < best - lead;
-        }
+        // Holding on without a landing in reach only turns the body further.
         if (float.IsNaN(best)) return false;
-        return best > ifReleased + safeTilt || !landsSafely;
+        if (reading.Holding) return ifReleased < best - lead;
+        return best > ifReleased + safeTilt || !landsWell;
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public sealed class PlayerProbe
     private readonly float[] profile = new float[ProfileSamples];
 
     /// <summary>The reading of <paramref name="racer"/> in <paramref name="world"/>; a racer without a body reads as <c>default</c>.</summary>
-    public RacerReading Read(World world, IPlayerRacer? racer, int landings)
+    public RacerReading Read(World world, IPlayerRacer? racer, int landings, int falls)
     {
         if (racer is not Racer { IsAlive: true } real) return default;
         var bouncy = real.bouncyPlayer;
@@ -36,7 +36,7 @@ public sealed class PlayerProbe
         var velocity = body.Velocity;
         return new RacerReading(
             bouncy.GetCurrentRotation(), body.AngularVelocity.X, position.Y, velocity.Y, velocity.Z, feetDepth,
-            bouncy.Hold, bouncy.HaveHold, landings, profile);
+            bouncy.Hold, bouncy.HaveHold, landings, falls, profile);
     }
 
     /// <summary>Height of the top of the ground under <paramref name="point"/>; NaN when there is none.</summary>

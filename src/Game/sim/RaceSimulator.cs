@@ -112,7 +112,7 @@ public sealed class RaceSimulator : IDisposable
         {
             playerFalls.Watch(core.CurrentPlayer);
             opponentFalls.Watch(core.CurrentAI);
-            var reading = probe.Read(world, core.CurrentPlayer, landings);
+            var reading = probe.Read(world, core.CurrentPlayer, landings, playerFalls.Falls);
             Touch(policy.WantsHold(reading, FrameSeconds));
             world.Tick(FrameSeconds);
             frames++;

@@ -6,7 +6,7 @@ public readonly struct RacerReading
 {
     private readonly float[]? groundProfile;
 
-    public RacerReading(float pitch, float spin, float bodyY, float verticalVelocity, float forwardVelocity, float feetDepth, bool holding, bool haveHold, int landings, float[] groundProfile)
+    public RacerReading(float pitch, float spin, float bodyY, float verticalVelocity, float forwardVelocity, float feetDepth, bool holding, bool haveHold, int landings, int falls, float[] groundProfile)
     {
         HasBody = true;
         Pitch = pitch;
@@ -18,6 +18,7 @@ public readonly struct RacerReading
         Holding = holding;
         HaveHold = haveHold;
         Landings = landings;
+        Falls = falls;
         this.groundProfile = groundProfile;
     }
 
@@ -48,6 +49,9 @@ public readonly struct RacerReading
 
     /// <summary>Landings of the player's bodies so far in the race; each one is a new take-off.</summary>
     public int Landings { get; }
+
+    /// <summary>Falls of the player so far in the race; each one brings a fresh body at a checkpoint.</summary>
+    public int Falls { get; }
 
     /// <summary>Height of the ground straight below the body; NaN over a bottomless gap.</summary>
     public float GroundY => groundProfile is { Length: > 0 } ? groundProfile[0] : float.NaN;
