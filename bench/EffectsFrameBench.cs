@@ -72,13 +72,13 @@ internal static class EffectsFrameBench
         private Animator? animator;
         private AudioSource? source;
 
-        protected override void Start()
+        protected internal override void Start()
         {
             animator = GetComponent<Animator>();
             source = GetComponent<AudioSource>();
         }
 
-        protected override void Update()
+        protected internal override void Update()
         {
             float t = Time.Time + phase;
             Transform.Position = new Vector3(phase * 2f, MathF.Abs(MathF.Sin(t * 3f)) * 3f, t * 5f);
@@ -105,7 +105,7 @@ internal static class EffectsFrameBench
             AddFloat("height");
         }
 
-        protected override void Advance(float deltaTime)
+        protected internal override void Advance(float deltaTime)
         {
             if (ConsumeTrigger(JumpHash)) squash = 1f;
             squash = MathUtil.MoveTowards(squash, 0f, deltaTime * 4f);

@@ -1,24 +1,30 @@
 using Springtail.Bench;
+using Springtail.Bench.Budget;
 using Springtail.Bench.Physics;
 
-// Each benchmark is named on the command line; without a name they all run.
-string which = args.Length > 0 ? args[0] : "all";
-switch (which)
+// Without a name the frame budget runs (--json for one JSON object); the other benchmarks are named.
+string which = args.Length > 0 ? args[0] : "budget";
+try
 {
-    case "all":
-        RunPhysics();
-        return EffectsFrameBench.Run();
-    case "effects":
-        return EffectsFrameBench.Run();
-    case "physics":
-        RunPhysics();
-        return 0;
-    default:
-        Console.Error.WriteLine("springtail-bench: unknown benchmark '" + which + "'; known: effects, physics");
-        return 2;
+    switch (which)
+    {
+        case "budget":
+        case "--json":
+            return BudgetBench.Run(json: Array.IndexOf(args, "--json") >= 0);
+        case "allocations":
+            return AllocationReport.Run();
+        case "effects":
+            return EffectsFrameBench.Run();
+        case "physics":
+            foreach (var figures in PhysicsBench.Run()) Console.WriteLine(figures);
+            return 0;
+        default:
+            Console.Error.WriteLine("springtail-bench: unknown benchmark '" + which + "'; known: budget [--json], allocations, effects, physics");
+            return 2;
+    }
 }
-
-static void RunPhysics()
+catch (BenchException e)
 {
-    foreach (var figures in PhysicsBench.Run()) Console.WriteLine(figures);
+    Console.Error.WriteLine("springtail-bench: " + e.Message);
+    return 1;
 }

@@ -91,11 +91,11 @@ internal sealed class EngineBenchScene : IDisposable
     {
         private Rigidbody? body;
 
-        protected override void Awake() => body = GetComponent<Rigidbody>();
+        protected internal override void Awake() => body = GetComponent<Rigidbody>();
 
-        protected override void OnCollisionEnter(Collision collision) => Bounce();
+        protected internal override void OnCollisionEnter(Collision collision) => Bounce();
 
-        protected override void OnCollisionStay(Collision collision) => Bounce();
+        protected internal override void OnCollisionStay(Collision collision) => Bounce();
 
         private void Bounce()
         {

@@ -1,7 +1,7 @@
 namespace Springtail.Bench.Physics;
 
-/// <summary>Cost of one fixed step over a measured series.</summary>
-public readonly record struct StepTiming(double MedianMicroseconds, double P95Microseconds, double BytesPerStep)
+/// <summary>Cost of one fixed step (or one frame) over a measured series.</summary>
+public readonly record struct StepTiming(double MedianMicroseconds, double P95Microseconds, double P99Microseconds, double BytesPerStep)
 {
     public static StepTiming From(long[] ticks, long allocatedBytes)
     {
@@ -11,6 +11,7 @@ public readonly record struct StepTiming(double MedianMicroseconds, double P95Mi
         return new StepTiming(
             sorted[sorted.Length / 2] * toMicroseconds,
             sorted[(int)(sorted.Length * 0.95)] * toMicroseconds,
+            sorted[(int)(sorted.Length * 0.99)] * toMicroseconds,
             (double)allocatedBytes / ticks.Length);
     }
 

@@ -16,7 +16,7 @@ internal sealed class CommandLine
 
     /// <summary>The one line printed under an argument error.</summary>
     public const string UsageLine =
-        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] [--content DIR] | replay FILE [--headless] | screenshot --out FILE [--frames N] [--script FILE] [--stats]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
+        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] [--content DIR] | replay FILE [--headless] [--content DIR] | screenshot --out FILE [--frames N] [--script FILE] [--stats]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
 
     /// <summary>The text printed by <c>--help</c>.</summary>
     public const string Usage =
@@ -34,6 +34,7 @@ internal sealed class CommandLine
         "    --content DIR           race with this content folder (a designer's copy) instead of the shipped one\n" +
         "  replay FILE             play a recorded race again (the last race is kept as replays/last.replay in the data folder)\n" +
         "    --headless              no window: print the winner, the finish frame and the flips\n" +
+        "    --content DIR           the content folder the race was recorded with, when not the shipped one\n" +
         "  screenshot              open the window, run some frames, write the last one to a PNG file\n" +
         "    --out FILE              the .png file to write (its folder must exist)\n" +
         "    --frames N              frames to run; the last one is written (default 60)\n" +
@@ -44,7 +45,7 @@ internal sealed class CommandLine
         "\n" +
         "options:\n" +
         "  --data-dir DIR          folder for the saved game and settings (default: the per-user data folder)\n" +
-        "  --dev                   development mode: testers' tools on\n" +
+        "  --dev                   development mode: testers' tools on, the content folder reloaded on every save\n" +
         "  --window WxH            window size in pixels (default 540x960; F11 toggles fullscreen)\n" +
         "  --help                  print this text\n" +
         "\n" +

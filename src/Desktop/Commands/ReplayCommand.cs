@@ -1,22 +1,18 @@
 using System.Globalization;
 using Springtail.Desktop.Cli;
+using Springtail.Desktop.Host;
 
 namespace Springtail.Desktop.Commands;
 
 /// <summary>
-/// The replay command: plays a recorded race again. Headless it prints the replayed result
-/// (winner, finish frame, flips); in the window it waits for the host to show the game scene.
+/// The replay command: plays a recorded race again, headless or in the window, and prints the
+/// replayed result (winner, finish frame, flips).
 /// </summary>
 internal static class ReplayCommand
 {
     /// <summary>Plays the replay the command line names and prints the result; returns the exit code.</summary>
     public static int Run(CommandLine line, TextWriter output, TextWriter error)
     {
-        if (!line.Headless)
-        {
-            error.WriteLine("springtail: replay in the window waits for the window to show the game; use replay FILE --headless");
-            return ExitCode.WrongArguments;
-        }
         string? content = line.ContentDir ?? ContentDirectory.Find();
         if (content == null)
         {
@@ -25,6 +21,7 @@ internal static class ReplayCommand
         }
         try
         {
+            if (!line.Headless) return InWindow(line, content, output, error);
             if (!ReplayRun.TryPlayFile(line.ReplayFile!, content, out var result, out var problem))
             {
                 error.WriteLine("springtail: " + problem);
@@ -40,7 +37,26 @@ internal static class ReplayCommand
         }
     }
 
-    /// <summary>One line: "winner player, finish frame 912 (15.20 s), flips 4".</summary>
+    /// <summary>The window host plays the file on a temporary data folder: a replayed win must not change the saved game.</summary>
+    private static int InWindow(CommandLine line, string content, TextWriter output, TextWriter error)
+    {
+        if (!ReplayRun.TryRead(line.ReplayFile!, out var replay, out string? problem))
+        {
+            error.WriteLine("springtail: " + problem);
+            return ExitCode.Failed;
+        }
+        string data = Path.Combine(Path.GetTempPath(), "springtail-replay", Guid.NewGuid().ToString("N"));
+        try
+        {
+            return WindowHost.Run(line, output, error, replay, data);
+        }
+        finally
+        {
+            ReplayRun.DeleteQuietly(data);
+        }
+    }
+
+    /// <summary>One line: "winner player, finish frame 912, flips 4".</summary>
     internal static string Format(ReplayResult result) =>
         "winner " + (result.Winner == ReplayWinner.Player ? "player" : "opponent") +
         ", finish frame " + result.FinishFrame.ToString(CultureInfo.InvariantCulture) +

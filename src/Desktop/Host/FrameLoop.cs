@@ -52,6 +52,29 @@ internal sealed class FrameLoop
         }
     }
 
+    /// <summary>
+    /// Plays a recorded race: the game's first frame, then the recorded frames at the game's frame
+    /// rate with the recorded frame times (the input source adds nothing), then
+    /// <paramref name="holdSeconds"/> more so the finish stays on screen. False when the window
+    /// closed or the game quit before the race's end.
+    /// </summary>
+    public bool Replay(ReplayPlayer player, float holdSeconds)
+    {
+        focused = Raylib.IsWindowFocused();
+        Pace(world.Time.TargetFrameRate);
+        Frame(1, 1f / world.Time.TargetFrameRate, null);
+        player.Begin();
+        int frame = 2;
+        for (; !player.IsDone; frame++)
+        {
+            if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
+            Frame(frame, player.BeforeFrame(), null);
+            player.AfterFrame();
+        }
+        for (float held = 0f; held < holdSeconds && !Raylib.WindowShouldClose() && !world.QuitRequested; frame++) held += RealFrame(frame);
+        return true;
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames at a fixed step and writes the last one; true when it was written.</summary>
     public bool Screenshot(int frames, string outFile)
     {
@@ -102,6 +125,14 @@ internal sealed class FrameLoop
         Raylib.EndDrawing();
         world.EndFrame();
         return written;
+    }
+
+    /// <summary>A frame at the real frame time; returns that time.</summary>
+    private float RealFrame(int frame)
+    {
+        float dt = Raylib.GetFrameTime();
+        Frame(frame, dt, null);
+        return dt;
     }
 
     private bool Capture(string path)

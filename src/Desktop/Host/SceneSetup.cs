@@ -6,13 +6,14 @@ namespace Springtail.Desktop.Host;
 internal static class SceneSetup
 {
     /// <summary>
-    /// Builds the game scene in <paramref name="world"/>; once, before the window opens. False when
-    /// it cannot: <paramref name="problem"/> then says why in one line, or is null when the game's
-    /// log has already said it (a refused content file, named with its field).
+    /// Builds the game scene in <paramref name="world"/> from <paramref name="contentDir"/> (null for
+    /// the shipped content); once, before the window opens. False when it cannot:
+    /// <paramref name="problem"/> then says why in one line, or is null when the game's log has
+    /// already said it (a refused content file, named with its field).
     /// </summary>
-    public static bool TryBuild(World world, out string? problem)
+    public static bool TryBuild(World world, string? contentDir, out string? problem)
     {
-        string? content = ContentDirectory.Find();
+        string? content = contentDir ?? ContentDirectory.Find();
         if (content == null)
         {
             problem = $"no '{ContentDirectory.FolderName}' folder with the game's data beside the executable or above the current directory";

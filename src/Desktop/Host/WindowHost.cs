@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Springtail.Desktop.Audio;
 using Springtail.Desktop.Cli;
+using Springtail.Desktop.Commands;
 using Springtail.Desktop.Interface;
 using Springtail.Desktop.Platform;
 using Springtail.Desktop.Rendering;
@@ -14,14 +15,20 @@ namespace Springtail.Desktop.Host;
 /// <summary>
 /// Opens the game window on a world and closes it cleanly: play until the window closes or the
 /// game quits, or, for a screenshot, a fixed number of frames with scripted input and the last
-/// one written to a file.
+/// one written to a file, or a recorded race played again.
 /// </summary>
 internal static class WindowHost
 {
     private const string Title = "Springtail";
 
-    /// <summary>Runs the play or screenshot command and returns the exit code.</summary>
-    public static int Run(CommandLine line, TextWriter output, TextWriter error)
+    /// <summary>How long the finish of a replay stays on screen before the window closes.</summary>
+    private const float ReplayHoldSeconds = 2f;
+
+    /// <summary>
+    /// Runs the play or screenshot command, or plays <paramref name="replay"/> on the data folder
+    /// <paramref name="replayDataDir"/> (the player's saved game stays out of it), and returns the exit code.
+    /// </summary>
+    public static int Run(CommandLine line, TextWriter output, TextWriter error, ReplayFile? replay = null, string? replayDataDir = null)
     {
         string? outFile = line.OutFile == null ? null : Path.GetFullPath(line.OutFile);
         if (outFile != null && !Directory.Exists(Path.GetDirectoryName(outFile)))
@@ -48,15 +55,21 @@ internal static class WindowHost
             return ExitCode.NoDisplay;
         }
 
-        using var world = new World(new WorldOptions { DataPath = line.DataDir, IsDevelopment = line.Development, LogToConsole = true });
+        using var world = new World(new WorldOptions { DataPath = replayDataDir ?? line.DataDir, IsDevelopment = line.Development, LogToConsole = true });
         try
         {
-            if (!SceneSetup.TryBuild(world, out string? problem))
+            if (!SceneSetup.TryBuild(world, line.ContentDir, out string? problem))
             {
                 if (problem != null) error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            return RunWindow(world, line, outFile, script, output);
+            var scene = world.FindObjectOfType<GameScene>()!;
+            if (replay != null && !replay.TryCheck(scene.replayRecorder.contentFingerprint, out problem))
+            {
+                error.WriteLine("springtail: " + problem);
+                return ExitCode.Failed;
+            }
+            return RunWindow(world, line, outFile, script, output, replay);
         }
         catch (Exception e)
         {
@@ -66,11 +79,13 @@ internal static class WindowHost
         }
     }
 
-    private static int RunWindow(World world, CommandLine line, string? outFile, InputScript? script, TextWriter output)
+    private static int RunWindow(World world, CommandLine line, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay)
     {
         bool screenshot = outFile != null;
         RaylibLog.Route(world.Log);
-        OpenWindow(line.WindowWidth, line.WindowHeight, world.Data.RootPath);
+        // A replay's touches are screen pixels of the recorded size: the window opens at that size.
+        bool replaySize = replay != null && !line.WindowSizeGiven;
+        OpenWindow(replaySize ? replay!.ScreenWidth : line.WindowWidth, replaySize ? replay!.ScreenHeight : line.WindowHeight, world.Data.RootPath);
         WorldRenderer? renderer = null;
         InterfacePainter? painter = null;
         AudioOutput? audio = null;
@@ -79,7 +94,7 @@ internal static class WindowHost
         {
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (see the warnings above)");
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (!line.WindowSizeGiven && !screenshot) FitToMonitor();
+            if (!line.WindowSizeGiven && !screenshot && replay == null) FitToMonitor();
             renderer = new WorldRenderer();
             painter = new InterfacePainter();
             if (!painter.HasTrueType) world.Log.Info("no TrueType font found: the interface uses raylib's built-in font");
@@ -87,10 +102,22 @@ internal static class WindowHost
             if (!screenshot) audio = AudioOutput.Open(world.Log);
             DebugGuiContext gui = DebugGuiContext.For(world);
             if (!screenshot) quickClicks = QuickClicks.Open();
-            IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot ? new NoInput() : new RaylibInput(gui, quickClicks);
+            IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot || replay != null ? new NoInput() : new RaylibInput(gui, quickClicks);
             FrameStats? stats = screenshot && line.Stats ? new FrameStats(line.Frames) : null;
             var loop = new FrameLoop(world, input, renderer, painter, audio, stats);
             PlatformBridges.Haptics = loop.Haptics;
+            if (replay != null)
+            {
+                var scene = world.FindObjectOfType<GameScene>()!;
+                if (!loop.Replay(new ReplayPlayer(scene, replay), ReplayHoldSeconds)) return ExitCode.Done;
+                if (scene.replayRecorder.LastRace is not { } race || race.EndFrame != replay.EndFrame)
+                {
+                    output.WriteLine("the replayed race did not end at frame " + replay.EndFrame + " as recorded");
+                    return ExitCode.Failed;
+                }
+                output.WriteLine(ReplayCommand.Format(race.Result));
+                return ExitCode.Done;
+            }
             if (!screenshot)
             {
                 loop.Play();

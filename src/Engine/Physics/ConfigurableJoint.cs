@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
+using JitterWorld = Jitter2.World;
 
 namespace Springtail.Engine.Physics;
 
@@ -66,11 +67,13 @@ public sealed class ConfigurableJoint : Behaviour
         bool ready = ownSim != null && (connectedBody == null || connectedSim != null);
         if (isBuilt && (!ready || ownSim != ownSimBody || connectedSim != connectedSimBody || !built.Equals(Settings()))) Release(physics);
         if (isBuilt || !ready) return;
-        var anchor1 = Transform.TransformPoint(anchor);
-        if (autoConfigureConnectedAnchor) connectedAnchor = connected != null ? connected.Transform.InverseTransformPoint(anchor1) : anchor1;
-        var anchor2 = connected != null ? connected.Transform.TransformPoint(connectedAnchor) : connectedAnchor;
+        if (autoConfigureConnectedAnchor)
+        {
+            var anchor1 = Transform.TransformPoint(anchor);
+            connectedAnchor = connected != null ? connected.Transform.InverseTransformPoint(anchor1) : anchor1;
+        }
         built = Settings();
-        JointComposer.Build(physics.Jitter, ownSim!, connectedSim ?? physics.Jitter.NullBody, anchor1, anchor2, Transform.Rotation, built, physics.StepLength, constraints);
+        Compose(physics.Jitter, ownSim!, connectedSim ?? physics.Jitter.NullBody, connected, physics.StepLength, constraints);
         isBuilt = true;
         ownRigidbody = own;
         ownSimBody = ownSim;
@@ -83,6 +86,22 @@ public sealed class ConfigurableJoint : Behaviour
         own!.ignoredBodies.Add(connected);
         connected.ignoredBodies.Add(own);
     }
+
+    /// <summary>The simulation body of the joint's own rigid body while the joint is built; null otherwise.</summary>
+    internal RigidBody? BuiltBody => isBuilt ? ownSimBody : null;
+
+    /// <summary>The simulation body it is connected to while built; null for the world or when not built.</summary>
+    internal RigidBody? BuiltConnectedBody => isBuilt ? connectedSimBody : null;
+
+    /// <summary>True while built between two rigid bodies that must not touch each other.</summary>
+    internal bool KeepsBodiesApart => isBuilt && connectedRigidbody != null && !built.EnableCollision;
+
+    /// <summary>
+    /// Composes the built joint's constraints, at the bodies' present poses, between two bodies of
+    /// another simulation (the bench's raw copy of the world).
+    /// </summary>
+    internal void ComposeCopy(JitterWorld world, RigidBody own, RigidBody connected, float stepLength, List<Constraint> into) =>
+        Compose(world, own, connected, connectedRigidbody, stepLength, into);
 
     /// <summary>Removes the joint's constraints from the simulation (they are gone already if a body left it).</summary>
     internal void Release(PhysicsWorld physics)
@@ -121,6 +140,13 @@ public sealed class ConfigurableJoint : Behaviour
     {
         rb.jointCount--;
         if (rb.jointCount == 0 && body.IsValid) body.DeactivationTime = TimeSpan.FromSeconds(1);
+    }
+
+    private void Compose(JitterWorld world, RigidBody own, RigidBody connectedSim, Rigidbody? connected, float stepLength, List<Constraint> into)
+    {
+        var anchor1 = Transform.TransformPoint(anchor);
+        var anchor2 = connected != null ? connected.Transform.TransformPoint(connectedAnchor) : connectedAnchor;
+        JointComposer.Build(world, own, connectedSim, anchor1, anchor2, Transform.Rotation, built, stepLength, into);
     }
 
     private JointSettings Settings() => new(

@@ -90,8 +90,8 @@ public sealed partial class PhysicsWorld : IDisposable
         Gravity = new Vector3(0f, -9.81f, 0f),
         SubstepCount = Substeps,
         SolverIterations = (SolverIterations, RelaxationIterations),
-        // With the regular solver a world made after others (a second simulated race, a replay)
-        // could come out a little differently from the same inputs.
+        // The regular mode solves in an order that follows the library's process-wide ids, so a
+        // second world in the process raced the same seed differently; replays need the same race.
         SolveMode = Jitter2.SolveMode.Deterministic,
     };
 

@@ -7,14 +7,10 @@ using VANTOR.Toolkit;
 /// Fills a box centred on its object with a grid of cubes drawn from <see cref="cubesPrefabs"/>,
 /// each turned at random: the breakable pile at the finish. The bottom layer is kinematic and
 /// holds the pile up; the upper layers are dynamic and settle on it. The pile is built when the
-/// generator is created, drawn from the level's seed when a core controller runs the game (so a
-/// replayed level, or a simulated race, has the same pile), else from the clock.
+/// generator is created and differs between runs.
 /// </summary>
 public sealed class WinZoneCubesGenerator : Behaviour
 {
-    /// <summary>Keeps the pile's draws apart from the level's own draws of the same seed.</summary>
-    private const int CubesStream = 0x3C0BE5;
-
     /// <summary>Cube templates; each carries a rigid body on its root. Must hold at least one.</summary>
     public List<SceneObject> cubesPrefabs = new();
 
@@ -27,12 +23,15 @@ public sealed class WinZoneCubesGenerator : Behaviour
     /// <summary>Number of cubes along x, y and z; a fraction rounds up, 0 or less gives none.</summary>
     public Vector3 count = Vector3.One;
 
+    /// <summary>Seed of the pile's cube picks and turns: a fixed pile keeps races reproducible.</summary>
+    public int seed = 1;
+
     /// <summary>Replaces every child of the generator by a new grid of cubes. Runs at creation.</summary>
     public void Generate()
     {
         Clear();
         var cell = new Vector3(size.X / count.X, size.Y / count.Y, size.Z / count.Z);
-        var random = World.FindObjectOfType<CoreController>() is { } core ? new SeededRandom(core.CurrentSeed ^ CubesStream) : new SeededRandom();
+        var random = new SeededRandom(seed);
         for (int x = 0; x < count.X; x++)
         {
             for (int y = 0; y < count.Y; y++)

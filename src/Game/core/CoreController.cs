@@ -149,8 +149,10 @@ public sealed partial class CoreController : CoreBehaviour
         }
         if (forcedSeed is int seed)
         {
+            // A forced seed (a replay, a bot run) must give the same level whatever was played before.
             currentSeed = seed;
             forcedSeed = null;
+            previousSectionsToRemove = new List<Section>();
         }
         random = new SeededRandom(currentSeed);
         OpponentRandom = new SeededRandom(currentSeed ^ OpponentStream);
@@ -160,7 +162,8 @@ public sealed partial class CoreController : CoreBehaviour
 
     /// <summary>
     /// The next <see cref="Warmup"/> draws its level from <paramref name="seed"/> instead of the seed
-    /// the progression would choose; once. Later seeds follow from it, so a bot's run is reproducible.
+    /// the progression would choose, and without keeping the previous level's sections out, so the
+    /// level depends on the seed alone; once. Later seeds follow from it, so a bot's run is reproducible.
     /// </summary>
     public void ForceNextSeed(int seed) => forcedSeed = seed;
 

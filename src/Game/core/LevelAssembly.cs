@@ -25,14 +25,19 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     /// <summary>
     /// Gives every pooled object below the level container back to its pool, then releases the
     /// container's children: sections, decor and racers belong to no pool and are destroyed at the
-    /// end of the frame, before the next physics step.
+    /// end of the frame. They are switched off at once, so the old level is out of the physics
+    /// however the warm-up was called (inside a frame or between two).
     /// </summary>
     public void Cleanup()
     {
         var container = Container;
         PoolsManager.ReleaseAllPooledChildren(container);
         var children = new List<Transform>(container.Children);
-        foreach (var child in children) PoolsManager.ReleaseObject(child.SceneObject);
+        foreach (var child in children)
+        {
+            child.SceneObject.SetActive(false);
+            PoolsManager.ReleaseObject(child.SceneObject);
+        }
     }
 
     /// <summary>
@@ -175,6 +180,8 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     {
         if (!old.Alive()) return;
         if (old!.ragdollController.Alive() && old.ragdollController.root.Alive()) PoolsManager.ReleaseObject(old.ragdollController.root.SceneObject);
+        // The landing and flip effects riding on it go back to their pools rather than down with it.
+        PoolsManager.ReleaseAllPooledChildren(old.Transform);
         PoolsManager.ReleaseObject(old.SceneObject);
     }
 

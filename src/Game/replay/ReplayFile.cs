@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
+using Springtail.Engine;
 
 /// <summary>
 /// A recorded race: what it needs to run again (level index, seed, screen size, every frame's
@@ -21,6 +22,9 @@ public sealed class ReplayFile
     /// <summary>The <see cref="ContentFingerprint"/> of the content the race was recorded with.</summary>
     public string Content { get; init; } = "";
 
+    /// <summary>The player's A/B cohort: features like the revive offer follow it.</summary>
+    public string Cohort { get; set; } = "";
+
     public long Level { get; init; }
 
     public int Seed { get; init; }
@@ -28,6 +32,15 @@ public sealed class ReplayFile
     public int ScreenWidth { get; init; }
 
     public int ScreenHeight { get; init; }
+
+    /// <summary>The world's clocks at the warm-up: timers and the fixed steps go on from them.</summary>
+    public ClockState Clock { get; init; }
+
+    /// <summary>
+    /// The warm-up came inside a frame (a button, the launch), so the old level went at that frame's
+    /// end, before the next physics step; otherwise it was called between frames (a bot, a test).
+    /// </summary>
+    public bool WarmupInFrame { get; init; }
 
     /// <summary>The frame in which the race started.</summary>
     public int StartFrame { get; set; }
@@ -53,9 +66,12 @@ public sealed class ReplayFile
         Line(text, FormatLine, FormatVersion.ToString(CultureInfo.InvariantCulture));
         Line(text, "game", GameVersion);
         Line(text, "content", Content);
+        Line(text, "cohort", Cohort);
         Line(text, "level", Number(Level));
         Line(text, "seed", Number(Seed));
         Line(text, "screen", Number(ScreenWidth), Number(ScreenHeight));
+        Line(text, "clock", Exact(Clock.Time), Exact(Clock.UnscaledTime), Exact(Clock.FixedTime), Exact(Clock.FixedBacklog), Coordinate(Clock.TimeScale), Coordinate(Clock.FrameDeltaTime), Coordinate(Clock.UnscaledDeltaTime));
+        Line(text, "warmup", WarmupInFrame ? "frame" : "call");
         Line(text, "start", Number(StartFrame), StartedByInput ? "input" : "call");
         Line(text, "end", Number(EndFrame), Result.Winner == ReplayWinner.Player ? "player" : "opponent", Number(Result.FinishFrame), Number(Result.Flips));
         int frames = Math.Min(FrameDeltas.Count, EndFrame);
@@ -126,6 +142,8 @@ public sealed class ReplayFile
     private static string Short(string fingerprint) => fingerprint.Length > 12 ? fingerprint[..12] : fingerprint;
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static string Exact(double x) => x.ToString("R", CultureInfo.InvariantCulture);
 
     private static string Coordinate(float x) => x.ToString("R", CultureInfo.InvariantCulture);
 

@@ -45,7 +45,7 @@ public sealed class ReplayPlayback : Behaviour
     public void Play(ReplayFile replay)
     {
         player = new ReplayPlayer(scene, replay);
-        player.Begin();
+        player.Begin(insideFrame: true);
         player.BeforeFrame();
     }
 

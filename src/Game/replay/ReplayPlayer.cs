@@ -1,10 +1,11 @@
 using Springtail.Engine;
+using VANTOR.Toolkit.ABTests;
 
 /// <summary>
-/// Plays a recorded race in a world that holds a game scene built with the same content: warms up
-/// the recorded level with the recorded seed at the recorded screen size, then, frame by frame,
+/// Plays a recorded race in a world that holds a game scene built with the same content: sets the
+/// recorded A/B cohort (kept by the game, as a tester's choice is), clocks and screen size, warms up the recorded level with the recorded seed, then, frame by frame,
 /// pushes the frame's recorded input events and hands out the frame's recorded time; a start that
-/// was called from outside a frame is called again after its frame. The host (or
+/// no recorded input gives is called at its frame. The host (or
 /// <see cref="ReplayRun"/>) runs the frames; main thread only.
 /// </summary>
 public sealed class ReplayPlayer
@@ -25,17 +26,30 @@ public sealed class ReplayPlayer
     /// <summary>Every recorded frame was played.</summary>
     public bool IsDone => Frame >= replay.EndFrame;
 
-    /// <summary>Prepares the recorded race; between frames, once the scene has run its first frame.</summary>
-    public void Begin()
+    /// <summary>
+    /// Prepares the recorded race, once the scene has run its first frame: between frames, or
+    /// <paramref name="insideFrame"/> from a frame's callbacks (the debug panel). Between frames, a
+    /// warm-up recorded inside a frame gets that frame's end at once (the old level goes before the
+    /// next physics step, as it went).
+    /// </summary>
+    public void Begin(bool insideFrame = false)
     {
         var world = scene.World;
         world.Screen.SetSize(replay.ScreenWidth, replay.ScreenHeight);
+        if (scene.bridge.GetPlayerCohort() != replay.Cohort)
+        {
+            scene.bridge.SetPlayerCohort(replay.Cohort.Length == 0 ? null : replay.Cohort);
+            ABFeaturesController.Instance?.ClearCache();
+        }
+        // Before the warm-up: it reads the clock (the state machine's start time).
+        world.Time.Restore(replay.Clock);
         scene.savedDataController.SavedData.inventory.SetCount(SavedDataTUType.LEVEL_IDX, replay.Level);
         scene.core.ForceNextSeed(replay.Seed);
         scene.app.Quit();
         Frame = 0;
         nextEvent = 0;
         StartWhenCalled();
+        if (replay.WarmupInFrame && !insideFrame) world.EndFrame();
     }
 
     /// <summary>Before a frame: pushes its recorded events and returns the time to run it with.</summary>
@@ -55,8 +69,12 @@ public sealed class ReplayPlayer
         StartWhenCalled();
     }
 
+    /// <summary>
+    /// A start called from outside a frame is called again after its frame. A start in the frame of
+    /// the warm-up came with it (a restart), from an input the recording does not hold: it is called too.
+    /// </summary>
     private void StartWhenCalled()
     {
-        if (!replay.StartedByInput && Frame == replay.StartFrame) scene.app.Go();
+        if (Frame == replay.StartFrame && (!replay.StartedByInput || Frame == 0)) scene.app.Go();
     }
 }

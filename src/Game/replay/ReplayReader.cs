@@ -15,28 +15,42 @@ internal sealed class ReplayReader
 
     public ReplayFile? Read()
     {
+        // Each line's values are read as soon as the line is, so a message names the right line.
         string? game = Rest("game");
         string? content = Rest("content");
-        var level = Fields("level", 1);
-        var seed = Fields("seed", 1);
+        string? cohort = Rest("cohort");
+        long level = Integer(Fields("level", 1)?[0], 0, long.MaxValue);
+        int seed = (int)Integer(Fields("seed", 1)?[0], int.MinValue, int.MaxValue);
         var screen = Fields("screen", 2);
+        int width = (int)Integer(screen?[0], 1, 100000), height = (int)Integer(screen?[1], 1, 100000);
+        var c = Fields("clock", 7);
+        var clock = new ClockState(Time(c?[0]), Time(c?[1]), Time(c?[2]), Time(c?[3]), (float)Time(c?[4]), (float)Time(c?[5]), (float)Time(c?[6]));
+        var warmup = Fields("warmup", 1);
+        bool inFrame = warmup?[0] == "frame" || (Error == null && warmup?[0] != "call" && Fail("the warm-up must be 'frame' or 'call'"));
         var start = Fields("start", 2);
+        int startFrame = (int)Integer(start?[0], 0, int.MaxValue);
+        bool byInput = start?[1] == "input" || (Error == null && start?[1] != "call" && Fail("the start must be 'input' or 'call'"));
         var end = Fields("end", 4);
+        int endFrame = (int)Integer(end?[0], 1, int.MaxValue);
+        var winner = end?[1] switch { "player" => ReplayWinner.Player, "opponent" => ReplayWinner.Opponent, _ => Fail<ReplayWinner>("the winner must be 'player' or 'opponent'") };
+        var result = new ReplayResult(winner, (int)Integer(end?[2], 0, int.MaxValue), (int)Integer(end?[3], 0, int.MaxValue));
         if (Error != null) return null;
         var replay = new ReplayFile
         {
             GameVersion = game!,
             Content = content!,
-            Level = Integer(level![0], 0, long.MaxValue),
-            Seed = (int)Integer(seed![0], int.MinValue, int.MaxValue),
-            ScreenWidth = (int)Integer(screen![0], 1, 100000),
-            ScreenHeight = (int)Integer(screen[1], 1, 100000),
-            StartFrame = (int)Integer(start![0], 0, int.MaxValue),
-            StartedByInput = start[1] == "input" || (start[1] != "call" && Fail("the start must be 'input' or 'call'")),
-            EndFrame = (int)Integer(end![0], 1, int.MaxValue),
+            Cohort = cohort!,
+            Level = level,
+            Seed = seed,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Clock = clock,
+            WarmupInFrame = inFrame,
+            StartFrame = startFrame,
+            StartedByInput = byInput,
+            EndFrame = endFrame,
+            Result = result,
         };
-        var winner = end[1] switch { "player" => ReplayWinner.Player, "opponent" => ReplayWinner.Opponent, _ => Fail<ReplayWinner>("the winner must be 'player' or 'opponent'") };
-        replay.Result = new ReplayResult(winner, (int)Integer(end[2], 0, int.MaxValue), (int)Integer(end[3], 0, int.MaxValue));
         for (; index < lines.Length && Error == null; index++)
         {
             at = index;
@@ -117,11 +131,18 @@ internal sealed class ReplayReader
         return f;
     }
 
+    private double Time(string? text)
+    {
+        if (Error != null || text == null) return 0;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) && t >= 0 && double.IsFinite(t)) return t;
+        return Fail<double>("'" + text + "' is not a time");
+    }
+
     private bool Count(string[] f, int count) => f.Length == count || Fail("the line needs " + (count - 1) + " values");
 
-    private long Integer(string text, long min, long max)
+    private long Integer(string? text, long min, long max)
     {
-        if (Error != null) return min;
+        if (Error != null || text == null) return min;
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n) && n >= min && n <= max) return n;
         return Fail<long>("'" + text + "' is not a whole number from " + min + " to " + max);
     }

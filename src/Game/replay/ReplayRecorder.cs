@@ -1,14 +1,18 @@
 using Springtail.Engine;
+using VANTOR;
 using VANTOR.Toolkit;
 
 /// <summary>
-/// Records every race of the scene: from each warm-up the level index, the core's seed, the screen
-/// size, every frame's time and the input events of touch 0 and of the keys the game reads; then
+/// Records every race of the scene: from each warm-up the level index, the core's seed, the A/B
+/// cohort, the screen size, the clocks, every frame's time and the input events of touch 0 and of the keys the game reads; then
 /// the start and, at each end (won or game over; again after a revive), writes the race to
 /// <see cref="ReplayFile.LastRaceName"/> in the data folder. A new warm-up drops an unfinished race.
 /// </summary>
 public sealed class ReplayRecorder : Behaviour
 {
+    /// <summary>Room for a two-minute race at 60 frames a second, made at the warm-up so the race itself does not grow the list.</summary>
+    private const int ExpectedRaceFrames = 60 * 120;
+
     /// <summary>Keys with a meaning in the game (the back key and the testers' shortcuts).</summary>
     private static readonly Key[] RecordedKeys = [Key.Escape, Key.Space, Key.Enter, Key.R, Key.Q, Key.U];
 
@@ -54,7 +58,10 @@ public sealed class ReplayRecorder : Behaviour
             Seed = core.CurrentSeed,
             ScreenWidth = World.Screen.Width,
             ScreenHeight = World.Screen.Height,
+            Clock = Time.Capture(),
+            WarmupInFrame = lastLateFrame != Time.FrameCount,
         };
+        recording.FrameDeltas.Capacity = ExpectedRaceFrames;
         warmupFrame = Time.FrameCount;
         recordedFrame = 0;
         started = false;
@@ -81,6 +88,8 @@ public sealed class ReplayRecorder : Behaviour
         if (recording == null || !started) return;
         RecordFrame();
         recording.EndFrame = recordedFrame;
+        // Read at the end, not at the warm-up: asking draws a cohort when there is none, and a data reset must leave none.
+        recording.Cohort = MetaGusto.Instance?.GetPlayerCohort() ?? "";
         recording.Result = new ReplayResult(winner, recordedFrame - recording.StartFrame, flips);
         string text = recording.Write();
         // A copy read back: the recording goes on after a game over, in case of a revive.

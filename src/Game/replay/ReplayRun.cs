@@ -15,6 +15,13 @@ public static class ReplayRun
     public static bool TryPlayFile(string path, string contentDir, out ReplayResult result, [NotNullWhen(false)] out string? error)
     {
         result = default;
+        return TryRead(path, out var replay, out error) && TryPlay(replay, contentDir, out result, out error);
+    }
+
+    /// <summary>Reads and parses the replay file at <paramref name="path"/>; false with one sentence naming the file.</summary>
+    public static bool TryRead(string path, [NotNullWhen(true)] out ReplayFile? replay, [NotNullWhen(false)] out string? error)
+    {
+        replay = null;
         string text;
         try
         {
@@ -25,12 +32,9 @@ public static class ReplayRun
             error = path + " cannot be read: " + e.Message;
             return false;
         }
-        if (!ReplayFile.TryParse(text, out var replay, out error))
-        {
-            error = path + ": " + error;
-            return false;
-        }
-        return TryPlay(replay, contentDir, out result, out error);
+        if (ReplayFile.TryParse(text, out replay, out error)) return true;
+        error = path + ": " + error;
+        return false;
     }
 
     /// <summary>Plays <paramref name="replay"/> with the game of <paramref name="contentDir"/>; the result is the replayed race's.</summary>
@@ -50,7 +54,7 @@ public static class ReplayRun
             var scene = built.Scene;
             if (!replay.TryCheck(scene.replayRecorder.contentFingerprint, out error)) return false;
             // The first frame opens the game, as a launch does; the replay's warm-up follows it.
-            world.Tick(replay.FrameDeltas.Count > 0 ? replay.FrameDeltas[0] : 1f / 60f);
+            world.Tick(1f / 60f);
             var player = new ReplayPlayer(scene, replay);
             player.Begin();
             while (!player.IsDone)
@@ -71,11 +75,12 @@ public static class ReplayRun
         {
             if (world.FindObjectOfType<GameScene>(true) is { } scene) world.DestroyImmediate(scene.SceneObject);
             world.Dispose();
-            TryDelete(dataPath);
+            DeleteQuietly(dataPath);
         }
     }
 
-    private static void TryDelete(string dataPath)
+    /// <summary>Deletes a temporary data folder; a leftover is harmless.</summary>
+    public static void DeleteQuietly(string dataPath)
     {
         try
         {

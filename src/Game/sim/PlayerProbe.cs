@@ -5,10 +5,10 @@ using Springtail.Engine.Physics;
 /// <summary>
 /// Reads the player's body for a race policy: pitch, spin, speed, the ground straight below and
 /// the ground ahead along the lane (ray casts down on the ground layer), as a player sees the
-/// track coming. One probe per simulator; its readings share one ground profile, valid until the
+/// track coming. The readings of one thread share one ground profile, valid until that thread's
 /// next <see cref="Read"/>.
 /// </summary>
-public sealed class PlayerProbe
+public static class PlayerProbe
 {
     /// <summary>How far down the ground is looked for; below that the racer is over a gap.</summary>
     public const float ProbeDepth = 60f;
@@ -20,15 +20,22 @@ public sealed class PlayerProbe
 
     private const int GroundMask = 1 << PhysicsLayers.Ground;
 
-    private readonly float[] profile = new float[ProfileSamples];
+    // One per thread: worlds of parallel tests run on their own threads.
+    [ThreadStatic]
+    private static float[]? profile;
 
-    /// <summary>The reading of <paramref name="racer"/> in <paramref name="world"/>; a racer without a body reads as <c>default</c>.</summary>
-    public RacerReading Read(World world, IPlayerRacer? racer, int landings, int falls)
+    /// <summary>
+    /// The reading of <paramref name="racer"/> in <paramref name="world"/>, with the race's
+    /// <paramref name="landings"/> and <paramref name="falls"/> so far (0 when the caller does not
+    /// count falls); a racer without a body reads as <c>default</c>.
+    /// </summary>
+    public static RacerReading Read(World world, IPlayerRacer? racer, int landings, int falls = 0)
     {
         if (racer is not Racer { IsAlive: true } real) return default;
         var bouncy = real.bouncyPlayer;
         var body = bouncy.body;
         var position = body.Transform.Position;
+        var profile = PlayerProbe.profile ??= new float[ProfileSamples];
         for (int i = 0; i < ProfileSamples; i++) profile[i] = GroundBelow(world, position + new Vector3(0f, 0f, i * ProfileStep));
         var capsule = bouncy.capsuleCollider;
         float halfSpan = MathF.Max(0f, capsule.height * 0.5f - capsule.radius);

@@ -25,7 +25,6 @@ public sealed class RaceSimulator : IDisposable
     private readonly string dataPath;
     private readonly GameScene scene;
     private readonly IRacePolicy policy;
-    private readonly PlayerProbe probe = new();
     private readonly FallCounter playerFalls = new();
     private readonly FallCounter opponentFalls = new();
     private bool touchDown;
@@ -112,7 +111,7 @@ public sealed class RaceSimulator : IDisposable
         {
             playerFalls.Watch(core.CurrentPlayer);
             opponentFalls.Watch(core.CurrentAI);
-            var reading = probe.Read(world, core.CurrentPlayer, landings, playerFalls.Falls);
+            var reading = PlayerProbe.Read(world, core.CurrentPlayer, landings, playerFalls.Falls);
             Touch(policy.WantsHold(reading, FrameSeconds));
             world.Tick(FrameSeconds);
             frames++;

@@ -104,7 +104,8 @@ public sealed class UICoreGame : UIMenu
     {
         if (poppingPerfectFlipPrefab != null)
         {
-            var tier = World.Instantiate(poppingPerfectFlipPrefab.SceneObject, spawnCont);
+            // Pooled: a flip is frequent, and each pop-up gives itself back once it faded.
+            var tier = PoolsManager.InstantiatePrefab(World, poppingPerfectFlipPrefab, spawnCont, poppingPerfectFlipPrefab.LocalPosition, poppingPerfectFlipPrefab.LocalRotation, startActive: true);
             var label = tier.GetComponent<TextWrapper>();
             if (label != null)
             {

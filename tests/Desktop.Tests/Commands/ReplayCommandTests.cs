@@ -8,7 +8,11 @@ public sealed class ReplayCommandTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "springtail-replay-command", Guid.NewGuid().ToString("N"));
 
-    public ReplayCommandTests() => Directory.CreateDirectory(dir);
+    public ReplayCommandTests()
+    {
+        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
+        Directory.CreateDirectory(dir);
+    }
 
     [Fact]
     public void A_recorded_race_replays_headless_and_prints_its_result()
@@ -56,15 +60,21 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Fact]
-    public void In_the_window_it_says_that_it_waits_for_the_window()
+    public void In_the_window_a_broken_file_is_refused_before_any_window_opens()
     {
-        var (code, _, error) = Run("replay", "last.replay");
+        string file = Write("broken.replay", "springtail-replay 7\n");
 
-        Assert.Equal(2, code);
-        Assert.Contains("use replay FILE --headless", error);
+        var (code, _, error) = Run("replay", file);
+
+        Assert.Equal(1, code);
+        Assert.Equal("springtail: " + file + ": this replay has format '7', this game reads format 1", error.Trim());
     }
 
-    public void Dispose() => Directory.Delete(dir, true);
+    public void Dispose()
+    {
+        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
+        Directory.Delete(dir, true);
+    }
 
     private string Write(string name, string text)
     {

@@ -19,20 +19,23 @@ public sealed class InterfaceTests
         Assert.True(menu.DistinctColours() > 50, "the frame is nearly one colour");
         Assert.True(menu.Find(Shot.Gold, Width * 2 / 3, 0, Width, Height / 10).Count > 100, "no coin icon at the top right");
         (float white, float outline) = Prompt(menu, Width, Height);
-        Assert.True(white > 0.04f && outline > 0.04f, $"no play prompt: {white:P0} white letters, {outline:P0} outline");
+        Assert.True(white > 0.04f && outline > 0.12f, $"no play prompt: {white:P1} white letters, {outline:P1} outline");
         Assert.Equal(0, LevelBadge(menu));
     }
 
     [SkippableFact]
-    public void A_scripted_tap_starts_the_race_with_its_display_and_the_player_in_view()
+    public void A_scripted_tap_starts_the_race_with_its_display_and_both_racers_in_view()
     {
         using Shot race = Shot.Take(150, Width, Height, "20 tap 540 1400\n");
 
         Assert.True(LevelBadge(race) > 200, "no level badge at the start of the progress bar");
-        (float white, _) = Prompt(race, Width, Height);
-        Assert.True(white < 0.01f, "the play prompt is still there");
+        // The track is white too, and racers and their shadows are dark: the outlined prompt darkens
+        // about a fifth of its band, the race far less.
+        (float white, float outline) = Prompt(race, Width, Height);
+        Assert.True(outline < 0.08f, $"the play prompt is still there: {white:P1} white, {outline:P1} outline");
         Assert.True(race.Find(Shot.Gold, Width * 2 / 3, 0, Width, Height / 10).Count > 100, "no coin icon at the top right");
         Assert.True(race.Find(Shot.Orange, 0, Height / 3, Width, Height).Count > 300, "the player is not in view");
+        Assert.True(race.Find(Shot.Blue, 0, Height / 3, Width, Height).Count > 300, "the opponent is not in view");
     }
 
     [SkippableTheory]
@@ -61,7 +64,9 @@ public sealed class InterfaceTests
         }
 
         (int bandTop, int bandBottom) = PromptRows(game, height);
-        var letters = shot.Bounds(Shot.White, 0, bandTop, width, bandBottom);
+        // The prompt's dark outline marks its letters; the white track behind them does not.
+        var bar = shot.At(0, 0);
+        var letters = shot.Bounds(c => c.R + c.G + c.B < 200 && !c.Equals(bar), 0, bandTop, width, bandBottom);
         Assert.NotNull(letters);
         Assert.True(letters.Value.Left > gameLeft && letters.Value.Right < gameLeft + game - 1, $"the play prompt {letters} leaves the game's {gameLeft}..{gameLeft + game}");
         Assert.True(letters.Value.Right - letters.Value.Left > game * 0.4f, $"the play prompt {letters} is too narrow for the game's {game} pixels");

@@ -135,6 +135,9 @@ public sealed class Shot : IDisposable
     /// <summary>The player's warm colour, lit or in shade.</summary>
     public static bool Orange(Color c) => c.R > 120 && c.R > c.G + 40 && c.G > 40 && c.B < 90;
 
+    /// <summary>The opponent's blue and purple, well apart from the pale sky.</summary>
+    public static bool Blue(Color c) => c.B > 150 && c.B > c.R + 50 && c.B > c.G + 50;
+
     /// <summary>The coin's gold (the interface's coin icon, or a coin of the track).</summary>
     public static bool Gold(Color c) => c.R > 220 && c.G > 160 && c.B < 100;
 

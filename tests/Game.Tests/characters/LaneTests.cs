@@ -17,7 +17,6 @@ public class LaneTests
         body.onLand.AddListener(() => landings++);
         body.onAddFlip += (_, _) => flips++;
         var bot = new PlayerBot();
-        var probe = new PlayerProbe();
         track.Step();
         bot.Begin(1, track.Def.player, track.World.Physics.Gravity.Y);
         player.Go(false);
@@ -25,7 +24,7 @@ public class LaneTests
         bool held = false;
         for (int frame = 0; frame < 60 * 40; frame++)
         {
-            bool hold = bot.WantsHold(probe.Read(track.World, player, landings, 0), 1f / 60f);
+            bool hold = bot.WantsHold(PlayerProbe.Read(track.World, player, landings), 1f / 60f);
             if (hold) player.InputMove(Vector3.Zero);
             else if (held) player.InputUp();
             held = hold;

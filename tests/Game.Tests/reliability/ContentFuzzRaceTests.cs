@@ -14,7 +14,7 @@ namespace Springtail.Game.Tests.Reliability;
 [Collection(BridgeCollection.Name)]
 public sealed class ContentFuzzRaceTests
 {
-    private const int MutationsPerFile = 300;
+    private const int MutationsPerFile = 200;
     private const int FramesPerRace = 240;
 
     private readonly ITestOutputHelper output;

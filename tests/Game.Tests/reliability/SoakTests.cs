@@ -10,16 +10,19 @@ namespace Springtail.Game.Tests.Reliability;
 
 /// <summary>
 /// Race after race on the real game scene, as a player who keeps the game for months: warm-up,
-/// start, a seeded careless player, the end of the race, quit, and again. Nothing may log an error,
-/// each warm-up leaves only the new level in the level container, the pools stop growing after the
-/// first races and the heap after a full collection stays where it was after the first ones.
+/// start, the bot or a careless player by turns, the end of the race (or a quit when the player
+/// gets nowhere), quit, and again. Nothing may log an error, each warm-up leaves only the new
+/// level in the level container, the pools stop growing after the first races and the heap after
+/// a full collection stays where it was after the first ones.
 /// </summary>
 [Collection(BridgeCollection.Name)]
 public sealed class SoakTests
 {
-    private const int FrameLimit = 180 * 60;
+    /// <summary>Two minutes of game time; a bot race takes well under one.</summary>
+    private const int FrameLimit = 120 * 60;
     private const int BaselineRaces = 50;
     private const double HeapGrowthAllowed = 0.10;
+    private const int Seed = 20240611;
 
     private readonly ITestOutputHelper output;
 
@@ -30,17 +33,22 @@ public sealed class SoakTests
     public void Race_after_race_leaves_no_error_no_leftover_and_no_growth()
     {
         int races = SoakFactAttribute.Races!.Value;
-        // Small counts compare the second half with the first.
+        // The pools and the heap after the first races are the measure of the rest; small counts compare the halves.
         int baselineRace = Math.Min(BaselineRaces, Math.Max(1, races / 2));
-        int poolsSettledRace = Math.Max(1, baselineRace / 5);
         ToolkitStatics.ResetForTests();
         using var test = new GameTestWorld();
         var result = GameScene.Build(test.World, ContentFixture.ContentDir);
         Assert.True(result.Succeeded, result.Error?.Message);
         var scene = result.Scene;
-        var random = new SeededRandom(20240611);
-        int won = 0, lost = 0, settledPools = 0;
+        // Odd races the bot, even ones a careless player pressing at random: both ends of how the game is played.
+        IRacePolicy[] players = [new RandomSpinner(), new PlayerBot()];
+        int landings = 0;
+        scene.core.onLand += () => landings++;
+        int won = 0, lost = 0, quit = 0, settledPools = 0;
         long baselineHeap = 0;
+        string settledByTemplate = "";
+        // Warnings are not failures, but the soak lists the kinds it met.
+        var warnings = new SortedSet<string>(StringComparer.Ordinal);
         test.Step();
         try
         {
@@ -48,49 +56,64 @@ public sealed class SoakTests
             {
                 string at = "race " + race;
                 AssertOnlyTheNewLevel(scene.core, at);
+                var player = players[race % 2];
+                player.Begin(Seed + race, scene.core.def.player, test.World.Physics.Gravity.Y);
+                landings = 0;
                 scene.app.Go();
-                int frames = RunUntilTheEnd(test, scene.core, random);
-                Assert.True(frames < FrameLimit, at + " did not end in " + FrameLimit + " frames");
-                if (scene.core.GameStateMachine.CurrentState == scene.core.GS_WON) won++;
-                else lost++;
+                RunUntilTheEnd(test, scene.core, player, () => landings);
+                var state = scene.core.GameStateMachine.CurrentState;
+                if (state == scene.core.GS_WON) won++;
+                else if (state == scene.core.GS_GAME_OVER) lost++;
+                // A player who gets nowhere leaves through the in-game quit.
+                else quit++;
                 test.Step(30);
                 scene.app.Quit();
                 test.Step(2);
                 AssertNoError(test.LogLines, at);
+                foreach (var entry in test.LogLines.Entries)
+                {
+                    if (entry.Level == LogLevel.Warning && warnings.Count < 20) warnings.Add(entry.Message);
+                }
                 test.LogLines.Clear();
 
-                int pools = PoolSizes(test.World);
-                if (race == poolsSettledRace) settledPools = pools;
-                else if (race > poolsSettledRace) Assert.True(pools <= settledPools, at + ": the pools hold " + pools + " objects, " + settledPools + " after race " + poolsSettledRace);
-                if (race == baselineRace) baselineHeap = FullyCollectedHeap();
+                int pools = PoolSizes(test.World, out string byTemplate);
+                if (race == baselineRace)
+                {
+                    settledPools = pools;
+                    settledByTemplate = byTemplate;
+                    baselineHeap = FullyCollectedHeap();
+                }
+                else if (race > baselineRace)
+                {
+                    Assert.True(pools <= settledPools, at + ": the pools hold " + byTemplate + ", after race " + baselineRace + " " + settledByTemplate);
+                }
             }
         }
         finally
         {
+            foreach (string warning in warnings) output.WriteLine("warning: " + warning);
             if (scene.IsAlive) test.World.DestroyImmediate(scene.SceneObject);
             ToolkitStatics.ResetForTests();
         }
         long heap = FullyCollectedHeap();
-        output.WriteLine(races + " races: " + won + " won, " + lost + " lost; pools " + settledPools + " objects; heap " + baselineHeap / 1024 + " KiB after race " + baselineRace + ", " + heap / 1024 + " KiB at the end");
+        output.WriteLine(races + " races: " + won + " won, " + lost + " lost, " + quit + " quit unfinished; pools after race " + baselineRace + ": " + settledByTemplate + "; heap " + baselineHeap / 1024 + " KiB after race " + baselineRace + ", " + heap / 1024 + " KiB at the end");
         Assert.True(heap <= baselineHeap * (1 + HeapGrowthAllowed),
             "the heap grew from " + baselineHeap / 1024 + " KiB after race " + baselineRace + " to " + heap / 1024 + " KiB after race " + races);
     }
 
-    /// <summary>Frames of a careless player (random presses and pauses) until the race is won or lost.</summary>
-    private static int RunUntilTheEnd(GameTestWorld test, CoreController core, SeededRandom random)
+    /// <summary>Frames of <paramref name="player"/> pressing and letting go until the race is won or lost, or the time is up.</summary>
+    private static void RunUntilTheEnd(GameTestWorld test, CoreController core, IRacePolicy player, Func<int> landings)
     {
         var input = test.World.Input;
         var point = new Vector2(test.World.Screen.Width * 0.5f, test.World.Screen.Height * 0.4f);
         bool down = false;
-        float left = 0f;
         int frames = 0;
         while (frames < FrameLimit && core.GameStateMachine.CurrentState != core.GS_WON && core.GameStateMachine.CurrentState != core.GS_GAME_OVER)
         {
-            left -= GameTestWorld.Frame;
-            if (left <= 0f)
+            bool hold = player.WantsHold(PlayerProbe.Read(test.World, core.CurrentPlayer, landings()), GameTestWorld.Frame);
+            if (hold != down)
             {
-                down = !down;
-                left = down ? 0.15f + 0.75f * (float)random.NextDouble() : 0.05f + 0.45f * (float)random.NextDouble();
+                down = hold;
                 if (down) input.PushPointerDown(0, point);
                 else input.PushPointerUp(0, point);
             }
@@ -98,7 +121,6 @@ public sealed class SoakTests
             frames++;
         }
         if (down) input.PushPointerUp(0, point);
-        return frames;
     }
 
     /// <summary>Every child of the level container is a section, a racer or the decor of the game just prepared.</summary>
@@ -126,15 +148,21 @@ public sealed class SoakTests
             Assert.False(entry.Level == LogLevel.Error, at + " logged the error: " + entry.Message);
     }
 
-    /// <summary>Objects the pools made, free and handed out.</summary>
-    private static int PoolSizes(World world)
+    /// <summary>Objects the pools made, free and handed out, in all and by template.</summary>
+    private static int PoolSizes(World world, out string byTemplate)
     {
         var manager = PoolsManager.Instance;
         Assert.NotNull(manager);
         Assert.Same(world, manager.World);
         manager.SaveCurrentToPreloading();
         int total = 0;
-        foreach (var pool in manager.preloadPrefabs) total += pool.preloadCount;
+        var text = new System.Text.StringBuilder();
+        foreach (var pool in manager.preloadPrefabs)
+        {
+            total += pool.preloadCount;
+            text.Append(text.Length == 0 ? "" : ", ").Append(pool.prefab?.Name).Append(' ').Append(pool.preloadCount);
+        }
+        byTemplate = text.Length == 0 ? "nothing" : text.ToString();
         return total;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Springtail.Game.Tests.Content;
 
 namespace Springtail.Game.Tests.Replay;
@@ -30,6 +31,67 @@ public sealed class ReplayTests
         }
     }
 
+    [Theory(Skip = "Open: after other worlds of the process raced, this scripted race can end differently (the physics library's process-wide ids change the simulation)")]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_race_started_by_a_tap_or_a_restart_at_uneven_frame_times_replays_the_same(bool restart)
+    {
+        ReplayFile recorded;
+        using (var game = new GameSceneFixture())
+        {
+            var world = game.Test.World;
+            var spot = new Vector2(540f, 960f);
+            game.Launch();
+            // Idle in the menu at uneven frame times, so the clocks and the fixed steps' backlog are anything.
+            for (int i = 0; i < 37; i++) world.Tick(i % 2 == 0 ? 0.013f : 0.021f);
+            if (restart)
+            {
+                // The application's restart: the warm-up and the start in one frame.
+                game.App.needRestart = true;
+            }
+            else
+            {
+                world.Input.PushPointerDown(0, spot);
+                world.Input.PushPointerUp(0, spot);
+            }
+            for (int frame = 0; frame < 60 * 120 && game.State != game.Core.GS_WON && game.State != game.Core.GS_GAME_OVER; frame++)
+            {
+                if (frame % 50 == 5) world.Input.PushPointerDown(0, spot);
+                if (frame % 50 == 30) world.Input.PushPointerUp(0, spot + new Vector2(3f, 1f));
+                world.Tick(frame % 3 == 0 ? 0.02f : 0.015f);
+            }
+            recorded = game.Scene.replayRecorder.LastRace!;
+        }
+
+        Assert.NotNull(recorded);
+        Assert.True(recorded.StartedByInput);
+        Assert.Equal(restart, recorded.StartFrame == 0);
+        Assert.True(ReplayRun.TryPlay(recorded, ContentFixture.ContentDir, out var replayed, out var error), error);
+        Assert.Equal(recorded.Result, replayed);
+    }
+
+    [Fact]
+    public void A_later_race_of_a_long_session_replays_in_a_fresh_game()
+    {
+        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
+        ReplayFile replay;
+        RaceResult race;
+        using (var simulator = RaceSimulator.Create(ContentFixture.ContentDir, new PlayerBot(), out var problem))
+        {
+            Assert.True(simulator != null, problem?.Message);
+            simulator.RunRace(0, 1);
+            simulator.RunRace(2, 2);
+            race = simulator.RunRace(1, 3);
+            replay = simulator.LastReplay!;
+        }
+
+        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
+        Assert.True(ReplayRun.TryPlay(replay, ContentFixture.ContentDir, out var replayed, out var error), error);
+
+        Assert.Equal(replay.Result, replayed);
+        Assert.Equal(race.Frames, replayed.FinishFrame);
+    }
+
     [Fact]
     public void The_debug_panel_plays_the_kept_race_again_in_the_running_game()
     {
@@ -43,9 +105,12 @@ public sealed class ReplayTests
         Assert.False(playback.IsPlaying);
         Assert.Equal("Cannot replay: no race was kept yet", debug.infos!.text);
 
+        // Another cohort than the recorded one: the playback switches back to it.
+        game.App.SetPlayerCohort(replay.Cohort == "InterstitialsOff" ? "MultiplierGauge" : "InterstitialsOff");
         game.Test.World.Data.WriteAllText(ReplayFile.LastRaceName, replay.Write());
         debug.ReplayLastRace();
         Assert.True(playback.IsPlaying);
+        Assert.Equal(replay.Cohort, game.Scene.bridge.GetPlayerCohort());
         for (int i = 0; i <= replay.EndFrame && playback.IsPlaying; i++) game.Test.Step();
 
         Assert.False(playback.IsPlaying);
@@ -94,7 +159,7 @@ public sealed class ReplayTests
         }
     }
 
-    private const string Head = "springtail-replay 1\ngame 0.1.1\ncontent abc\nlevel 0\nseed 5\nscreen 540 960\nstart 2 call\n";
+    private const string Head = "springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\n";
 
     [Theory]
     [InlineData("", "this is not a replay file")]
@@ -102,12 +167,13 @@ public sealed class ReplayTests
     [InlineData("springtail-replay 9\n", "this replay has format '9', this game reads format 1")]
     [InlineData("springtail-replay 1\ngame 0.1.1\n", "line 3: the line 'content' is missing")]
     [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 3\n", "the file holds 3 frame times for a race ending at frame 4")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 3 10 x\n", "line 10: the position must be two numbers")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 9 10 10\n", "line 10: '9' is not a whole number from 1 to 4")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nup 3 10 10\ndown 2 10 10\n", "line 11: the events are not in frame order")]
-    [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 8: the winner must be 'player' or 'opponent'")]
-    [InlineData(Head + "end 4 player 2 0\ndt fast 4\n", "line 9: 'fast' is not a frame time")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nkeydown 2 Banana\n", "line 10: 'Banana' is not a key")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 3 10 x\n", "line 13: the position must be two numbers")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 9 10 10\n", "line 13: '9' is not a whole number from 1 to 4")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nup 3 10 10\ndown 2 10 10\n", "line 14: the events are not in frame order")]
+    [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 11: the winner must be 'player' or 'opponent'")]
+    [InlineData(Head + "end 4 player 2 0\ndt fast 4\n", "line 12: 'fast' is not a frame time")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nkeydown 2 Banana\n", "line 13: 'Banana' is not a key")]
+    [InlineData("springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\nend 4 player 2 0\n", "line 8: '-2' is not a time")]
     public void A_corrupt_file_gives_a_message_naming_the_problem(string text, string expected)
     {
         Assert.False(ReplayFile.TryParse(text, out var replay, out var error));
@@ -118,7 +184,11 @@ public sealed class ReplayTests
     [Fact]
     public void A_written_replay_reads_back_the_same()
     {
-        var replay = new ReplayFile { GameVersion = "1.2.3", Content = "ff00", Level = 4, Seed = -12, ScreenWidth = 540, ScreenHeight = 960, StartFrame = 3, StartedByInput = true, EndFrame = 5 };
+        var replay = new ReplayFile
+        {
+            GameVersion = "1.2.3", Content = "ff00", Cohort = "Cohort B", Level = 4, Seed = -12, ScreenWidth = 540, ScreenHeight = 960,
+            Clock = new Springtail.Engine.ClockState(31.123456789012345, 40.5, 31.1, 0.0123456789, 1f, 0.021f, 0.021f), StartFrame = 3, StartedByInput = true, EndFrame = 5,
+        };
         replay.Result = new ReplayResult(ReplayWinner.Opponent, 2, 1);
         replay.FrameDeltas.AddRange([1f / 60f, 1f / 60f, 0.0171234f, 1f / 60f, 0.1f]);
         replay.Events.Add(new ReplayEvent(2, ReplayEventKind.Down, new(270.25f, 384f), Springtail.Engine.Key.None));
@@ -131,6 +201,8 @@ public sealed class ReplayTests
         Assert.Equal(replay.FrameDeltas, back.FrameDeltas);
         Assert.Equal(replay.Events, back.Events);
         Assert.Equal(replay.Result, back.Result);
+        Assert.Equal(replay.Clock, back.Clock);
+        Assert.Equal("Cohort B", back.Cohort);
     }
 
     private static (RaceResult Race, ReplayFile Replay) RecordBotRace(int level, int seed)

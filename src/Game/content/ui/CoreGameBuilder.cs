@@ -3,6 +3,7 @@ using Springtail.Engine;
 using Springtail.Engine.Animation;
 using Springtail.Engine.UI;
 using VANTOR.Toolkit;
+using VANTOR.Toolkit.Pooling;
 using VANTOR.Toolkit.UI;
 
 /// <summary>
@@ -145,7 +146,7 @@ public static class CoreGameBuilder
         obj.AddComponent<CanvasGroup>();
         UiKit.Label(obj, null, 120f);
         obj.AddComponent<PopUpRise>().life = 0.9f;
-        obj.AddComponent<DelayedDestroy>().delay = 0.9f;
+        obj.AddComponent<PooledObject>();
         return rect;
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.UI;
+using VANTOR.Toolkit.Pooling;
 
-/// <summary>A pop-up that jumps in, rises and fades out over its life, on game time; then it switches itself off.</summary>
+/// <summary>A pop-up that jumps in, rises and fades out over its life, on game time; then it goes back to its pool (or is destroyed when it has none).</summary>
 public sealed class PopUpRise : Behaviour
 {
     /// <summary>Seconds from appearance to gone.</summary>
@@ -29,6 +30,6 @@ public sealed class PopUpRise : Behaviour
         float scale = t < 0.2f ? float.Lerp(0.4f, 1.2f, t / 0.2f) : float.Lerp(1.2f, 1f, Math.Min(1f, (t - 0.2f) / 0.2f));
         Transform.LocalScale = new Vector3(scale);
         if (GetComponent<CanvasGroup>() is { } group) group.alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
-        if (t >= 1f) SceneObject.SetActive(false);
+        if (t >= 1f) PoolsManager.ReleaseObject(SceneObject);
     }
 }

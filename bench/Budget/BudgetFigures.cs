@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Springtail.Bench.Budget;
+
+/// <summary>
+/// The frame budget's figures. The race figures are the worse of level 0 and the longest level
+/// (both are in the table). <see cref="StartupMsToFirstFrame"/> is null without a display.
+/// </summary>
+internal sealed record BudgetFigures(
+    RaceFigures Level0,
+    RaceFigures Longest,
+    double WarmupMsMedian,
+    double InstantiateSectionMicros,
+    double SimulatedSecondsPerWallSecond,
+    double? StartupMsToFirstFrame)
+{
+    public double RaceFrameMsMedian => Math.Max(Level0.FrameMsMedian, Longest.FrameMsMedian);
+
+    public double RaceFrameMsP99 => Math.Max(Level0.FrameMsP99, Longest.FrameMsP99);
+
+    public double RawPhysicsStepMsMedian => Math.Max(Level0.RawStepMsMedian, Longest.RawStepMsMedian);
+
+    public double FrameToRawPhysicsRatio => Math.Max(Level0.Ratio, Longest.Ratio);
+
+    public double AllocatedBytesPerFrame => Math.Max(Level0.AllocatedBytesPerFrame, Longest.AllocatedBytesPerFrame);
+
+    /// <summary>One JSON object with exactly the budget's keys.</summary>
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("raceFrameMsMedian", Round(RaceFrameMsMedian));
+            json.WriteNumber("raceFrameMsP99", Round(RaceFrameMsP99));
+            json.WriteNumber("rawPhysicsStepMsMedian", Round(RawPhysicsStepMsMedian));
+            json.WriteNumber("frameToRawPhysicsRatio", Round(FrameToRawPhysicsRatio));
+            json.WriteNumber("allocatedBytesPerFrame", Round(AllocatedBytesPerFrame));
+            json.WriteNumber("warmupMsMedian", Round(WarmupMsMedian));
+            json.WriteNumber("instantiateSectionMicros", Round(InstantiateSectionMicros));
+            json.WriteNumber("simulatedSecondsPerWallSecond", Round(SimulatedSecondsPerWallSecond));
+            if (StartupMsToFirstFrame is double startup) json.WriteNumber("startupMsToFirstFrame", Round(startup));
+            else json.WriteNull("startupMsToFirstFrame");
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>The figures with their targets, the race ones per level.</summary>
+    public string ToTable()
+    {
+        var table = new StringBuilder();
+        table.AppendLine(Row("figure", "level " + Level0.Level, "level " + Longest.Level + " (longest)", "target"));
+        table.AppendLine(Row("raceFrameMsMedian", Level0.FrameMsMedian, Longest.FrameMsMedian, "<= 0.5"));
+        table.AppendLine(Row("raceFrameMsP99", Level0.FrameMsP99, Longest.FrameMsP99, ""));
+        table.AppendLine(Row("rawPhysicsStepMsMedian", Level0.RawStepMsMedian, Longest.RawStepMsMedian, ""));
+        table.AppendLine(Row("frameToRawPhysicsRatio", Level0.Ratio, Longest.Ratio, "<= 1.5"));
+        table.AppendLine(Row("allocatedBytesPerFrame", Level0.AllocatedBytesPerFrame, Longest.AllocatedBytesPerFrame, "<= 64"));
+        table.AppendLine(Row("  of which plain frames", Level0.AllocatedBytesPerPlainFrame, Longest.AllocatedBytesPerPlainFrame, "(no racer replaced, race goes on)"));
+        table.AppendLine(Row("bodies in the race", Level0.Bodies.ToString(CultureInfo.InvariantCulture), Longest.Bodies.ToString(CultureInfo.InvariantCulture), ""));
+        table.AppendLine(Row("warmupMsMedian", WarmupMsMedian, "<= 10"));
+        table.AppendLine(Row("instantiateSectionMicros", InstantiateSectionMicros, ""));
+        table.AppendLine(Row("simulatedSecondsPerWallSecond", SimulatedSecondsPerWallSecond, ""));
+        table.AppendLine(Row("startupMsToFirstFrame", StartupMsToFirstFrame is double s ? Format(s) : "null", "", "<= 1500"));
+        return table.ToString();
+    }
+
+    private static double Round(double value) => Math.Round(value, 4);
+
+    private static string Format(double value) => value.ToString("0.000", CultureInfo.InvariantCulture);
+
+    private static string Row(string name, double level0, double longest, string target) => Row(name, Format(level0), Format(longest), target);
+
+    private static string Row(string name, double value, string target) => Row(name, Format(value), "", target);
+
+    private static string Row(string name, string first, string second, string target) =>
+        name.PadRight(30) + first.PadLeft(14) + second.PadLeft(22) + "   " + target;
+}

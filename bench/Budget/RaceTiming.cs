@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Springtail.Bench.Physics;
+
+namespace Springtail.Bench.Budget;
+
+/// <summary>
+/// Whole frames of races of one level and raw physics steps of the same bodies, in alternating
+/// blocks so both see the same background load. One race warms up first. Then, race after race,
+/// a block of frames is timed one by one (with the bytes they allocate on the main thread, also
+/// counted apart for the frames that neither replace a fallen racer nor end the race), and
+/// the bodies of that moment are copied into a <see cref="RawPhysicsReplica"/> which steps on its
+/// own: first untimed steps, past its fresh broad phase and contact caches, then timed ones. The
+/// copy's garbage is collected before the race goes on, so it does not land in a timed frame.
+/// </summary>
+internal static class RaceTiming
+{
+    public const int MeasuredFrames = 6000;
+
+    private const int FramesPerBlock = 60;
+    private const int UntimedStepsPerCopy = 40;
+    private const int TimedStepsPerCopy = 30;
+    private const int MeasuredSteps = MeasuredFrames / FramesPerBlock * TimedStepsPerCopy;
+
+    public static RaceFigures Measure(HeadlessGame game, int level)
+    {
+        var race = new BenchRace(game);
+        race.Start(level);
+        race.Finish();
+
+        var frameTicks = new long[MeasuredFrames];
+        var stepTicks = new long[MeasuredSteps];
+        long allocated = 0;
+        long plainAllocated = 0;
+        int plainFrames = 0;
+        int frames = 0;
+        int steps = 0;
+        int bodies = 0;
+        float step = game.World.Time.FixedDeltaTime;
+        while (frames < MeasuredFrames)
+        {
+            race.Start(level);
+            while (race.Running && frames < MeasuredFrames)
+            {
+                for (int i = 0; i < FramesPerBlock && race.Running && frames < MeasuredFrames; i++)
+                {
+                    race.BeforeFrame();
+                    var player = game.Core.CurrentPlayer;
+                    var opponent = game.Core.CurrentAI;
+                    long bytes = GC.GetAllocatedBytesForCurrentThread();
+                    long start = Stopwatch.GetTimestamp();
+                    race.Frame();
+                    frameTicks[frames++] = Stopwatch.GetTimestamp() - start;
+                    long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                    allocated += frameBytes;
+                    if (player != game.Core.CurrentPlayer || opponent != game.Core.CurrentAI || !race.Running) continue;
+                    plainFrames++;
+                    plainAllocated += frameBytes;
+                }
+                if (steps < MeasuredSteps && race.Running) bodies = Math.Max(bodies, TimeCopy(game, step, stepTicks, ref steps));
+            }
+        }
+        var frameTiming = StepTiming.From(frameTicks, allocated);
+        var raw = StepTiming.From(stepTicks.AsSpan(0, steps).ToArray(), 0);
+        return new RaceFigures(level, frameTiming.MedianMicroseconds / 1000.0, frameTiming.P99Microseconds / 1000.0, frameTiming.BytesPerStep,
+            (double)plainAllocated / Math.Max(1, plainFrames), raw.MedianMicroseconds / 1000.0, bodies);
+    }
+
+    /// <summary>Copies the race's bodies, steps the copy, times its later steps; returns the bodies it held.</summary>
+    private static int TimeCopy(HeadlessGame game, float step, long[] ticks, ref int count)
+    {
+        int bodies;
+        using (var replica = new RawPhysicsReplica(game.World))
+        {
+            bodies = replica.BodyCount;
+            for (int i = 0; i < UntimedStepsPerCopy; i++) replica.Step(step);
+            for (int i = 0; i < TimedStepsPerCopy && count < ticks.Length; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                replica.Step(step);
+                ticks[count++] = Stopwatch.GetTimestamp() - start;
+            }
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return bodies;
+    }
+}
