@@ -8,7 +8,7 @@ using VANTOR.Toolkit;
 /// landing (at most <see cref="maxFlips"/> a jump) and lets go when the spin left after the release
 /// brings the body down leaning a little forward (<see cref="landingLean"/>), which throws it
 /// further. Like a person it is not exact: each jump it aims a little differently and now and then
-/// tries one flip fewer, drawn from the race's seed.
+/// tries one flip fewer, and after a fall it tries another lean, all drawn from the race's seed.
 /// </summary>
 public sealed class PlayerBot : IRacePolicy
 {

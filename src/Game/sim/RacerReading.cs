@@ -22,7 +22,7 @@ public readonly struct RacerReading
         this.groundProfile = groundProfile;
     }
 
-    /// <summary>False for a racer without a body to read (the stand-ins); every other member is then 0.</summary>
+    /// <summary>False when there is no live racer with a body to read; every other member is then 0.</summary>
     public bool HasBody { get; }
 
     /// <summary>The body's pitch as the body measures it: 0 upright, decreasing as it turns forward.</summary>
