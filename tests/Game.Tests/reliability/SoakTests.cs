@@ -12,8 +12,8 @@ namespace Springtail.Game.Tests.Reliability;
 /// Race after race on the real game scene, as a player who keeps the game for months: warm-up,
 /// start, the bot or a careless player by turns, the end of the race (or a quit when the player
 /// gets nowhere), quit, and again. Nothing may log an error, each warm-up leaves only the new
-/// level in the level container, the pools stop growing after the first races and the heap after
-/// a full collection stays where it was after the first ones.
+/// level in the level container, no pooled object is lost, the pools stop growing after the first
+/// races and the heap after a full collection stays within a tenth of its size after them.
 /// </summary>
 [Collection(BridgeCollection.Name)]
 public sealed class SoakTests
@@ -44,9 +44,10 @@ public sealed class SoakTests
         IRacePolicy[] players = [new RandomSpinner(), new PlayerBot()];
         int landings = 0;
         scene.core.onLand += () => landings++;
-        int won = 0, lost = 0, quit = 0, settledPools = 0;
+        int won = 0, lost = 0, quit = 0;
+        var settledPools = new Dictionary<string, int>(StringComparer.Ordinal);
+        var lastPools = settledPools;
         long baselineHeap = 0;
-        string settledByTemplate = "";
         // Warnings are not failures, but the soak lists the kinds it met.
         var warnings = new SortedSet<string>(StringComparer.Ordinal);
         test.Step();
@@ -70,22 +71,23 @@ public sealed class SoakTests
                 scene.app.Quit();
                 test.Step(2);
                 AssertNoError(test.LogLines, at);
+                AssertEveryPooledObjectAlive(test.World, at);
                 foreach (var entry in test.LogLines.Entries)
                 {
                     if (entry.Level == LogLevel.Warning && warnings.Count < 20) warnings.Add(entry.Message);
                 }
                 test.LogLines.Clear();
 
-                int pools = PoolSizes(test.World, out string byTemplate);
+                var pools = PoolSizes(test.World);
+                lastPools = pools;
                 if (race == baselineRace)
                 {
                     settledPools = pools;
-                    settledByTemplate = byTemplate;
                     baselineHeap = FullyCollectedHeap();
                 }
                 else if (race > baselineRace)
                 {
-                    Assert.True(pools <= settledPools, at + ": the pools hold " + byTemplate + ", after race " + baselineRace + " " + settledByTemplate);
+                    AssertSettled(pools, settledPools, at + " (pools after race " + baselineRace + ": " + Describe(settledPools) + ")");
                 }
             }
         }
@@ -96,7 +98,7 @@ public sealed class SoakTests
             ToolkitStatics.ResetForTests();
         }
         long heap = FullyCollectedHeap();
-        output.WriteLine(races + " races: " + won + " won, " + lost + " lost, " + quit + " quit unfinished; pools after race " + baselineRace + ": " + settledByTemplate + "; heap " + baselineHeap / 1024 + " KiB after race " + baselineRace + ", " + heap / 1024 + " KiB at the end");
+        output.WriteLine(races + " races: " + won + " won, " + lost + " lost, " + quit + " quit unfinished; pools after race " + baselineRace + ": " + Describe(settledPools) + ", at the end: " + Describe(lastPools) + "; heap " + baselineHeap / 1024 + " KiB after race " + baselineRace + ", " + heap / 1024 + " KiB at the end");
         Assert.True(heap <= baselineHeap * (1 + HeapGrowthAllowed),
             "the heap grew from " + baselineHeap / 1024 + " KiB after race " + baselineRace + " to " + heap / 1024 + " KiB after race " + races);
     }
@@ -148,23 +150,56 @@ public sealed class SoakTests
             Assert.False(entry.Level == LogLevel.Error, at + " logged the error: " + entry.Message);
     }
 
-    /// <summary>Objects the pools made, free and handed out, in all and by template.</summary>
-    private static int PoolSizes(World world, out string byTemplate)
+    /// <summary>
+    /// Every object a pool made is still there, free or handed out: one destroyed in use (with the
+    /// racer it rode on, say) leaves a hole that the pool fills with a new one, race after race.
+    /// </summary>
+    private static void AssertEveryPooledObjectAlive(World world, string at)
+    {
+        var alive = new Dictionary<int, int>();
+        var found = new List<PooledObject>();
+        world.FindObjectsOfType(found, includeInactive: true);
+        foreach (var instance in found)
+        {
+            if (instance.PoolId != -1) alive[instance.PoolId] = alive.GetValueOrDefault(instance.PoolId) + 1;
+        }
+        var manager = PoolsManager.Instance!;
+        manager.SaveCurrentToPreloading();
+        foreach (var pool in manager.preloadPrefabs)
+        {
+            int made = pool.preloadCount;
+            int left = alive.GetValueOrDefault(pool.prefab!.SceneObject.InstanceId);
+            Assert.True(left == made, at + ": the pool of " + pool.prefab.Name + " made " + made + " objects and " + left + " are left");
+        }
+    }
+
+    /// <summary>
+    /// After the baseline a pool may still take one more object for a rare peak (or a first big
+    /// flip); a leak grows without end and passes that soon.
+    /// </summary>
+    private static void AssertSettled(Dictionary<string, int> pools, Dictionary<string, int> settled, string at)
+    {
+        foreach (var (name, count) in pools)
+        {
+            int before = settled.TryGetValue(name, out int n) ? n : 0;
+            Assert.True(count <= before + 1, at + ": the pool of " + name + " grew to " + count);
+        }
+    }
+
+    /// <summary>Objects each pool made, free and handed out, by template name.</summary>
+    private static Dictionary<string, int> PoolSizes(World world)
     {
         var manager = PoolsManager.Instance;
         Assert.NotNull(manager);
         Assert.Same(world, manager.World);
         manager.SaveCurrentToPreloading();
-        int total = 0;
-        var text = new System.Text.StringBuilder();
-        foreach (var pool in manager.preloadPrefabs)
-        {
-            total += pool.preloadCount;
-            text.Append(text.Length == 0 ? "" : ", ").Append(pool.prefab?.Name).Append(' ').Append(pool.preloadCount);
-        }
-        byTemplate = text.Length == 0 ? "nothing" : text.ToString();
-        return total;
+        var sizes = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var pool in manager.preloadPrefabs) sizes[pool.prefab?.Name ?? "?"] = pool.preloadCount;
+        return sizes;
     }
+
+    private static string Describe(Dictionary<string, int> pools) =>
+        pools.Count == 0 ? "none" : string.Join(", ", pools.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + " " + p.Value));
 
     private static long FullyCollectedHeap()
     {
