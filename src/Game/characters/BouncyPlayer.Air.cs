@@ -33,6 +33,19 @@ public sealed partial class BouncyPlayer
         hold = active;
     }
 
+    /// <summary>
+    /// The racer moves in the upright plane of its lane: nothing pushes it sideways and it turns about
+    /// world x only. Without this, a bounce off a slightly rolled body throws it sideways a little more
+    /// each time, until it leaves its lane.
+    /// </summary>
+    private void KeepInLane()
+    {
+        var velocity = body.Velocity;
+        if (velocity.X != 0f) body.Velocity = new Vector3(0f, velocity.Y, velocity.Z);
+        var spin = body.AngularVelocity;
+        if (spin.Y != 0f || spin.Z != 0f) body.AngularVelocity = new Vector3(spin.X, 0f, 0f);
+    }
+
     /// <summary>While not holding: turn upright (or, for the opponent, to its target pitch), or keep the captured spin.</summary>
     private void ControlAttitude()
     {

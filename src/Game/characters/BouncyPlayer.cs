@@ -168,7 +168,9 @@ public sealed partial class BouncyPlayer : CoreBehaviour
 
     protected override void FixedUpdate()
     {
-        if (playerActive && !hold) ControlAttitude();
+        if (!playerActive || !active) return;
+        KeepInLane();
+        if (!hold) ControlAttitude();
     }
 
     protected override void OnCollisionEnter(Collision collision) => CollisionDetect(collision);

@@ -102,14 +102,16 @@ public sealed class RaceSimulator : IDisposable
         landings = 0;
         policy.Begin(seed, core.def.player, world.Physics.Gravity.Y);
         scene.app.Go();
+        // The start frame takes the main menu away; a touch in it would land on the menu.
+        world.Tick(FrameSeconds);
 
-        int frames = 0;
+        int frames = 1;
         var outcome = RaceOutcome.Unfinished;
         while (frames < FrameLimit)
         {
             playerFalls.Watch(core.CurrentPlayer);
             opponentFalls.Watch(core.CurrentAI);
-            var reading = PlayerProbe.Read(world, core.CurrentPlayer, landings);
+            var reading = PlayerProbe.Read(world, core.CurrentPlayer, landings, playerFalls.Falls);
             Touch(policy.WantsHold(reading, FrameSeconds));
             world.Tick(FrameSeconds);
             frames++;

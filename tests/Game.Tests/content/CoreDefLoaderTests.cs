@@ -18,7 +18,8 @@ public class CoreDefLoaderTests
         Assert.True(CoreDefLoader.TryLoadFile(ContentFixture.PathOf(CoreDefLoader.FileName), templates, out var def, out var error), error?.Message);
 
         var progression = def.GetProgression();
-        Assert.Equal(3, progression.levels.Count);
+        Assert.True(progression.levels.Count >= 8, "levels " + progression.levels.Count);
+        for (int i = 1; i < progression.levels.Count; i++) Assert.True(progression.levels[i].sectionCount >= progression.levels[i - 1].sectionCount, "level definitions shrink at " + i);
         Assert.Same(templates.Load<Springtail.Engine.SceneObject>("Start")!.GetComponent<Section>(), progression.initialSection);
         Assert.Equal(new[] { 0, 1, 2 }, progression.sections.Select(s => s.difficulty).Distinct().Order());
         Assert.Same(templates.Load<Springtail.Engine.SceneObject>("Player"), def.player.prefab);

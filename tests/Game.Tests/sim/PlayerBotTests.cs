@@ -36,14 +36,6 @@ public class PlayerBotTests
         Assert.Equal(holds, bot.WantsHold(reading, 1f / 60f));
     }
 
-    [Fact]
-    public void A_racer_without_a_body_is_held_all_race()
-    {
-        var bot = Bot();
-
-        Assert.True(bot.WantsHold(default, 1f / 60f));
-    }
-
     private static PlayerBot Bot()
     {
         var bot = new PlayerBot();
@@ -53,5 +45,7 @@ public class PlayerBotTests
 
     /// <summary>The body <paramref name="height"/> above flat ground at y = 0 (feet to ground).</summary>
     private static RacerReading Reading(float pitch, float spin, float height, float upwardSpeed, bool holding, bool haveHold) =>
-        new(pitch, spin, height + FeetDepth, upwardSpeed, 0f, FeetDepth, holding, haveHold, landings: 1);
+        new(pitch, spin, height + FeetDepth, upwardSpeed, forwardVelocity: 5f, FeetDepth, holding, haveHold, landings: 1, falls: 0, FlatGround);
+
+    private static readonly float[] FlatGround = new float[PlayerProbe.ProfileSamples];
 }

@@ -17,7 +17,8 @@ public sealed class RaceSimulatorTests
         foreach (var race in report.Races)
         {
             Assert.NotEqual(RaceOutcome.Unfinished, race.Outcome);
-            Assert.InRange(race.DurationSeconds, 5f, RaceSimulator.TimeLimitSeconds);
+            // The first levels are tuned for races of 20 to 60 seconds.
+            Assert.InRange(race.DurationSeconds, 20f, 60f);
             Assert.Equal(0, race.Errors);
         }
         Assert.Equal([11, 12], report.Races.Select(r => r.Seed));
@@ -44,10 +45,34 @@ public sealed class RaceSimulatorTests
         Assert.Equal(first, second);
     }
 
-    private static RaceSimulator Simulator()
+    [Fact]
+    public void On_the_first_level_the_bot_mostly_wins_and_a_wild_spinner_keeps_falling()
+    {
+        SimulationReport sensible, wild;
+        using (var simulator = Simulator())
+        {
+            sensible = simulator.Run(0, 0, 8, seed: 1);
+        }
+        using (var simulator = Simulator(new RandomSpinner()))
+        {
+            wild = simulator.Run(0, 0, 2, seed: 1);
+        }
+
+        var bot = sensible.Levels[0];
+        Assert.True(bot.PlayerWins >= 6, bot.PlayerWins + " wins of 8");
+        Assert.Equal(0, bot.Unfinished);
+        Assert.Equal(0, wild.Levels[0].PlayerWins);
+        float botRate = FallsPerMinute(sensible), wildRate = FallsPerMinute(wild);
+        Assert.True(wildRate > 10f && wildRate > 5f * botRate, $"falls a minute: bot {botRate:0.0}, spinner {wildRate:0.0}");
+    }
+
+    private static float FallsPerMinute(SimulationReport report) =>
+        report.Races.Sum(r => r.PlayerFalls) / (report.Races.Sum(r => r.DurationSeconds) / 60f);
+
+    private static RaceSimulator Simulator(IRacePolicy? policy = null)
     {
         VANTOR.Toolkit.ToolkitStatics.ResetForTests();
-        var simulator = RaceSimulator.Create(ContentFixture.ContentDir, new PlayerBot(), out var error);
+        var simulator = RaceSimulator.Create(ContentFixture.ContentDir, policy ?? new PlayerBot(), out var error);
         Assert.True(simulator != null, error?.Message);
         return simulator;
     }

@@ -40,7 +40,8 @@ public sealed class InGameTests
         var end = s.Game.Core.PosZEnd;
         var player = s.Game.Core.CurrentPlayer!.Transform;
 
-        player.Position = new Vector3(player.Position.X, player.Position.Y, fractionOfEnd * end);
+        // High above the track, so that no ground piece of the drawn level nudges it while it waits.
+        player.Position = new Vector3(player.Position.X, player.Position.Y + 30f, fractionOfEnd * end);
         s.StepSeconds(2f);
 
         Assert.Equal(expected, s.Root.coreGame!.progressBarRunner!.gauge!.targetValue, 3);

@@ -22,9 +22,9 @@ void main()
     vec3 viewDir = normalize(cameraPos - vWorldPos);
     float ndl = max(dot(n, sunDir), 0.0);
     vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-    float spec = pow(max(dot(n, normalize(sunDir + viewDir)), 0.0), 32.0) * 0.2;
+    float specular = pow(max(dot(n, normalize(sunDir + viewDir)), 0.0), 32.0) * 0.2;
     float rim = pow(1.0 - max(dot(n, viewDir), 0.0), 3.0);
-    vec3 lit = base.rgb * (ambient + sunColor * ndl) + sunColor * spec + skyAmbient * rim * 0.2;
+    vec3 lit = base.rgb * (ambient + sunColor * ndl) + sunColor * specular + skyAmbient * rim * 0.2;
     vec3 glow = base.rgb + (vec3(1.0) - base.rgb) * rim * 0.35;
     vec3 color = mix(lit, glow, emissive);
     float fog = clamp((length(cameraPos - vWorldPos) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);

@@ -44,20 +44,7 @@ public static class CoreGameBuilder
         runner.currentLevel = LevelBadge(bar, "CurrentLevel", new Vector2(0f, 0.5f), new Vector2(55f, 0f), UiStyle.Player);
         runner.nextLevel = LevelBadge(bar, "NextLevel", new Vector2(1f, 0.5f), new Vector2(-55f, 0f), UiStyle.Gold);
 
-        var track = UiKit.Panel(bar, "Track", UiKit.Center, Vector2.Zero, new Vector2(BarWidth, 36f), UiStyle.BarTrack, 18f);
-        track.raycastTarget = false;
-        UiKit.Centered(track.RectTransform, UiKit.Center, Vector2.Zero, new Vector2(BarWidth, 36f));
-        var fill = UiKit.Stretched(track.SceneObject, "Fill").SceneObject.AddComponent<Image>();
-        fill.shape = ImageShape.Rounded;
-        fill.cornerRadius = 18f;
-        fill.color = UiStyle.Player;
-        fill.raycastTarget = false;
-        fill.fillMethod = ImageFillMethod.Horizontal;
-        fill.fillOrigin = FillOrigin.Left;
-        var gauge = track.SceneObject.AddComponent<UIIncrementableGauge>();
-        gauge.gaugeImage = fill;
-        gauge.incSpeed = 1.5f;
-        gauge.decSpeed = 3f;
+        var gauge = UiKit.Gauge(bar, "Track", Vector2.Zero, new Vector2(BarWidth, 36f), UiStyle.Player, 1.5f, 3f);
         runner.gauge = gauge;
 
         // The icons' parent has the bar's width as its size: a fraction of it is a place on the bar.

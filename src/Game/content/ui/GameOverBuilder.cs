@@ -20,20 +20,7 @@ public static class GameOverBuilder
 
         var respawn = UiKit.Box(root, "Revive", UiKit.Center, Vector2.Zero, new Vector2(1080f, 800f)).SceneObject;
         UiKit.Label(respawn, "Title", "revive_title", 90f, UiKit.Center, new Vector2(0f, 110f), new Vector2(1000f, 140f));
-        var track = UiKit.Panel(respawn, "Countdown", UiKit.Center, Vector2.Zero, new Vector2(640f, 40f), UiStyle.BarTrack, 20f);
-        track.raycastTarget = false;
-        UiKit.Centered(track.RectTransform, UiKit.Center, new Vector2(0f, -10f), new Vector2(640f, 40f));
-        var fill = UiKit.Stretched(track.SceneObject, "Fill").SceneObject.AddComponent<Image>();
-        fill.shape = ImageShape.Rounded;
-        fill.cornerRadius = 20f;
-        fill.color = UiStyle.Play;
-        fill.raycastTarget = false;
-        fill.fillMethod = ImageFillMethod.Horizontal;
-        fill.fillOrigin = FillOrigin.Left;
-        var gauge = track.SceneObject.AddComponent<UIIncrementableGauge>();
-        gauge.gaugeImage = fill;
-        gauge.incSpeed = 4f;
-        gauge.decSpeed = 4f;
+        var gauge = UiKit.Gauge(respawn, "Countdown", new Vector2(0f, -10f), new Vector2(640f, 40f), UiStyle.Play, 4f, 4f);
         gameOver.respawnGauge = gauge;
         var revive = UiKit.Button(respawn, "ReviveButton", "revive_button", ButtonLook.Play, UiKit.Center, new Vector2(0f, -210f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), gameOver, static g => g.Revive());
         UiKit.Shape(revive.targetGraphic!.SceneObject, "Heart", ImageShape.Heart, Color.White, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(80f));

@@ -66,6 +66,26 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A rounded bar on the bar-track colour that fills from the left, driven by a gauge.</summary>
+    public static UIIncrementableGauge Gauge(SceneObject parent, string name, Vector2 position, Vector2 size, Color fillColor, float incSpeed, float decSpeed)
+    {
+        float radius = size.Y / 2f;
+        var track = Panel(parent, name, Center, position, size, UiStyle.BarTrack, radius);
+        track.raycastTarget = false;
+        var fill = Stretched(track.SceneObject, "Fill").SceneObject.AddComponent<Image>();
+        fill.shape = ImageShape.Rounded;
+        fill.cornerRadius = radius;
+        fill.color = fillColor;
+        fill.raycastTarget = false;
+        fill.fillMethod = ImageFillMethod.Horizontal;
+        fill.fillOrigin = FillOrigin.Left;
+        var gauge = track.SceneObject.AddComponent<UIIncrementableGauge>();
+        gauge.gaugeImage = fill;
+        gauge.incSpeed = incSpeed;
+        gauge.decSpeed = decSpeed;
+        return gauge;
+    }
+
     /// <summary>A full-screen dim that takes every touch behind a pop-up.</summary>
     public static Image Backdrop(SceneObject parent, Color color)
     {
