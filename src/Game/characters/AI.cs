@@ -36,6 +36,15 @@ public sealed class AI : Racer, IOpponentRacer
         ResetTimeHold();
     }
 
+    /// <summary>Reused: no wait or hold pending; <see cref="Go"/> gives it the core's draws again.</summary>
+    public override void OnReset()
+    {
+        base.OnReset();
+        timeBeforeJump = 0f;
+        timeHold = 0f;
+        needJump = false;
+    }
+
     /// <summary>The player won: the opponent stops and falls, for good.</summary>
     public void PlayerWin() => Collapse();
 
