@@ -14,6 +14,9 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Lit by itself: drawn at full colour, without shading (glowing grounds, trails' heads).</summary>
     public bool emissive;
 
+    /// <summary>Marks a racer's body: the host lays a soft shadow on the ground below it (one per figure, not per part).</summary>
+    public bool castsBlobShadow;
+
     public string sortingLayerName = "Default";
     public int sortingOrder;
 

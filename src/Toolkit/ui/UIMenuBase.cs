@@ -1,5 +1,6 @@
 using Springtail.Engine;
 using Springtail.Engine.Animation;
+using Springtail.Engine.UI;
 
 namespace VANTOR.Toolkit.UI;
 
@@ -8,7 +9,9 @@ namespace VANTOR.Toolkit.UI;
 /// animator, or, without them, by switching its object on and off. A shown menu stands on its
 /// controller's stack (once per show) until it is hidden. A hide animation takes the menu off the
 /// stack at once and leaves its object on; the end of the animation switches it off
-/// (<see cref="DisableNow"/>). Every menu needs its controller before it is shown or hidden.
+/// (<see cref="DisableNow"/>). A hiding menu lets touches through at once (through the canvas group
+/// on its object, when it has one): a tap on a screen on its way out reaches what lies under it.
+/// Every menu needs its controller before it is shown or hidden.
 /// </summary>
 public class UIMenuBase : Behaviour
 {
@@ -41,6 +44,7 @@ public class UIMenuBase : Behaviour
     {
         SceneObject.SetActive(true);
         if (toEnableOnShow != null) toEnableOnShow.SetActive(true);
+        TakeTouches(true);
         ResetTrigger(HideTrigger);
         int? show = GetAnimParameter(ShowTrigger);
         if (show.HasValue) animator!.SetTrigger(show.Value);
@@ -53,6 +57,7 @@ public class UIMenuBase : Behaviour
     {
         onHide.Invoke(Name);
         menuController?.PopPopup(this);
+        TakeTouches(false);
         ResetTrigger(ShowTrigger);
         int? hide = GetAnimParameter(HideTrigger);
         if (hide.HasValue) animator!.SetTrigger(hide.Value);
@@ -93,6 +98,11 @@ public class UIMenuBase : Behaviour
 
     /// <summary>Raises <see cref="onInteraction"/> with this menu's name and <paramref name="interactionId"/>.</summary>
     protected void OnInteraction(string interactionId) => onInteraction.Invoke(new Interaction(Name, interactionId));
+
+    private void TakeTouches(bool take)
+    {
+        if (GetComponent<CanvasGroup>() is { } group) group.blocksRaycasts = take;
+    }
 
     /// <summary>What <see cref="onInteraction"/> carries.</summary>
     public readonly record struct Interaction(string MenuName, string InteractionId);

@@ -53,7 +53,7 @@ public class GroundProbeTests
         Piece(world, PrimitiveShape.Box, new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f), Quaternion.Identity);
         Piece(world, PrimitiveShape.Box, new Vector3(0f, 1.5f, 0f), new Vector3(1f, 1f, 1f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f));
         Piece(world, PrimitiveShape.Sphere, new Vector3(0f, 3f, 0f), Vector3.One, Quaternion.Identity);
-        Piece(world, PrimitiveShape.Box, new Vector3(0f, 4f, 0f), Vector3.One, Quaternion.Identity).sortingLayerName = BlobShadows.CasterLayer;
+        Piece(world, PrimitiveShape.Box, new Vector3(0f, 4f, 0f), Vector3.One, Quaternion.Identity).castsBlobShadow = true;
         Piece(world, PrimitiveShape.Box, new Vector3(0f, 3.5f, 0f), Vector3.One, Quaternion.Identity).color = new Color(1f, 1f, 1f, 0.5f);
 
         Assert.True(Probe(world, new Vector3(0f, 5f, 0f), out Vector3 point, out _));
@@ -77,7 +77,7 @@ public class GroundProbeTests
     }
 
     private static bool Probe(World world, Vector3 from, out Vector3 point, out Vector3 normal) =>
-        GroundProbe.TryFind(world.Rendering.MeshRenderers, from, 10f, BlobShadows.CasterLayer, out point, out normal);
+        GroundProbe.TryFind(world.Rendering.MeshRenderers, from, 10f, out point, out normal);
 
     private static MeshRenderer Piece(World world, PrimitiveShape shape, Vector3 position, Vector3 scale, Quaternion rotation)
     {

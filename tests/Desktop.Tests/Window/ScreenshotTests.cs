@@ -22,10 +22,10 @@ public sealed class ScreenshotTests
         // The sun comes from -x, so the player's +x side is its shaded one: it must show on the right.
         var player = shot.Find(Shot.Orange, 0, Height / 3, Width, Height);
         Assert.True(player.Count > 300, $"the player is not in view ({player.Count} orange pixels)");
-        int row = (int)player.Y;
-        (int left, int right) = Span(shot, row);
+        // One row through the middle may cross only a limb: the widest warm run of the rows about it.
+        (int row, int left, int right) = WidestWarmRun(shot, (int)player.Y - 12, (int)player.Y + 12);
         int third = (right - left) / 3;
-        Assert.True(third > 3, $"the player is too narrow across row {row}");
+        Assert.True(third > 3, $"the player is too narrow about row {(int)player.Y}");
         Assert.True(Brightness(shot, row, left, left + third) > Brightness(shot, row, right - third, right) + 20,
             "the player's shaded +x side is not on the right: the view is mirrored");
     }
@@ -50,16 +50,20 @@ public sealed class ScreenshotTests
         Assert.Matches(@"frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% ", shot.Output);
     }
 
-    private static (int Left, int Right) Span(Shot shot, int row)
+    private static (int Row, int Left, int Right) WidestWarmRun(Shot shot, int fromRow, int toRow)
     {
-        int left = -1, right = -1;
-        for (int x = 0; x < shot.Width; x++)
+        (int Row, int Left, int Right) best = (fromRow, 0, -1);
+        for (int y = Math.Max(0, fromRow); y <= Math.Min(shot.Height - 1, toRow); y++)
         {
-            if (!Warm(shot.At(x, row))) continue;
-            if (left < 0) left = x;
-            right = x;
+            for (int x = 0; x < shot.Width; x++)
+            {
+                if (!Warm(shot.At(x, y))) continue;
+                int start = x;
+                while (x + 1 < shot.Width && Warm(shot.At(x + 1, y))) x++;
+                if (x - start > best.Right - best.Left) best = (y, start, x);
+            }
         }
-        return (left, right);
+        return best;
     }
 
     /// <summary>The player's colour lit or in shade: red well above green, little blue.</summary>

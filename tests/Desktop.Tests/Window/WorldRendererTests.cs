@@ -30,7 +30,7 @@ public sealed class WorldRendererTests
         Picture picture = Render(world =>
         {
             MeshRenderer racer = Piece(world, PrimitiveShape.Sphere, new Vector3(0f, 2.5f, 2f), Vector3.One, EngineColor.White);
-            racer.sortingLayerName = BlobShadows.CasterLayer;
+            racer.castsBlobShadow = true;
         });
 
         Color under = picture.At(ground), beside = picture.At(ground + new Vector3(2.5f, 0f, 0f));

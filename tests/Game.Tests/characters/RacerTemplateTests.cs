@@ -15,6 +15,8 @@ public class RacerTemplateTests
         Assert.NotNull(player.GetComponent<IPlayerRacer>());
         Assert.NotNull(opponent.GetComponent<IOpponentRacer>());
         Assert.NotEqual(TorsoColor(player), TorsoColor(opponent));
+        // One shadow per figure, from its torso, so the shadow follows the ragdoll too.
+        Assert.All([player, opponent], racer => Assert.Equal(["TorsoMesh"], racer.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.castsBlobShadow).Select(r => r.Name)));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class ReplayTests
         }
     }
 
-    [Theory(Skip = "Open: after other worlds of the process raced, this scripted race can end differently (the physics library's process-wide ids change the simulation)")]
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_race_started_by_a_tap_or_a_restart_at_uneven_frame_times_replays_the_same(bool restart)
@@ -41,12 +41,16 @@ public sealed class ReplayTests
         {
             var world = game.Test.World;
             var spot = new Vector2(540f, 960f);
+            // A level whose race these blind taps see to its end (the opponent finishes).
+            const int Seed = 4;
+            game.Core.ForceNextSeed(Seed);
             game.Launch();
             // Idle in the menu at uneven frame times, so the clocks and the fixed steps' backlog are anything.
             for (int i = 0; i < 37; i++) world.Tick(i % 2 == 0 ? 0.013f : 0.021f);
             if (restart)
             {
-                // The application's restart: the warm-up and the start in one frame.
+                // The application's restart: the warm-up and the start in one frame, over a main menu long shown.
+                game.Core.ForceNextSeed(Seed);
                 game.App.needRestart = true;
             }
             else

@@ -109,10 +109,11 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_hide_animation_takes_the_menu_off_the_stack_at_once_and_switches_it_off_at_its_end()
+    public void A_hide_animation_takes_the_menu_off_the_stack_and_its_touches_at_once_and_switches_it_off_at_its_end()
     {
         using var t = new ToolkitWorld();
         var (controller, menus) = Menus(t, 1);
+        var group = menus[0].SceneObject.AddComponent<Springtail.Engine.UI.CanvasGroup>();
         var motion = Animate(menus[0], new ShowHideController { showDuration = 0.1f, hideDuration = 0.2f });
         motion.onHidden.AddListener(menus[0].DisableNow);
         menus[0].Show();
@@ -122,10 +123,15 @@ public sealed class MenuTests
         menus[0].Hide();
         Assert.Empty(controller.popupStack);
         Assert.True(menus[0].SceneObject.ActiveSelf);
+        // Still fading out, but a tap goes through to what lies under it.
+        Assert.False(group.blocksRaycasts);
         t.Step(6);
         Assert.True(menus[0].SceneObject.ActiveSelf);
         t.Step(10);
         Assert.False(menus[0].SceneObject.ActiveSelf);
+
+        menus[0].Show();
+        Assert.True(group.blocksRaycasts);
     }
 
     [Fact]

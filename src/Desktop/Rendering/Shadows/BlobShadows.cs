@@ -7,20 +7,17 @@ namespace Springtail.Desktop.Rendering.Shadows;
 
 /// <summary>
 /// Soft dark spots on the ground under the racers, which tell the eye how high they fly. A
-/// shadow falls under every mesh renderer in the sorting layer <see cref="CasterLayer"/> (give it
-/// to a racer's body, not to each of its parts), onto the ground <see cref="GroundProbe"/> finds,
+/// shadow falls under every mesh renderer marked <see cref="MeshRenderer.castsBlobShadow"/>, onto
+/// the ground <see cref="GroundProbe"/> finds,
 /// laid along the ground's slope, smaller and fainter the higher the caster is.
 /// </summary>
 internal sealed class BlobShadows
 {
-    /// <summary>The sorting layer that marks shadow casters.</summary>
-    public const string CasterLayer = "Racer";
-
     /// <summary>Casters higher than this above the ground cast nothing.</summary>
     public const float MaxHeight = 14f;
 
     private const float Lift = 0.015f;
-    private const float SizeFactor = 1.35f;
+    private const float SizeFactor = 2.2f;
     private const byte Darkness = 140;
 
     private readonly Texture2D spot;
@@ -40,9 +37,9 @@ internal sealed class BlobShadows
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer caster = renderers[i];
-            if (caster.sortingLayerName != CasterLayer) continue;
+            if (!caster.castsBlobShadow) continue;
             Vector3 at = caster.Transform.Position;
-            if (!GroundProbe.TryFind(renderers, at, MaxHeight, CasterLayer, out Vector3 ground, out Vector3 normal)) continue;
+            if (!GroundProbe.TryFind(renderers, at, MaxHeight, out Vector3 ground, out Vector3 normal)) continue;
             if (!begun)
             {
                 Begin();

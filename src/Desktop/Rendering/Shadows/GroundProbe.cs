@@ -29,10 +29,10 @@ internal static class GroundProbe
 
     /// <summary>
     /// The highest ground under <paramref name="from"/> within <paramref name="maxDrop"/> metres:
-    /// the world point and its surface normal. Renderers in <paramref name="skipLayer"/> (the
-    /// casters themselves) are passed over, and so is a shape the point is inside.
+    /// the world point and its surface normal. Shadow casters are passed over, and so is a shape the
+    /// point is inside.
     /// </summary>
-    public static bool TryFind(IReadOnlyList<MeshRenderer> renderers, Vector3 from, float maxDrop, string skipLayer, out Vector3 point, out Vector3 normal)
+    public static bool TryFind(IReadOnlyList<MeshRenderer> renderers, Vector3 from, float maxDrop, out Vector3 point, out Vector3 normal)
     {
         float best = maxDrop;
         point = default;
@@ -47,7 +47,7 @@ internal static class GroundProbe
                 PrimitiveShape.Wedge => WedgePlanes,
                 _ => null,
             };
-            if (planes == null || r.color.A < 0.999f || r.sortingLayerName == skipLayer) continue;
+            if (planes == null || r.color.A < 0.999f || r.castsBlobShadow) continue;
             Transform t = r.Transform;
             Vector3 centre = t.Position;
             float reach = ShapeBounds.Radius(r.shape, t.LossyScale);

@@ -39,7 +39,7 @@ internal static class RacerFigure
         var torsoCollider = torso.AddComponent<CapsuleCollider>();
         torsoCollider.radius = TorsoRadius;
         torsoCollider.height = TorsoHeight;
-        Primitives.CreateChild(torso, "TorsoMesh", PrimitiveShape.Capsule, look.Body, Vector3.Zero, new Vector3(2f * TorsoRadius, TorsoHeight * 0.5f, 0.32f));
+        Primitives.CreateChild(torso, "TorsoMesh", PrimitiveShape.Capsule, look.Body, Vector3.Zero, new Vector3(2f * TorsoRadius, TorsoHeight * 0.5f, 0.32f)).castsBlobShadow = true;
         Primitives.CreateChild(torso, "Belly", PrimitiveShape.Sphere, look.Hands, new Vector3(0f, -0.04f, 0.1f), new Vector3(0.26f, 0.26f, 0.16f));
 
         var head = Part(torso, "Head", Neck, mass: 1f, ratio: 1.1f, new Vector3(0f, 2f, 0f));
