@@ -55,12 +55,17 @@ public sealed class AI : Racer, IOpponentRacer
         else EndJump();
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        bouncyPlayer.onLand.AddListener(ResetTimeBeforeJump);
+        checkpointsHandler.onCheckpoints.AddListener(PassCheckPoint);
+    }
+
     protected override void Start()
     {
         base.Start();
         bouncyPlayer.SetTargetRot(CoreDef.ai.perfectAngleAI);
-        bouncyPlayer.onLand.AddListener(ResetTimeBeforeJump);
-        checkpointsHandler.onCheckpoints.AddListener(PassCheckPoint);
     }
 
     protected override void Update()

@@ -76,13 +76,17 @@ public abstract class Racer : CoreBehaviour, IRacer, PooledObjectListener
     {
     }
 
-    /// <summary>Reused: idle, neither won nor fallen, no hold. The racer's own listeners stay wired.</summary>
+    /// <summary>
+    /// Reused: idle, neither won nor fallen, no hold, and its behaviours wait for a first frame again,
+    /// as a new racer's do. The racer's own listeners stay wired.
+    /// </summary>
     public virtual void OnReset()
     {
         isActive = false;
         isWin = false;
         isLose = false;
         isHold = false;
+        World.RestartBehaviours(SceneObject);
     }
 
     /// <summary>The launch velocity of the ragdoll on a win, from the body's velocity.</summary>
@@ -110,13 +114,18 @@ public abstract class Racer : CoreBehaviour, IRacer, PooledObjectListener
         bouncyPlayer.DisableTrail();
     }
 
-    /// <summary>On the first frame: landings count again, and the body's and detectors' events reach the racer.</summary>
-    protected override void Start()
+    /// <summary>
+    /// At creation, once for all the racer's lives: the body's and detectors' events reach the racer,
+    /// so a racer started in the frame it was made hears its first jump.
+    /// </summary>
+    protected override void Awake()
     {
-        bouncyPlayer.active = true;
         winHandler.onWin.AddListener(Victory);
         bouncyPlayer.onGameover.AddListener(Gameover);
     }
+
+    /// <summary>On the first frame of each life: landings count again.</summary>
+    protected override void Start() => bouncyPlayer.active = true;
 
     /// <summary>A press: the hold torque, every frame it is called. Only while the racer is active.</summary>
     protected void Jump()
