@@ -5,12 +5,16 @@ using Color = Raylib_cs.Color;
 namespace Springtail.Desktop.Rendering;
 
 /// <summary>
-/// The material of every mesh: the sun and ambient of <see cref="SceneLook"/>, distance fog, and
+/// The material of every mesh: the sun and ambient of the frame's <see cref="SceneLook"/>, distance fog, and
 /// an emissive switch per draw. Made after the window opens; <see cref="Unload"/> must run before
 /// the window closes (raylib crashes unloading afterwards).
 /// </summary>
 internal sealed class LitShader
 {
+    private readonly int sunDirection;
+    private readonly int sunColor;
+    private readonly int skyAmbient;
+    private readonly int groundAmbient;
     private readonly int cameraPosition;
     private readonly int fogColor;
     private readonly int fogRange;
@@ -22,10 +26,10 @@ internal sealed class LitShader
     {
         Shader shader = Raylib.LoadShaderFromMemory(ReadSource("lit.vert.glsl"), ReadSource("lit.frag.glsl"));
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile (OpenGL 3.3 is needed)");
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDir"), SceneLook.SunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunColor"), SceneLook.SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "skyAmbient"), SceneLook.SkyAmbient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "groundAmbient"), SceneLook.GroundAmbient, ShaderUniformDataType.Vec3);
+        sunDirection = Raylib.GetShaderLocation(shader, "sunDir");
+        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+        skyAmbient = Raylib.GetShaderLocation(shader, "skyAmbient");
+        groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPos");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
@@ -34,9 +38,13 @@ internal sealed class LitShader
         material.Shader = shader;
     }
 
-    /// <summary>Once a frame, before drawing: the eye position and the fog.</summary>
+    /// <summary>Once a frame, before drawing: the eye position, the light and the fog.</summary>
     public void SetFrame(Vector3 eye, in SceneLook look)
     {
+        Raylib.SetShaderValue(material.Shader, sunDirection, look.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(material.Shader, sunColor, look.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(material.Shader, skyAmbient, look.SkyAmbient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(material.Shader, groundAmbient, look.GroundAmbient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(material.Shader, cameraPosition, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(material.Shader, fogColor, look.FogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(material.Shader, fogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);

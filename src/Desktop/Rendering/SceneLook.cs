@@ -5,33 +5,34 @@ using EngineColor = Springtail.Engine.Color;
 namespace Springtail.Desktop.Rendering;
 
 /// <summary>
-/// The light and air of the picture: a fixed sun and ambient, and a sky and fog taken from the
-/// main camera's background colour (the horizon), so far pieces fade into the sky behind them.
+/// The light and air of one frame: the sun and ambient of the scene's lighting, and a sky and fog
+/// taken from the main camera's background colour (the horizon), so far pieces fade into the sky
+/// behind them.
 /// </summary>
-internal readonly record struct SceneLook(Vector3 Horizon, Vector3 Zenith, Vector3 Below, float FogStart, float FogEnd)
+internal readonly record struct SceneLook(
+    Vector3 SunDirection, Vector3 SunColor, Vector3 SkyAmbient, Vector3 GroundAmbient,
+    Vector3 Horizon, Vector3 Zenith, Vector3 Below, float FogStart, float FogEnd)
 {
-    /// <summary>Unit vector from the scene toward the sun: high, from behind the camera's left shoulder.</summary>
-    public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.55f, 0.75f, -0.35f));
-
-    public static readonly Vector3 SunColor = new(1f, 0.95f, 0.85f);
-    public static readonly Vector3 SkyAmbient = new(0.45f, 0.52f, 0.65f);
-    public static readonly Vector3 GroundAmbient = new(0.30f, 0.26f, 0.22f);
-
-    /// <summary>Metres from the eye where the fog starts and where it is full, unless the far plane is nearer.</summary>
-    public const float DefaultFogStart = 35f;
-    public const float DefaultFogEnd = 120f;
-
-    private static readonly Vector3 DeepSky = new(0.22f, 0.45f, 0.85f);
+    /// <summary>What a scene without lighting of its own is lit with.</summary>
+    private static readonly SceneLighting Unlit = new();
 
     public Vector3 FogColor => Horizon;
 
-    /// <summary>The look for a camera: fog from its background colour, ending at its far plane at the latest.</summary>
-    public static SceneLook Of(Camera camera)
+    /// <summary>
+    /// The look for a camera under <paramref name="lighting"/> (the defaults without one): the fog
+    /// ends at the camera's far plane at the latest and starts by half of its end at the latest.
+    /// </summary>
+    public static SceneLook Of(Camera camera, SceneLighting? lighting)
     {
-        EngineColor bg = camera.backgroundColor;
-        var horizon = new Vector3(bg.R, bg.G, bg.B);
-        float end = MathF.Min(DefaultFogEnd, camera.farClipPlane);
-        float start = MathF.Min(DefaultFogStart, end * 0.5f);
-        return new SceneLook(horizon, Vector3.Lerp(horizon, DeepSky, 0.55f), Vector3.Lerp(horizon, Vector3.One, 0.35f), start, end);
+        SceneLighting l = lighting ?? Unlit;
+        Vector3 horizon = Rgb(camera.backgroundColor);
+        float end = MathF.Max(0.01f, MathF.Min(l.fogEnd, camera.farClipPlane));
+        float start = Math.Clamp(l.fogStart, 0f, end * 0.5f);
+        Vector3 sun = l.sunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(l.sunDirection) : Vector3.UnitY;
+        return new SceneLook(
+            sun, Rgb(l.sunColor), Rgb(l.skyAmbient), Rgb(l.groundAmbient),
+            horizon, Vector3.Lerp(horizon, Rgb(l.deepSky), 0.55f), Vector3.Lerp(horizon, Vector3.One, 0.35f), start, end);
     }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 }

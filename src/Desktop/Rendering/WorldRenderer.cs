@@ -41,7 +41,7 @@ internal sealed class WorldRenderer
         Camera? camera = world.Rendering.MainCamera;
         if (camera == null) return;
         var view = new FrameView(camera, shake.Offset, shake.RollDegrees, surface.Width, surface.Height);
-        SceneLook look = SceneLook.Of(camera);
+        SceneLook look = SceneLook.Of(camera, world.Rendering.Lighting);
         SkyPainter.Draw(new Rectangle(surface.X, surface.Y, surface.Width, surface.Height), view, look);
 
         Rlgl.DrawRenderBatchActive();

@@ -5,6 +5,7 @@ public sealed class RenderingSystem
 {
     private readonly BehaviourRegistry<Camera> cameras = new();
     private readonly BehaviourRegistry<MeshRenderer> renderers = new();
+    private readonly BehaviourRegistry<SceneLighting> lightings = new();
 
     internal RenderingSystem()
     {
@@ -27,6 +28,9 @@ public sealed class RenderingSystem
         }
     }
 
+    /// <summary>The enabled lighting made last; null without one (the host then lights the picture with a new one's values).</summary>
+    public SceneLighting? Lighting => lightings.Count > 0 ? lightings[lightings.Count - 1] : null;
+
     internal void Add(Camera camera) => cameras.Add(camera);
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
@@ -34,4 +38,8 @@ public sealed class RenderingSystem
     internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+
+    internal void Add(SceneLighting lighting) => lightings.Add(lighting);
+
+    internal void Remove(SceneLighting lighting) => lightings.Remove(lighting);
 }

@@ -4,8 +4,9 @@ using VANTOR.Toolkit.Localization;
 /// <summary>Every designer file of the content folder, read and checked; the templates are already in the world's resources.</summary>
 internal sealed class GameContent
 {
-    public GameContent(CoreDef core, LocalesList locales, ABCohortsDef cohorts, ABFeaturesDef features, string fingerprint)
+    public GameContent(CoreDef core, LookDef look, LocalesList locales, ABCohortsDef cohorts, ABFeaturesDef features, string fingerprint)
     {
+        Look = look;
         Fingerprint = fingerprint;
         Core = core;
         Locales = locales;
@@ -17,6 +18,8 @@ internal sealed class GameContent
     public string Fingerprint { get; }
 
     public CoreDef Core { get; }
+
+    public LookDef Look { get; }
 
     public LocalesList Locales { get; }
 

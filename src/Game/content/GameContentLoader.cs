@@ -7,7 +7,7 @@ using VANTOR.Toolkit.Localization;
 /// <summary>
 /// Reads the content folder in dependency order: the version record, the debug panel settings, the sections (whose
 /// templates are built and registered by name with the named templates), then the game definition
-/// that refers to them, the locales and the A/B tests. The first problem stops the load; its
+/// that refers to them, the look, the locales and the A/B tests. The first problem stops the load; its
 /// message names the file (by its path) and the field.
 /// </summary>
 internal static class GameContentLoader
@@ -28,6 +28,7 @@ internal static class GameContentLoader
         foreach (var (name, build) in factory.Templates) resources.Register(name, build());
         if (!TryRegisterSections(folder, resources, factory, sections, out error)) return false;
         if (!CoreDefLoader.TryLoadFile(Path.Combine(folder.RootPath, CoreDefLoader.FileName), resources, out var core, out error)) return false;
+        if (!LookDefLoader.TryLoadFile(Path.Combine(folder.RootPath, LookDefLoader.FileName), out var look, out error)) return false;
         if (!LocalesLoader.TryLoad(folder, out var locales, out problem)) return Refuse(folder, problem, out error);
         if (!ABTestsLoader.TryLoad(folder, out var cohorts, out var features, out problem)) return Refuse(folder, problem, out error);
         string fingerprint;
@@ -40,7 +41,7 @@ internal static class GameContentLoader
             error = new ContentError(folder.RootPath, null, "a file cannot be read: " + e.Message);
             return false;
         }
-        content = new GameContent(core, locales, cohorts, features, fingerprint);
+        content = new GameContent(core, look, locales, cohorts, features, fingerprint);
         return true;
     }
 

@@ -1,5 +1,6 @@
 using Springtail.Engine;
 using Springtail.Engine.Audio;
+using Springtail.Engine.Rendering;
 using Springtail.Engine.UI;
 using VANTOR;
 using VANTOR.Toolkit;
@@ -32,7 +33,22 @@ internal static class GameSceneAssembler
         scene.eventSystem = root.CreateChild("EventSystem").AddComponent<EventSystem>();
         scene.canvas = root.CreateChild("Canvas").AddComponent<Canvas>();
         AddFeaturePieces(root, scene, content.Core, options.Content);
+        AddLook(root, content.Look);
         return root;
+    }
+
+    /// <summary>The scene's lighting, and the horizon as the background of every camera the pieces brought.</summary>
+    private static void AddLook(SceneObject root, LookDef look)
+    {
+        var lighting = root.AddComponent<SceneLighting>();
+        lighting.sunDirection = look.sunDirection;
+        lighting.sunColor = look.sunColor;
+        lighting.skyAmbient = look.skyAmbient;
+        lighting.groundAmbient = look.groundAmbient;
+        lighting.deepSky = look.deepSky;
+        lighting.fogStart = look.fogStart;
+        lighting.fogEnd = look.fogEnd;
+        foreach (var camera in root.GetComponentsInChildren<Camera>(true)) camera.backgroundColor = look.horizon;
     }
 
     private static AudioManager AddAudio(SceneObject root, AudioMixer mixer)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Rendering;
@@ -36,6 +37,9 @@ public sealed class GameSceneTests
         Assert.Same(scene.eventSystem, EventSystem.Current(world));
         Assert.True(scene.screens.Transform.IsChildOf(scene.canvas.Transform));
         Assert.NotNull(Camera.Main(world));
+        // The look of content/look.json lights the picture.
+        Assert.Equal(new Vector3(-0.55f, 0.75f, -0.35f), world.Rendering.Lighting?.sunDirection);
+        Assert.Equal(Color.TryParseHex("#BDD6F2", out var horizon) ? horizon : default, Camera.Main(world)!.backgroundColor);
         Assert.Equal(["social init", "analytics build 1.0"], game.Sdks.Calls);
         foreach (string name in new[] { GameTemplateNames.Player, GameTemplateNames.Opponent, GameTemplateNames.Checkpoint, "Start", "Finish", "Lava Strip" })
             Assert.NotNull(world.Resources.Load<SceneObject>(name));
@@ -77,6 +81,7 @@ public sealed class GameSceneTests
     [InlineData("locales/en.json", "keys", null, "locales/en.json", null)]
     [InlineData("abtests/cohorts.json", "cohortPercentageChance", "2", "abtests/cohorts.json", null)]
     [InlineData("debug.json", "password", null, "debug.json", null)]
+    [InlineData("look.json", "fogEnd", "20", "look.json", "fogEnd")]
     public void A_broken_file_is_refused_with_its_path_and_field_and_nothing_is_built(string file, string path, string? value, string named, string? field)
     {
         using var content = new TempContent();
