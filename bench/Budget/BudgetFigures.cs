@@ -58,7 +58,7 @@ internal sealed record BudgetFigures(
         table.AppendLine(Row("rawPhysicsStepMsMedian", Level0.RawStepMsMedian, Longest.RawStepMsMedian, ""));
         table.AppendLine(Row("frameToRawPhysicsRatio", Level0.Ratio, Longest.Ratio, "<= 1.5"));
         table.AppendLine(Row("allocatedBytesPerFrame", Level0.AllocatedBytesPerFrame, Longest.AllocatedBytesPerFrame, "<= 64"));
-        table.AppendLine(Row("  of which plain frames", Level0.AllocatedBytesPerPlainFrame, Longest.AllocatedBytesPerPlainFrame, "(no racer replaced, race goes on)"));
+        table.AppendLine(Row("  of which plain frames", Level0.AllocatedBytesPerPlainFrame, Longest.AllocatedBytesPerPlainFrame, "(no racer put back)"));
         table.AppendLine(Row("bodies in the race", Level0.Bodies.ToString(CultureInfo.InvariantCulture), Longest.Bodies.ToString(CultureInfo.InvariantCulture), ""));
         table.AppendLine(Row("warmupMsMedian", WarmupMsMedian, "<= 10"));
         table.AppendLine(Row("instantiateSectionMicros", InstantiateSectionMicros, ""));

@@ -2,7 +2,8 @@ namespace Springtail.Bench.Budget;
 
 /// <summary>
 /// The race figures of one level: whole frames, raw physics steps of the same bodies, and the bodies
-/// counted. A plain frame neither replaces a fallen racer nor ends the race.
+/// counted. The bytes per frame are those of the race frames, all but the one that ends the race;
+/// a plain frame also does not put a fallen racer back.
 /// </summary>
 internal sealed record RaceFigures(int Level, double FrameMsMedian, double FrameMsP99, double AllocatedBytesPerFrame, double AllocatedBytesPerPlainFrame, double RawStepMsMedian, int Bodies)
 {

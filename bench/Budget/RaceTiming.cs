@@ -6,11 +6,14 @@ namespace Springtail.Bench.Budget;
 /// <summary>
 /// Whole frames of races of one level and raw physics steps of the same bodies, in alternating
 /// blocks so both see the same background load. One race warms up first. Then, race after race,
-/// a block of frames is timed one by one (with the bytes they allocate on the main thread, also
-/// counted apart for the frames that neither replace a fallen racer nor end the race), and
-/// the bodies of that moment are copied into a <see cref="RawPhysicsReplica"/> which steps on its
-/// own: first untimed steps, past its fresh broad phase and contact caches, then timed ones. The
-/// copy's garbage is collected before the race goes on, so it does not land in a timed frame.
+/// a block of frames is timed one by one, and the bodies of that moment are copied into a
+/// <see cref="RawPhysicsReplica"/> which steps on its own: first untimed steps, past its fresh
+/// broad phase and contact caches, then timed ones. The copy's garbage is collected before the
+/// race goes on, so it does not land in a timed frame.
+/// The bytes each frame allocates on the main thread are those of the race itself: every timed
+/// frame counts, falls and racers put back included, except the last frame of each race, the one
+/// that decides it and opens the result screens (the end of the race, not the race). They are
+/// also counted apart for the plain frames, which neither put a fallen racer back nor end the race.
 /// </summary>
 internal static class RaceTiming
 {
@@ -30,6 +33,7 @@ internal static class RaceTiming
         var frameTicks = new long[MeasuredFrames];
         var stepTicks = new long[MeasuredSteps];
         long allocated = 0;
+        int raceFrames = 0;
         long plainAllocated = 0;
         int plainFrames = 0;
         int frames = 0;
@@ -46,24 +50,33 @@ internal static class RaceTiming
                     race.BeforeFrame();
                     var player = game.Core.CurrentPlayer;
                     var opponent = game.Core.CurrentAI;
+                    bool playerFallen = Fallen(player);
+                    bool opponentFallen = Fallen(opponent);
                     long bytes = GC.GetAllocatedBytesForCurrentThread();
                     long start = Stopwatch.GetTimestamp();
                     race.Frame();
                     frameTicks[frames++] = Stopwatch.GetTimestamp() - start;
                     long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                    if (game.RaceOver) continue;
+                    raceFrames++;
                     allocated += frameBytes;
-                    if (player != game.Core.CurrentPlayer || opponent != game.Core.CurrentAI || !race.Running) continue;
+                    if (PutBack(player, playerFallen, game.Core.CurrentPlayer) || PutBack(opponent, opponentFallen, game.Core.CurrentAI)) continue;
                     plainFrames++;
                     plainAllocated += frameBytes;
                 }
                 if (steps < MeasuredSteps && race.Running) bodies = Math.Max(bodies, TimeCopy(game, step, stepTicks, ref steps));
             }
         }
-        var frameTiming = StepTiming.From(frameTicks, allocated);
+        var frameTiming = StepTiming.From(frameTicks, 0);
         var raw = StepTiming.From(stepTicks.AsSpan(0, steps).ToArray(), 0);
-        return new RaceFigures(level, frameTiming.MedianMicroseconds / 1000.0, frameTiming.P99Microseconds / 1000.0, frameTiming.BytesPerStep,
+        return new RaceFigures(level, frameTiming.MedianMicroseconds / 1000.0, frameTiming.P99Microseconds / 1000.0, (double)allocated / Math.Max(1, raceFrames),
             (double)plainAllocated / Math.Max(1, plainFrames), raw.MedianMicroseconds / 1000.0, bodies);
     }
+
+    private static bool Fallen(IRacer? racer) => racer is Racer { IsLose: true };
+
+    /// <summary>The frame put a fallen racer back: another racer took its place, or the same one (reused from its pool) is up again.</summary>
+    private static bool PutBack(IRacer? before, bool wasFallen, IRacer? after) => before != after || (wasFallen && !Fallen(after));
 
     /// <summary>Copies the race's bodies, steps the copy, times its later steps; returns the bodies it held.</summary>
     private static int TimeCopy(HeadlessGame game, float step, long[] ticks, ref int count)

@@ -90,6 +90,18 @@ public sealed class Animator : Behaviour
 
     public void ResetTrigger(int nameHash) => SetTriggerState(nameHash, false, null);
 
+    /// <summary>
+    /// Puts every parameter back to its default (triggers unset) and has the controller drop its
+    /// own state, as on a newly made animator; for an object that is reused instead of made again.
+    /// </summary>
+    public void ResetState()
+    {
+        var parameters = EnsureBound()?.Parameters;
+        if (parameters == null) return;
+        for (int i = 0; i < values.Length; i++) values[i] = Value.Default(parameters[i]);
+        bound!.OnReset();
+    }
+
     /// <summary>Advances the controller by <paramref name="deltaTime"/> seconds (times <see cref="speed"/>) now, enabled or not.</summary>
     public void Update(float deltaTime) => EnsureBound()?.Advance(deltaTime * speed);
 

@@ -28,6 +28,11 @@ public abstract class AnimatorController : IRemapOnClone
     {
     }
 
+    /// <summary>Called by <see cref="Animation.Animator.ResetState"/>: drop whatever the controller keeps between advances.</summary>
+    protected internal virtual void OnReset()
+    {
+    }
+
     /// <summary>
     /// Called every time the animator advances: in the world's animation step (after the resumed
     /// sequences, before the after-frame callbacks) while the animator is enabled, and from

@@ -13,6 +13,7 @@ public sealed partial class World
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly List<(EngineObject Target, double Time)> delayedDestroy = new();
     private readonly List<Behaviour> lifecycleScratch = new();
+    private readonly List<Behaviour> restartScratch = new();
     private long nextCreationId;
     private bool listsNeedCompaction;
 
@@ -64,6 +65,28 @@ public sealed partial class World
         if (target is SceneObject obj) DestroyObjectNow(obj);
         else if (target is Transform t) DestroyObjectNow(t.SceneObject);
         else if (target is Component c) DestroyComponentNow(c);
+    }
+
+    /// <summary>
+    /// Gives every behaviour of <paramref name="root"/> and below (inactive ones included) its
+    /// first-frame call again: <see cref="Behaviour.Start"/> runs at the start of the next frame in
+    /// which it is active and enabled, and until then no frame or physics-step callback reaches it,
+    /// as for a new copy. For an object reused from a pool; creation callbacks do not run again.
+    /// </summary>
+    public void RestartBehaviours(SceneObject root)
+    {
+        CheckAlive();
+        restartScratch.Clear();
+        root.GetComponentsInChildren(true, restartScratch);
+        for (int i = 0; i < restartScratch.Count; i++)
+        {
+            var b = restartScratch[i];
+            // One that has not started yet is still waiting in the list.
+            if (!b.registered || !b.started) continue;
+            b.started = false;
+            pendingStart.Add(b);
+        }
+        restartScratch.Clear();
     }
 
     /// <summary>Every live component of type T in the scene, depth first from the roots.</summary>

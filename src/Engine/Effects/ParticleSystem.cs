@@ -127,6 +127,12 @@ public sealed class ParticleSystem : Behaviour
         for (int i = 0; i < systems.Count; i++) systems[i].count = 0;
     }
 
+    /// <summary>
+    /// Makes the storage for <see cref="maxParticles"/> now rather than at the first emission, so a
+    /// system made at load time costs nothing when it first plays.
+    /// </summary>
+    public void ReserveStorage() => EnsureStorage();
+
     /// <summary>Emits <paramref name="particleCount"/> particles now, playing or not (beyond <see cref="maxParticles"/> they are dropped).</summary>
     public void Emit(int particleCount)
     {

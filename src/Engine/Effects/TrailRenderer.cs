@@ -53,6 +53,9 @@ public sealed class TrailRenderer : Behaviour
     /// <summary>Colour at a point of the given age.</summary>
     public Color ColorAt(float age) => Color.LerpUnclamped(startColor, endColor, Fraction(age));
 
+    /// <summary>Makes the ring of <see cref="maxPoints"/> now rather than at the first recorded point ; a ring made here starts empty.</summary>
+    public void ReserveStorage() => EnsureStorage();
+
     /// <summary>Forgets every point.</summary>
     public void Clear()
     {

@@ -36,6 +36,15 @@ public sealed class AI : Racer, IOpponentRacer
         ResetTimeHold();
     }
 
+    /// <summary>Reused: no wait or hold pending; <see cref="Go"/> gives it the core's draws again.</summary>
+    public override void OnReset()
+    {
+        base.OnReset();
+        timeBeforeJump = 0f;
+        timeHold = 0f;
+        needJump = false;
+    }
+
     /// <summary>The player won: the opponent stops and falls, for good.</summary>
     public void PlayerWin() => Collapse();
 
@@ -46,12 +55,17 @@ public sealed class AI : Racer, IOpponentRacer
         else EndJump();
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        bouncyPlayer.onLand.AddListener(ResetTimeBeforeJump);
+        checkpointsHandler.onCheckpoints.AddListener(PassCheckPoint);
+    }
+
     protected override void Start()
     {
         base.Start();
         bouncyPlayer.SetTargetRot(CoreDef.ai.perfectAngleAI);
-        bouncyPlayer.onLand.AddListener(ResetTimeBeforeJump);
-        checkpointsHandler.onCheckpoints.AddListener(PassCheckPoint);
     }
 
     protected override void Update()

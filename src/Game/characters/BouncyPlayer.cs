@@ -2,6 +2,7 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Animation;
 using Springtail.Engine.Physics;
+using VANTOR.Toolkit;
 
 /// <summary>
 /// The springy body of a racer, shared by the player and the opponent. Every accepted contact
@@ -10,9 +11,10 @@ using Springtail.Engine.Physics;
 /// full turns count as flips that light trails, score and strengthen the next bounce. Tuning comes
 /// from <see cref="PlayerDef"/>. Nothing runs per frame or per physics step before <see cref="Go"/>.
 /// All of it runs on the main thread: landings in the physics step's contact callbacks, the hold
-/// from the racer's frame update, flips and timers in this body's frame update.
+/// from the racer's frame update, flips and timers in this body's frame update. A pooled racer's
+/// body is reset when reused, so its next life starts as a new body's would.
 /// </summary>
-public sealed partial class BouncyPlayer : CoreBehaviour
+public sealed partial class BouncyPlayer : CoreBehaviour, PooledObjectListener
 {
     public Rigidbody body = null!;
 
@@ -69,7 +71,7 @@ public sealed partial class BouncyPlayer : CoreBehaviour
     /// <summary>The body belongs to the opponent.</summary>
     public bool IsAI => isAI;
 
-    /// <summary>Set by <see cref="Go"/>; never cleared (a restarted racer is a new instance).</summary>
+    /// <summary>Set by <see cref="Go"/>; cleared only when the racer is reused.</summary>
     public bool PlayerActive => playerActive;
 
     /// <summary>The hold torque is applied.</summary>
@@ -136,6 +138,39 @@ public sealed partial class BouncyPlayer : CoreBehaviour
     {
         Emit(listTrailLeft, false);
         Emit(listTrailRight, false);
+    }
+
+    /// <summary>Back in its pool; nothing to do, the object is already off.</summary>
+    public void OnRelease()
+    {
+    }
+
+    /// <summary>
+    /// Reused: not started, no flip, hold, timer or captured spin, landings processed again, the
+    /// capsule at its full height, only the ground trail lit and the animator at its defaults.
+    /// The body's velocities are new: the physics body is made again when the racer comes back.
+    /// </summary>
+    public void OnReset()
+    {
+        active = true;
+        playerActive = false;
+        isAI = false;
+        canJump = true;
+        timerCanJump = 0f;
+        securityTimerJump = 0f;
+        nbrFlip = 0;
+        flipDef = null;
+        hold = false;
+        haveHold = false;
+        angularVelocity = Vector3.Zero;
+        lastAirRotation = 0f;
+        currentAirRotation = 0f;
+        capsuleCollider.height = baseHeightCapsule;
+        anim.ResetState();
+        // Switched off first so that the ground pair lights again whichever pair was lit.
+        DisableTrail();
+        curTrail = -1;
+        SetTrail(null);
     }
 
     protected override void Awake()

@@ -27,9 +27,9 @@ public sealed class Player : Racer, IPlayerRacer
 
     public void InputCancel() => EndJump();
 
-    protected override void Start()
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         checkpointsHandler.onCheckpoints.AddListener(PassCheckPoint);
     }
 

@@ -1,14 +1,16 @@
 using System.Collections;
 using System.Numerics;
 using Springtail.Engine;
+using VANTOR.Toolkit;
 
 /// <summary>
 /// What the player and the opponent share: a bouncy body with its hold, the checkpoint and finish
 /// detectors, the ragdoll, and the three ways a race ends for a racer (its win, its fall, the other
 /// racer's win). A fallen racer asks to be replaced after <see cref="CoreDef.timeBeforeRestart"/>.
-/// Everything runs on the main thread, in frame updates and physics callbacks.
+/// Racers are pooled: a reused one starts its next life idle, as a new one would. Everything runs
+/// on the main thread, in frame updates and physics callbacks.
 /// </summary>
-public abstract class Racer : CoreBehaviour, IRacer
+public abstract class Racer : CoreBehaviour, IRacer, PooledObjectListener
 {
     public BouncyPlayer bouncyPlayer = null!;
 
@@ -23,6 +25,9 @@ public abstract class Racer : CoreBehaviour, IRacer
 
     /// <summary>Declared for subscribers; a fall does not end the game, so nothing raises it.</summary>
     public SceneEvent onGameover = new();
+
+    /// <summary>The level assembly whose handlers this racer's events call; wired once however often the racer is reused.</summary>
+    internal LevelAssembly? wiredTo;
 
     private bool isActive;
     private bool isWin;
@@ -66,6 +71,24 @@ public abstract class Racer : CoreBehaviour, IRacer
         StartSequence(RestartLater());
     }
 
+    /// <summary>Back in its pool; nothing to do, the object is already off.</summary>
+    public void OnRelease()
+    {
+    }
+
+    /// <summary>
+    /// Reused: idle, neither won nor fallen, no hold, and its behaviours wait for a first frame again,
+    /// as a new racer's do. The racer's own listeners stay wired.
+    /// </summary>
+    public virtual void OnReset()
+    {
+        isActive = false;
+        isWin = false;
+        isLose = false;
+        isHold = false;
+        World.RestartBehaviours(SceneObject);
+    }
+
     /// <summary>The launch velocity of the ragdoll on a win, from the body's velocity.</summary>
     protected abstract Vector3 VictoryLaunch(Vector3 velocity);
 
@@ -91,13 +114,18 @@ public abstract class Racer : CoreBehaviour, IRacer
         bouncyPlayer.DisableTrail();
     }
 
-    /// <summary>On the first frame: landings count again, and the body's and detectors' events reach the racer.</summary>
-    protected override void Start()
+    /// <summary>
+    /// At creation, once for all the racer's lives: the body's and detectors' events reach the racer,
+    /// so a racer started in the frame it was made hears its first jump.
+    /// </summary>
+    protected override void Awake()
     {
-        bouncyPlayer.active = true;
         winHandler.onWin.AddListener(Victory);
         bouncyPlayer.onGameover.AddListener(Gameover);
     }
+
+    /// <summary>On the first frame of each life: landings count again.</summary>
+    protected override void Start() => bouncyPlayer.active = true;
 
     /// <summary>A press: the hold torque, every frame it is called. Only while the racer is active.</summary>
     protected void Jump()

@@ -3,19 +3,22 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Animation;
 using Springtail.Engine.Physics;
+using VANTOR.Toolkit;
 
 /// <summary>
 /// The racer's ragdoll: body parts that follow the animator as kinematic bodies until
 /// <see cref="Activate"/> makes them tumble on their own, launched with a velocity and held
 /// together by the joints of <see cref="jointsDef"/>. <see cref="Disable"/> gives them back to the
-/// animator, at once or blended. In the game a ragdoll is switched on once: its racer is finished
-/// or replaced. Main thread only; the blend runs as a timed sequence.
+/// animator, at once or blended. In the game a ragdoll is switched on once per life of its racer:
+/// the racer is then finished or put back. The ragdoll goes with its racer wherever it flew: back
+/// into a pooled racer when that is released, destroyed with a racer that is destroyed. Main
+/// thread only; the blend runs as a timed sequence.
 /// </summary>
-public sealed class RagdollController : Behaviour
+public sealed class RagdollController : Behaviour, PooledObjectListener
 {
     public Animator anim = null!;
 
-    /// <summary>Root of the ragdoll hierarchy; it leaves the racer on activation (the level assembly releases it with the racer).</summary>
+    /// <summary>Root of the ragdoll hierarchy; it leaves the racer on activation and comes back on <see cref="Disable"/>.</summary>
     public Transform root = null!;
 
     /// <summary>Joints created on activation, in order.</summary>
@@ -74,6 +77,20 @@ public sealed class RagdollController : Behaviour
         else anim.Enabled = true;
     }
 
+    /// <summary>Released to its pool (already off): the parts come back from wherever they flew.</summary>
+    public void OnRelease()
+    {
+        if (isActive) Disable(false);
+    }
+
+    /// <summary>Reused: parts on the body, no blend under way, the animator running.</summary>
+    public void OnReset()
+    {
+        if (isActive) Disable(false);
+        StopBlend();
+        anim.Enabled = true;
+    }
+
     protected override void Awake()
     {
         SceneObject.GetComponentsInChildren(true, parts);
@@ -82,6 +99,12 @@ public sealed class RagdollController : Behaviour
         // Parts pass through each other and through the body they leave; the joints hold them together.
         World.Physics.IgnoreLayerCollision(PhysicsLayers.Ragdoll, PhysicsLayers.Ragdoll);
         World.Physics.IgnoreLayerCollision(PhysicsLayers.Ragdoll, PhysicsLayers.Racer);
+    }
+
+    /// <summary>A ragdoll that flew off is not left behind in the level.</summary>
+    protected override void OnDestroy()
+    {
+        if (root.Alive() && root.Parent != defaultParent) Destroy(root.SceneObject);
     }
 
     private IEnumerator BlendToAnimation()
@@ -124,9 +147,14 @@ public sealed class RagdollController : Behaviour
         return joint;
     }
 
+    /// <summary>Out of the simulation at once, gone at the end of the frame: a racer reused in the same frame does not take them along.</summary>
     private void DestroyJoints()
     {
-        for (int i = 0; i < allJoints.Count; i++) Destroy(allJoints[i]);
+        for (int i = 0; i < allJoints.Count; i++)
+        {
+            allJoints[i].Enabled = false;
+            Destroy(allJoints[i]);
+        }
         allJoints.Clear();
     }
 }

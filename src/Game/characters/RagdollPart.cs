@@ -1,13 +1,14 @@
 using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Physics;
+using VANTOR.Toolkit;
 
 /// <summary>
 /// One body part of a ragdoll: kinematic and without collisions while the animator poses it,
 /// dynamic with a share of the launch velocity when the ragdoll is switched on. Driven by its
-/// <see cref="RagdollController"/> only.
+/// <see cref="RagdollController"/> only. A reused (pooled) part is back at its place on the figure.
 /// </summary>
-public sealed class RagdollPart : Behaviour
+public sealed class RagdollPart : Behaviour, PooledObjectListener
 {
     /// <summary>Share of the launch velocity this part takes.</summary>
     public float takeInitSpeedRatio;
@@ -19,6 +20,8 @@ public sealed class RagdollPart : Behaviour
     private Collider collider = null!;
     private Vector3 smoothStartPos;
     private Quaternion smoothStartRot = Quaternion.Identity;
+    private Vector3 restPosition;
+    private Quaternion restRotation = Quaternion.Identity;
 
     /// <summary>The part's body, found on its own object at creation.</summary>
     public Rigidbody Body => body;
@@ -55,13 +58,25 @@ public sealed class RagdollPart : Behaviour
         Transform.Rotation = Quaternion.Slerp(smoothStartRot, Transform.Rotation, ratio);
     }
 
+    public void OnRelease()
+    {
+    }
+
+    /// <summary>Reused: kinematic, without collisions, at the local pose it was made with.</summary>
+    public void OnReset()
+    {
+        Disable(false);
+        smoothStartPos = Vector3.Zero;
+        smoothStartRot = Quaternion.Identity;
+        Transform.SetLocalPositionAndRotation(restPosition, restRotation);
+    }
+
     protected override void Awake()
     {
         body = GetComponent<Rigidbody>()!;
         collider = GetComponent<Collider>()!;
-        body.collisionDetectionMode = CollisionDetectionMode.Discrete;
-        body.IsKinematic = true;
-        body.collisionDetectionMode = CollisionDetectionMode.ContinuousSpeculative;
-        collider.Enabled = false;
+        restPosition = Transform.LocalPosition;
+        restRotation = Transform.LocalRotation;
+        Disable(false);
     }
 }

@@ -1,11 +1,13 @@
 using Springtail.Engine;
+using VANTOR.Toolkit;
 
 /// <summary>
 /// Moves a value toward a target at a constant rate, every frame on its own, kept within
 /// [<see cref="minValue"/>, <see cref="maxValue"/>]. Without <see cref="UseSmooth"/> a new target is
-/// taken at once. The racer body feeds its "height" animator parameter through it.
+/// taken at once. The racer body feeds its "height" animator parameter through it. A reused
+/// (pooled) one starts again from 0.
 /// </summary>
-public sealed class SmoothValue : Behaviour
+public sealed class SmoothValue : Behaviour, PooledObjectListener
 {
     /// <summary>Step toward the target each frame instead of jumping to it.</summary>
     public bool UseSmooth;
@@ -40,6 +42,17 @@ public sealed class SmoothValue : Behaviour
         if (clamped == currentValue) return;
         currentValue = clamped;
         targetValue = clamped;
+    }
+
+    public void OnRelease()
+    {
+    }
+
+    /// <summary>Reused: value and target back at 0, as a new one has them.</summary>
+    public void OnReset()
+    {
+        currentValue = 0f;
+        targetValue = 0f;
     }
 
     protected override void Update()

@@ -3,7 +3,8 @@ using Springtail.Engine.Effects;
 
 /// <summary>
 /// One trail of a racer: its trail renderers and the particle systems that go with them, switched
-/// together by the body when a flip tier is reached or the race ends for the racer.
+/// together by the body when a flip tier is reached or the race ends for the racer. Their storage is
+/// made when the racer is, so lighting a tier for the first time in a race costs nothing.
 /// </summary>
 public sealed class TrailFX : Behaviour
 {
@@ -22,6 +23,18 @@ public sealed class TrailFX : Behaviour
         for (int i = 0; i < listparticle.Count; i++)
         {
             if (listparticle[i].Alive()) listparticle[i].SceneObject.SetActive(emitte);
+        }
+    }
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < listTrail.Count; i++)
+        {
+            if (listTrail[i].Alive()) listTrail[i].ReserveStorage();
+        }
+        for (int i = 0; i < listparticle.Count; i++)
+        {
+            if (listparticle[i].Alive()) listparticle[i].ReserveStorage();
         }
     }
 }

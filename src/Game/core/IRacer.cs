@@ -1,7 +1,7 @@
 /// <summary>What the core controller drives on either racer.</summary>
 public interface IRacer
 {
-    /// <summary>False once the racer's object was destroyed (a replaced or cleaned-up racer).</summary>
+    /// <summary>False once the racer's object was destroyed (a racer replaced or cleaned up where nothing pools racers).</summary>
     bool IsAlive { get; }
 
     /// <summary>The racer reached the finish.</summary>

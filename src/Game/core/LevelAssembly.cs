@@ -6,12 +6,16 @@ using VANTOR.Toolkit.Pooling;
 /// Builds each game in the core controller's level container: the decor, every section of the
 /// drawn level in the player's lane and, with an opponent, in a parallel lane offset by
 /// <see cref="AIDef.deltaPosAISection"/>, checkpoints on the sections' end markers, and both racers
-/// wired to the controller. Replaces a fallen racer with a fresh one at its last checkpoint. Runs in
-/// the warm-up and in the racers' restart notifications, on the main thread.
+/// wired to the controller. Puts a fallen racer back at its last checkpoint as a fresh one: the
+/// same racer reused from its pool and reset when the scene pools objects (no garbage every fall),
+/// a new copy of the template otherwise. Runs in the warm-up and in the racers' restart
+/// notifications, on the main thread.
 /// </summary>
 public sealed class LevelAssembly : Behaviour, ILevelAssembly
 {
     public CoreController core = null!;
+
+    private readonly List<PooledObject> riding = new();
 
     /// <summary>Adds an assembly to <paramref name="core"/>'s object (live or a template) and makes it the controller's.</summary>
     public static LevelAssembly AddTo(CoreController core)
@@ -23,13 +27,16 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     }
 
     /// <summary>
-    /// Gives every pooled object below the level container back to its pool, then releases the
-    /// container's children: sections, decor and racers belong to no pool and are destroyed at the
-    /// end of the frame. They are switched off at once, so the old level is out of the physics
-    /// however the warm-up was called (inside a frame or between two).
+    /// Gives the racers (with their ragdolls) and every other pooled object below the level
+    /// container back to their pools, then releases the container's children: sections and decor
+    /// belong to no pool and are destroyed at the end of the frame. They are switched off at once,
+    /// so the old level is out of the physics however the warm-up was called (inside a frame or
+    /// between two).
     /// </summary>
     public void Cleanup()
     {
+        Release(core.CurrentPlayer as Racer);
+        Release(core.CurrentAI as Racer);
         var container = Container;
         PoolsManager.ReleaseAllPooledChildren(container);
         var children = new List<Transform>(container.Children);
@@ -103,18 +110,18 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     }
 
     /// <summary>
-    /// Replaces the current player with a fresh one, started at once, above its last checkpoint (or
-    /// above the start), and points the follow camera at it. The argument, the racer that asked, is
-    /// not used: the current player is the one replaced.
+    /// Replaces the current player with a fresh one (the same racer reset, when pooled), started at
+    /// once, above its last checkpoint (or above the start), and points the follow camera at it. The
+    /// argument, the racer that asked, is not used: the current player is the one replaced.
     /// </summary>
     internal void RestartPlayer(Player player)
     {
         var old = core.CurrentPlayer as Player;
-        var fresh = NewRacer<Player>(core.def.player.prefab, "player");
-        var checkpoint = old.Alive() ? old!.checkpointsHandler.lastCheckpoint : null;
-        if (checkpoint.Alive()) fresh.checkpointsHandler.lastCheckpoint = checkpoint;
-        Place(fresh, checkpoint.Alive() ? RestartPoint(checkpoint!) : Vector3.UnitY * core.def.yPosCheckPoint, core.def.startAngle);
+        var checkpoint = LastCheckpoint(old);
         Release(old);
+        var fresh = NewRacer<Player>(core.def.player.prefab, "player");
+        if (checkpoint != null) fresh.checkpointsHandler.lastCheckpoint = checkpoint;
+        Place(fresh, checkpoint != null ? RestartPoint(checkpoint) : Vector3.UnitY * core.def.yPosCheckPoint, core.def.startAngle);
         core.CurrentPlayer = fresh;
         Wire(fresh);
         fresh.Go(true);
@@ -122,24 +129,24 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     }
 
     /// <summary>
-    /// Replaces the current opponent with a fresh one, started at once: upright above its last
-    /// checkpoint, or above the start of its lane tilted by the start angle.
+    /// Replaces the current opponent with a fresh one (the same racer reset, when pooled), started at
+    /// once: upright above its last checkpoint, or above the start of its lane tilted by the start angle.
     /// </summary>
     internal void RestartAI(AI ai)
     {
         var old = core.CurrentAI as AI;
+        var checkpoint = LastCheckpoint(old);
+        Release(old);
         var fresh = NewRacer<AI>(core.def.ai.prefab, "opponent");
-        var checkpoint = old.Alive() ? old!.checkpointsHandler.lastCheckpoint : null;
-        if (checkpoint.Alive())
+        if (checkpoint != null)
         {
             fresh.checkpointsHandler.lastCheckpoint = checkpoint;
-            Place(fresh, RestartPoint(checkpoint!), 0f);
+            Place(fresh, RestartPoint(checkpoint), 0f);
         }
         else
         {
             Place(fresh, Vector3.UnitY * core.def.yPosCheckPoint + core.def.ai.deltaPosAISection, core.def.startAngle);
         }
-        Release(old);
         core.CurrentAI = fresh;
         Wire(fresh);
         fresh.Go(true);
@@ -160,12 +167,16 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
         gate.Transform.Position = section.endLevel.Position;
     }
 
+    /// <summary>A racer from the template's pool (reset) or a new copy, active in the container at its origin.</summary>
     private T NewRacer<T>(SceneObject? template, string what) where T : Racer
     {
         if (template == null) throw new InvalidOperationException("The game definition has no " + what + " template");
-        var racer = World.Instantiate(template, Container).GetComponent<T>();
+        var racer = PoolsManager.InstantiatePrefab(World, template.Transform, Container, startActive: true).GetComponent<T>();
         return racer ?? throw new InvalidOperationException("The " + what + " template '" + template.Name + "' has no " + typeof(T).Name + " on its root");
     }
+
+    private static Checkpoints? LastCheckpoint(Racer? racer) =>
+        racer.Alive() && racer!.checkpointsHandler.lastCheckpoint is { IsAlive: true } checkpoint ? checkpoint : null;
 
     private static void Place(Racer racer, Vector3 position, float angle)
     {
@@ -175,18 +186,29 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
 
     private Vector3 RestartPoint(Checkpoints checkpoint) => checkpoint.Transform.Position + Vector3.UnitY * core.def.yPosCheckPoint;
 
-    /// <summary>The old racer's ragdoll root first (it may have left the racer), then the racer.</summary>
-    private static void Release(Racer? old)
+    /// <summary>
+    /// The landing and flip effects riding on the racer first, back to their pools rather than
+    /// along with it, then the racer: to its pool, or destroyed at the end of the frame. Its ragdoll
+    /// goes with it wherever it flew.
+    /// </summary>
+    private void Release(Racer? old)
     {
         if (!old.Alive()) return;
-        if (old!.ragdollController.Alive() && old.ragdollController.root.Alive()) PoolsManager.ReleaseObject(old.ragdollController.root.SceneObject);
-        // The landing and flip effects riding on it go back to their pools rather than down with it.
-        PoolsManager.ReleaseAllPooledChildren(old.Transform);
+        riding.Clear();
+        old!.SceneObject.GetComponentsInChildren(true, riding);
+        for (int i = 0; i < riding.Count; i++)
+        {
+            if (riding[i].SceneObject != old.SceneObject && riding[i].Used) PoolsManager.ReleasePooledObject(riding[i]);
+        }
+        riding.Clear();
         PoolsManager.ReleaseObject(old.SceneObject);
     }
 
+    /// <summary>The controller's handlers on the racer's events, once for each racer however often it is reused.</summary>
     private void Wire(Player player)
     {
+        if (player.wiredTo == this) return;
+        player.wiredTo = this;
         player.onWin.AddListener(core.Win);
         player.onRestart.AddListener(RestartPlayer);
         player.onGameover.AddListener(core.GameOver);
@@ -196,6 +218,8 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
 
     private void Wire(AI ai)
     {
+        if (ai.wiredTo == this) return;
+        ai.wiredTo = this;
         ai.onWin.AddListener(core.WinAI);
         ai.onRestart.AddListener(RestartAI);
     }

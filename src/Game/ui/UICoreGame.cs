@@ -10,10 +10,14 @@ using VANTOR.Toolkit.UI;
 /// The in-game screen: the player's level, the score, the row of section markers, the progress bar
 /// with both racers, a pop-up per flip (the tier's text, and one flip counter per jump that grows
 /// with each flip and leaves on landing), and quitting through a confirmation that pauses the game.
+/// Both pop-ups are pooled when their templates are.
 /// </summary>
 public sealed class UICoreGame : UIMenu
 {
     private const string LandTrigger = "Land";
+
+    /// <summary>Seconds a landed flip counter stays to rise and fade.</summary>
+    private const float LandedCounterLife = 1f;
 
     public UIIncrementableCounter? level;
 
@@ -38,6 +42,7 @@ public sealed class UICoreGame : UIMenu
 
     public Animator? currentPoppingAnim;
 
+    private readonly List<(UIIncrementableCounter Counter, float ReleaseAt)> landedCounters = new();
     private bool flipsFollowed;
 
     public override void OnSetup()
@@ -73,6 +78,9 @@ public sealed class UICoreGame : UIMenu
             var leftovers = new List<Transform>(spawnCont.Children);
             foreach (var child in leftovers) PoolsManager.ReleaseObject(child.SceneObject);
         }
+        landedCounters.Clear();
+        currentPoppingJump = null;
+        currentPoppingAnim = null;
     }
 
     /// <summary>Pauses and asks; confirming leaves through an interstitial to the main menu, cancelling resumes.</summary>
@@ -85,6 +93,7 @@ public sealed class UICoreGame : UIMenu
 
     protected override void Update()
     {
+        ReleaseLandedCounters();
         if (appController == null || progressBarRunner == null) return;
         var core = appController.coreGame;
         float end = core.PosZEnd;
@@ -115,9 +124,12 @@ public sealed class UICoreGame : UIMenu
         }
         if (currentPoppingJump == null && poppingFlipCounterPrefab != null)
         {
-            currentPoppingJump = World.Instantiate(poppingFlipCounterPrefab, spawnCont);
+            var template = poppingFlipCounterPrefab.Transform;
+            currentPoppingJump = PoolsManager.InstantiatePrefab(World, poppingFlipCounterPrefab, spawnCont, template.LocalPosition, template.LocalRotation);
             currentPoppingAnim = currentPoppingJump.SceneObject.GetComponentInChildren<Animator>(true);
-            currentPoppingJump.SceneObject.SetActive(false);
+            // A reused counter starts from nothing, as a new one does.
+            currentPoppingJump.Init(0);
+            currentPoppingAnim?.ResetState();
         }
         if (currentPoppingJump == null) return;
         currentPoppingJump.Transform.LocalScale = new Vector3(scale);
@@ -130,9 +142,20 @@ public sealed class UICoreGame : UIMenu
     {
         if (currentPoppingJump == null) return;
         if (currentPoppingAnim != null) currentPoppingAnim.SetTrigger(LandTrigger);
-        World.Destroy(currentPoppingJump.SceneObject, 1f);
+        landedCounters.Add((currentPoppingJump, Time.Time + LandedCounterLife));
         currentPoppingJump = null;
         currentPoppingAnim = null;
+    }
+
+    /// <summary>Gives back the landed counters whose time is up, oldest first; those gone with the screen are dropped.</summary>
+    private void ReleaseLandedCounters()
+    {
+        while (landedCounters.Count > 0 && landedCounters[0].ReleaseAt <= Time.Time)
+        {
+            var counter = landedCounters[0].Counter;
+            landedCounters.RemoveAt(0);
+            if (counter.Alive()) PoolsManager.ReleaseObject(counter.SceneObject);
+        }
     }
 
     private void ConfirmQuit()

@@ -44,6 +44,9 @@ public static class VibrationManager
     /// <summary>Write a log line for every request (on).</summary>
     public static bool LogEnabled { get; set; }
 
+    // Made once: a pulse is asked for on nearly every landing of the player.
+    private static readonly string[] VibrateLines = ["Vibrate " + VibrationType.SMALL, "Vibrate " + VibrationType.MEDIUM, "Vibrate " + VibrationType.BIG];
+
     private static float lastVibrationFrameTime;
     private static VibrationType lastVibrationType;
 
@@ -79,8 +82,10 @@ public static class VibrationManager
             _ => (0L, -1),
         };
         AndroidVibrationManager.CreateOneShot(duration, amplitude);
-        if (LogEnabled) world.Log.Info("Vibrate " + type);
+        if (LogEnabled) world.Log.Info(VibrateLine(type));
     }
+
+    private static string VibrateLine(VibrationType type) => (uint)type < (uint)VibrateLines.Length ? VibrateLines[(int)type] : "Vibrate " + type;
 
     /// <summary>The start-up values; tests call it to run one scene after another in a process.</summary>
     internal static void RestoreDefaults()

@@ -64,6 +64,28 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_reset_puts_every_value_back_to_its_default_and_lets_the_controller_drop_its_state()
+    {
+        using var test = new TestWorld();
+        var animator = MakeAnimator(test.World);
+        var controller = (PoseController)animator.Controller!;
+        animator.SetBool("Go", true);
+        animator.SetInteger("nbrFlip", 3);
+        animator.SetFloat("height", 0.5f);
+        animator.SetTrigger("Jump");
+
+        animator.ResetState();
+
+        Assert.False(animator.GetBool("Go"));
+        Assert.Equal(0, animator.GetInteger("nbrFlip"));
+        Assert.Equal(0f, animator.GetFloat("height"));
+        Assert.False(animator.GetBool("Jump"));
+        Assert.Equal(1, controller.Resets);
+        test.Step();
+        Assert.Equal(0, controller.Jumps);
+    }
+
+    [Fact]
     public void Parameters_absent_from_the_list_are_ignored_with_one_warning_each()
     {
         using var test = new TestWorld();
@@ -193,6 +215,10 @@ public class AnimatorTests
         public int Jumps { get; private set; }
 
         public float Elapsed { get; private set; }
+
+        public int Resets { get; private set; }
+
+        protected internal override void OnReset() => Resets++;
 
         protected internal override void Advance(float deltaTime)
         {

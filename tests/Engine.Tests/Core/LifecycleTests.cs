@@ -47,6 +47,34 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_restarted_object_gets_its_first_frame_again_and_no_frame_callback_before_it()
+    {
+        lock (Recorder.Calls)
+        {
+            Recorder.Calls.Clear();
+            using var t = new TestWorld();
+            var restarter = t.World.CreateObject("restarter").AddComponent<Restarter>();
+            var a = Add(t.World, "a");
+            Add(t.World, "c", a.SceneObject);
+            t.Step();
+            restarter.target = a.SceneObject;
+            Recorder.Calls.Clear();
+
+            t.Step(2);
+
+            Assert.Equal(new[]
+            {
+                // Restarted during the frame's updates, before theirs: the rest of that frame passes them by.
+                "a.FixedUpdate", "c.FixedUpdate",
+                "a.Start", "c.Start",
+                "a.FixedUpdate", "c.FixedUpdate",
+                "a.Update", "c.Update",
+                "a.LateUpdate", "c.LateUpdate",
+            }, Recorder.Calls);
+        }
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_children_and_reactivating_enables_them_without_a_second_awake()
     {
         lock (Recorder.Calls)
@@ -143,6 +171,18 @@ public class LifecycleTests
     private sealed class Throws : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class Restarter : Behaviour
+    {
+        public SceneObject? target;
+
+        protected internal override void Update()
+        {
+            if (target == null) return;
+            World.RestartBehaviours(target);
+            target = null;
+        }
     }
 
     private sealed class Counter : Behaviour

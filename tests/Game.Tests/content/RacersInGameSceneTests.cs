@@ -29,6 +29,10 @@ public sealed class RacersInGameSceneTests
         var opponent = (AI)game.Core.CurrentAI!;
         Assert.True(player.IsActive);
         Assert.True(opponent.IsActive);
+        // A fallen racer is reused, up again at its checkpoint: a fall shows in its fall events.
+        int playerFalls = 0, opponentFalls = 0;
+        player.bouncyPlayer.onGameover.AddListener(() => playerFalls++);
+        opponent.bouncyPlayer.onGameover.AddListener(() => opponentFalls++);
 
         int landings = 0;
         game.Core.onLand += () => landings++;
@@ -43,8 +47,8 @@ public sealed class RacersInGameSceneTests
         Assert.Equal(1, game.Core.scoreController.Score);
 
         game.Test.Step(60 * 3);
-        Assert.True(player.Transform.Position.Z > 10f || player.IsLose, "the player did not move on");
-        Assert.True(opponent.Transform.Position.Z > 10f || opponent.IsLose || game.Core.CurrentAI != opponent, "the opponent did not move on");
+        Assert.True(player.Transform.Position.Z > 10f || playerFalls > 0, "the player did not move on");
+        Assert.True(opponent.Transform.Position.Z > 10f || opponentFalls > 0, "the opponent did not move on");
     }
 
     private static bool Until(GameSceneFixture game, Func<bool> done, int maxFrames = 180)

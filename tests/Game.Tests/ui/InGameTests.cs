@@ -97,7 +97,7 @@ public sealed class InGameTests
         s.StepSeconds(0.9f);
         Assert.True(counter.IsAlive);
         s.StepSeconds(0.2f);
-        Assert.False(counter.IsAlive);
+        Assert.False(counter.IsAlive && counter.SceneObject.ActiveInHierarchy, "the landed counter is still shown");
 
         core.OnAddFlip(tiers[0], 1f);
         s.Game.Test.Step();

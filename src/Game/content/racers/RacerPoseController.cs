@@ -83,6 +83,18 @@ public sealed class RacerPoseController : AnimatorController
         animator.Transform.LocalScale = SquashScale(squashClock);
     }
 
+    /// <summary>A reused racer's figure: standing, untucked, no squash or flourish, and at its rest shape until the next advance.</summary>
+    protected override void OnReset()
+    {
+        tuck = 0f;
+        go = 0f;
+        flourish = 0f;
+        flips = 0f;
+        squashClock = float.PositiveInfinity;
+        clock = 0f;
+        if (Animator != null) Animator.Transform.LocalScale = Vector3.One;
+    }
+
     private float Blend(float open, float tucked) => open + (tucked - open) * tuck;
 
     /// <summary>Flattened on landing, stretched on take-off, then back to shape; volume roughly kept.</summary>

@@ -2,13 +2,15 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Animation;
 using Springtail.Engine.Physics;
+using VANTOR.Toolkit.Pooling;
 
 /// <summary>
 /// Builds the racer templates content/core.json names: "Player" (warm colours) and "Opponent"
 /// (cool colours). Each is one springy rigid body with a capsule, carrying the body, the racer's
 /// controller, its checkpoint and finish detectors (the capsule is their sensor: checkpoint gates
 /// and the finish are trigger volumes), the ragdoll and a value smoother; under it the animated
-/// figure with a trail pair per flip tier on its torso, and the camera's follow point. The template's origin is the
+/// figure with a trail pair per flip tier on its torso, and the camera's follow point. Both are
+/// poolable: a fallen racer is reused rather than made again. The template's origin is the
 /// body's centre, <see cref="FeetDepth"/> above the ground it stands on.
 /// </summary>
 public static class RacerTemplates
@@ -43,6 +45,7 @@ public static class RacerTemplates
     {
         var root = SceneObject.CreateTemplate(name);
         root.Layer = PhysicsLayers.Racer;
+        root.AddComponent<PooledObject>();
         var body = root.AddComponent<Rigidbody>();
         body.mass = 1f;
         // Each bounce adds forward speed; the air's drag is what keeps the racer's pace steady.

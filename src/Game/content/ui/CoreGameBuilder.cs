@@ -106,10 +106,11 @@ public static class CoreGameBuilder
         return section;
     }
 
-    /// <summary>The jump's flip counter: it punches with every flip and rises away on landing.</summary>
+    /// <summary>The jump's flip counter: it punches with every flip and rises away on landing. Pooled: most jumps show one.</summary>
     private static UIIncrementableCounter FlipCounterTemplate()
     {
         var obj = SceneObject.CreateTemplate("FlipCounter");
+        obj.AddComponent<PooledObject>();
         obj.AddComponent<RectTransform>().SetAnchoredBox(UiKit.Center, new Vector2(0f, 230f), new Vector2(520f, 200f));
         obj.AddComponent<CanvasGroup>();
         var label = UiKit.Label(obj, "Count", null, 150f, UiKit.Center, Vector2.Zero, new Vector2(520f, 200f));

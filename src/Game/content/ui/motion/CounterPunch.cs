@@ -38,6 +38,15 @@ public class CounterPunch : AnimatorController
         if (punched != null) punched.LocalScale = new Vector3(scale);
     }
 
+    /// <summary>No punch under way and the target at its normal size.</summary>
+    protected override void OnReset()
+    {
+        elapsed = float.PositiveInfinity;
+        peak = 1f;
+        var punched = target ?? Animator?.Transform;
+        if (punched != null) punched.LocalScale = Vector3.One;
+    }
+
     private void Punch(float scale)
     {
         peak = scale;

@@ -17,6 +17,14 @@ public sealed class FlipCounterMotion : CounterPunch
 
     public FlipCounterMotion() => AddTrigger("Land");
 
+    /// <summary>Not landed, and fully shown again.</summary>
+    protected override void OnReset()
+    {
+        base.OnReset();
+        landedFor = -1f;
+        if (Animator?.GetComponent<CanvasGroup>() is { } group) group.alpha = 1f;
+    }
+
     protected override void Advance(float deltaTime)
     {
         base.Advance(deltaTime);
