@@ -5,7 +5,10 @@ namespace Springtail.Bench.Budget;
 
 /// <summary>
 /// Whole frames of races of one level and raw physics steps of the same bodies, in alternating
-/// blocks so both see the same background load. One race warms up first. Then, race after race,
+/// blocks so both see the same background load. Races warm up first, long enough for the runtime
+/// to compile the hot paths fully: measured after one race only, the first level timed partly
+/// code of the first compilation tier, with the compiler's background thread on the same core,
+/// and its frames cost up to twice those of a later level. Then, race after race,
 /// a block of frames is timed one by one, and the bodies of that moment are copied into a
 /// <see cref="RawPhysicsReplica"/> which steps on its own: first untimed steps, past its fresh
 /// broad phase and contact caches, then timed ones. The copy's garbage is collected before the
@@ -22,13 +25,19 @@ internal static class RaceTiming
     private const int FramesPerBlock = 60;
     private const int UntimedStepsPerCopy = 40;
     private const int TimedStepsPerCopy = 30;
+    private const int WarmupRaces = 3;
     private const int MeasuredSteps = MeasuredFrames / FramesPerBlock * TimedStepsPerCopy;
+    private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(1.5);
 
     public static RaceFigures Measure(HeadlessGame game, int level)
     {
         var race = new BenchRace(game);
-        race.Start(level);
-        race.Finish();
+        long warmupStart = Stopwatch.GetTimestamp();
+        for (int i = 0; i < WarmupRaces || Stopwatch.GetElapsedTime(warmupStart) < WarmupTime; i++)
+        {
+            race.Start(level);
+            race.Finish();
+        }
 
         var frameTicks = new long[MeasuredFrames];
         var stepTicks = new long[MeasuredSteps];

@@ -31,6 +31,7 @@ internal sealed class RawPhysicsReplica : IDisposable
             Gravity = source.Gravity,
             SubstepCount = source.SubstepCount,
             SolverIterations = source.SolverIterations,
+            SolveMode = source.SolveMode,
         };
         var filter = new PairRules(engineWorld.Physics, world.NarrowPhaseFilter);
         copies[source.NullBody] = world.NullBody;
