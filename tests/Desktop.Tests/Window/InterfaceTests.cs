@@ -80,11 +80,11 @@ public sealed class InterfaceTests
         return (shot.Share(Shot.White, left, top, right, bottom), shot.Share(c => c.R + c.G + c.B < 200, left, top, right, bottom));
     }
 
-    /// <summary>Rows of the prompt: 430 canvas units below the middle, 160 high.</summary>
+    /// <summary>Rows of the prompt: 230 canvas units below the middle (above the racers), 160 high.</summary>
     private static (int Top, int Bottom) PromptRows(int gameWidth, int height)
     {
         float scale = MathF.Min(gameWidth / 1080f, height / 1920f);
-        float middle = height / 2f + 430f * scale;
+        float middle = height / 2f + 230f * scale;
         return ((int)(middle - 60f * scale), (int)(middle + 60f * scale));
     }
 

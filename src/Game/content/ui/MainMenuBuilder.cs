@@ -23,7 +23,7 @@ public static class MainMenuBuilder
         menu.level = UiKit.Counter(root, "Level", "menu_level", 110f, UiKit.Center, new Vector2(0f, 330f), new Vector2(1000f, 150f));
         menu.bestScore = UiKit.Counter(root, "BestScore", "menu_best", 60f, UiKit.Center, new Vector2(0f, 200f), new Vector2(900f, 100f));
 
-        var tap = UiKit.Label(root, "TapToPlay", "menu_tap_to_play", 110f, UiKit.Center, new Vector2(0f, -430f), new Vector2(1040f, 160f));
+        var tap = UiKit.Label(root, "TapToPlay", "menu_tap_to_play", 110f, UiKit.Center, new Vector2(0f, -230f), new Vector2(1040f, 160f));
         tap.SceneObject.AddComponent<UIPulse>();
 
         UiKit.IconButton(root, "SettingsButton", ImageShape.Gear, ButtonLook.Neutral, UiKit.TopLeft, new Vector2(UiStyle.CornerClear, -30f), 120f, menu, static m => m.OpenSettings());
