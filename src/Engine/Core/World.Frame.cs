@@ -95,7 +95,9 @@ public sealed partial class World
 
     private void RunPendingStarts()
     {
-        if (pendingStart.Count == 0) return;
+        if (pendingStart.Count == 0 || !startsMayBeDue) return;
+        // Cleared first: a Start that creates or switches on more makes the next frame look again.
+        startsMayBeDue = false;
         int count = pendingStart.Count;
         int kept = 0;
         for (int i = 0; i < count; i++)

@@ -16,6 +16,9 @@ public sealed partial class World
     private readonly List<Behaviour> restartScratch = new();
     private long nextCreationId;
     private bool listsNeedCompaction;
+    // Pooled objects keep hundreds of never-started behaviours waiting; they are only looked at
+    // again after something registered, woke, was switched on or restarted.
+    private bool startsMayBeDue;
 
     /// <summary>
     /// Deep-clones an object tree (a template or a live object) into this world under
@@ -85,6 +88,7 @@ public sealed partial class World
             if (!b.registered || !b.started) continue;
             b.started = false;
             pendingStart.Add(b);
+            startsMayBeDue = true;
         }
         restartScratch.Clear();
     }
@@ -184,11 +188,13 @@ public sealed partial class World
         if ((b.callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdateList.Add(b);
         if ((b.callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdateList.Add(b);
         pendingStart.Add(b);
+        startsMayBeDue = true;
     }
 
     /// <summary>Awake once, then enable if the behaviour is enabled.</summary>
     private void RunLifecycle(Behaviour b)
     {
+        startsMayBeDue = true;
         if (!b.awoken)
         {
             b.awoken = true;
