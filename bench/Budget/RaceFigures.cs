@@ -1,7 +1,7 @@
 namespace Springtail.Bench.Budget;
 
 /// <summary>
-/// The race figures of one level: whole frames, raw physics steps of the same bodies, and the bodies
+/// The race figures of one level: whole frames, the physics library's step inside them, and the bodies
 /// counted. The bytes per frame are those of the race frames, all but the one that ends the race;
 /// a plain frame also does not put a fallen racer back.
 /// </summary>

@@ -87,22 +87,6 @@ public sealed class ConfigurableJoint : Behaviour
         connected.ignoredBodies.Add(own);
     }
 
-    /// <summary>The simulation body of the joint's own rigid body while the joint is built; null otherwise.</summary>
-    internal RigidBody? BuiltBody => isBuilt ? ownSimBody : null;
-
-    /// <summary>The simulation body it is connected to while built; null for the world or when not built.</summary>
-    internal RigidBody? BuiltConnectedBody => isBuilt ? connectedSimBody : null;
-
-    /// <summary>True while built between two rigid bodies that must not touch each other.</summary>
-    internal bool KeepsBodiesApart => isBuilt && connectedRigidbody != null && !built.EnableCollision;
-
-    /// <summary>
-    /// Composes the built joint's constraints, at the bodies' present poses, between two bodies of
-    /// another simulation (the bench's raw copy of the world).
-    /// </summary>
-    internal void ComposeCopy(JitterWorld world, RigidBody own, RigidBody connected, float stepLength, List<Constraint> into) =>
-        Compose(world, own, connected, connectedRigidbody, stepLength, into);
-
     /// <summary>Removes the joint's constraints from the simulation (they are gone already if a body left it).</summary>
     internal void Release(PhysicsWorld physics)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -13,6 +14,9 @@ public sealed partial class PhysicsWorld
         return byDepth != 0 ? byDepth : x.creationId.CompareTo(y.creationId);
     };
 
+    /// <summary>Stopwatch ticks spent inside the physics library's own step, summed over every step: the benchmark's raw physics.</summary>
+    internal long SimulationTicks { get; private set; }
+
     /// <summary>The fixed step length, which force and acceleration modes integrate over.</summary>
     internal float StepLength => owner.Time.FixedDeltaTime;
 
@@ -26,7 +30,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < joints.Count; i++) joints[i].Sync(this);
         contacts.BeginStep();
         triggers.BeginStep();
+        long simulationStart = Stopwatch.GetTimestamp();
         jitter.Step(deltaTime, multiThread: false);
+        SimulationTicks += Stopwatch.GetTimestamp() - simulationStart;
         PullRigidbodies();
         CollectContacts();
         contacts.Dispatch();
