@@ -12,8 +12,9 @@ namespace Springtail.Game.Tests.Reliability;
 /// Race after race on the real game scene, as a player who keeps the game for months: warm-up,
 /// start, the bot or a careless player by turns, the end of the race (or a quit when the player
 /// gets nowhere), quit, and again, each game on another level and track. Nothing may log an error, each warm-up leaves only the new
-/// level in the level container, no pooled object is lost, the pools stop growing after the first
-/// races and the heap after a full collection stays within a tenth of its size after them.
+/// level in the level container, no pooled object is lost, every one but the racers is back in its
+/// pool when the next race starts, and the heap after a full collection stays within a tenth of
+/// its size after the first races.
 /// </summary>
 [Collection(BridgeCollection.Name)]
 public sealed class SoakTests
@@ -23,6 +24,9 @@ public sealed class SoakTests
     private const int BaselineRaces = 50;
     private const double HeapGrowthAllowed = 0.10;
     private const int Seed = 20240611;
+
+    /// <summary>Frames after a quit for the last effects of the race (a burst lives a second) to go back to their pools.</summary>
+    private const int EffectsEndFrames = 90;
 
     /// <summary>Levels 0 to 9: every level definition of the shipped progression and the last one repeated.</summary>
     private const int LevelsCycled = 10;
@@ -64,6 +68,8 @@ public sealed class SoakTests
                 player.Begin(Seed + race, scene.core.def.player, test.World.Physics.Gravity.Y);
                 landings = 0;
                 scene.app.Go();
+                test.Step();
+                AssertOnlyTheRacersHandedOut(test.World, at);
                 RunUntilTheEnd(test, scene.core, player, () => landings);
                 var state = scene.core.GameStateMachine.CurrentState;
                 if (state == scene.core.GS_WON) won++;
@@ -76,7 +82,7 @@ public sealed class SoakTests
                 scene.savedDataController.SavedData.inventory.SetCount(SavedDataTUType.LEVEL_IDX, race % LevelsCycled);
                 scene.core.ForceNextSeed(Seed + race);
                 scene.app.Quit();
-                test.Step(2);
+                test.Step(EffectsEndFrames);
                 AssertNoError(test.LogLines, at);
                 AssertEveryPooledObjectAlive(test.World, at);
                 foreach (var entry in test.LogLines.Entries)
@@ -91,10 +97,6 @@ public sealed class SoakTests
                 {
                     settledPools = pools;
                     baselineHeap = FullyCollectedHeap();
-                }
-                else if (race > baselineRace)
-                {
-                    AssertSettled(pools, settledPools, at + " (pools after race " + baselineRace + ": " + Describe(settledPools) + ")");
                 }
             }
         }
@@ -158,6 +160,25 @@ public sealed class SoakTests
     }
 
     /// <summary>
+    /// Once a race has started, with the last race's effects ended and its pop-ups taken back by
+    /// the in-game screen, the two racers are the only objects handed out: one never given back
+    /// is a leak, however rare, where a pool that grew for a peak is not.
+    /// </summary>
+    private static void AssertOnlyTheRacersHandedOut(World world, string at)
+    {
+        var handedOut = new List<string>();
+        var found = new List<PooledObject>();
+        world.FindObjectsOfType(found, includeInactive: true);
+        foreach (var instance in found)
+        {
+            if (instance.PoolId != -1 && instance.Used) handedOut.Add(instance.Name);
+        }
+        handedOut.Sort(StringComparer.Ordinal);
+        Assert.True(handedOut.Count == 2 && handedOut[0].StartsWith("Opponent", StringComparison.Ordinal) && handedOut[1].StartsWith("Player", StringComparison.Ordinal),
+            at + ": handed out at the start: " + string.Join(", ", handedOut));
+    }
+
+    /// <summary>
     /// Every object a pool made is still there, free or handed out: one destroyed in use (with the
     /// racer it rode on, say) leaves a hole that the pool fills with a new one, race after race.
     /// </summary>
@@ -177,19 +198,6 @@ public sealed class SoakTests
             int made = pool.preloadCount;
             int left = alive.GetValueOrDefault(pool.prefab!.SceneObject.InstanceId);
             Assert.True(left == made, at + ": the pool of " + pool.prefab.Name + " made " + made + " objects and " + left + " are left");
-        }
-    }
-
-    /// <summary>
-    /// After the baseline a pool may still take one more object for a rare peak (or a first big
-    /// flip); a leak grows without end and passes that soon.
-    /// </summary>
-    private static void AssertSettled(Dictionary<string, int> pools, Dictionary<string, int> settled, string at)
-    {
-        foreach (var (name, count) in pools)
-        {
-            int before = settled.TryGetValue(name, out int n) ? n : 0;
-            Assert.True(count <= before + 1, at + ": the pool of " + name + " grew to " + count);
         }
     }
 
