@@ -16,7 +16,7 @@ internal sealed class CommandLine
 
     /// <summary>The one line printed under an argument error.</summary>
     public const string UsageLine =
-        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] [--content DIR] | replay FILE [--headless] [--content DIR] | screenshot --out FILE [--frames N] [--script FILE] [--stats]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
+        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] [--content DIR] | replay FILE [--headless] [--content DIR] | screenshot --out FILE [--frames N] [--script FILE] [--bot] [--stats]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
 
     /// <summary>The text printed by <c>--help</c>.</summary>
     public const string Usage =
@@ -41,6 +41,7 @@ internal sealed class CommandLine
         "    --script FILE           scripted input: lines of FRAME ACTION, where ACTION is down X Y, move X Y,\n" +
         "                            up, tap X Y (points on the 1080x1920 canvas from its top left), key KEY,\n" +
         "                            keydown KEY, keyup KEY, type TEXT or resize W H; '#' starts a comment\n" +
+        "    --bot                   the player bot plays the races (a tap still starts one)\n" +
         "    --stats                 print frame times (median, 95%, slowest) when done\n" +
         "\n" +
         "options:\n" +
@@ -79,6 +80,9 @@ internal sealed class CommandLine
 
     /// <summary>Screenshot: file of scripted input.</summary>
     public string? ScriptFile { get; private set; }
+
+    /// <summary>Screenshot: the player bot holds and lets go during races, so a run reaches the end screens.</summary>
+    public bool Bot { get; private set; }
 
     /// <summary>Screenshot: print frame time statistics at the end.</summary>
     public bool Stats { get; private set; }
@@ -159,6 +163,7 @@ internal sealed class CommandLine
                 "--frames" => Value(args, ref i, "N", v => ReadCount(arg, v, n => Frames = n)),
                 "--script" => Value(args, ref i, "FILE", v => { ScriptFile = v; return null; }),
                 "--stats" => Flag(() => Stats = true),
+                "--bot" => Flag(() => Bot = true),
                 "--levels" => Value(args, ref i, "A-B", ReadLevels),
                 "--races" => Value(args, ref i, "N", v => ReadCount(arg, v, n => Races = n)),
                 "--seed" => Value(args, ref i, "S", ReadSeed),
@@ -186,7 +191,7 @@ internal sealed class CommandLine
     /// <summary>The command an option belongs to; null for the options every command takes.</summary>
     private static CommandKind? OwnerOf(string option) => option switch
     {
-        "--out" or "--frames" or "--script" or "--stats" => CommandKind.Screenshot,
+        "--out" or "--frames" or "--script" or "--bot" or "--stats" => CommandKind.Screenshot,
         "--levels" or "--races" or "--seed" or "--json" => CommandKind.Simulate,
         "--headless" => CommandKind.Replay,
         _ => null,

@@ -103,6 +103,7 @@ internal static class WindowHost
             DebugGuiContext gui = DebugGuiContext.For(world);
             if (!screenshot) quickClicks = QuickClicks.Open();
             IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot || replay != null ? new NoInput() : new RaylibInput(gui, quickClicks);
+            if (screenshot && line.Bot) input = new BotInput(input, world.FindObjectOfType<GameScene>()!);
             FrameStats? stats = screenshot && line.Stats ? new FrameStats(line.Frames) : null;
             var loop = new FrameLoop(world, input, renderer, painter, audio, stats);
             PlatformBridges.Haptics = loop.Haptics;

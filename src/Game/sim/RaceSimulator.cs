@@ -24,21 +24,18 @@ public sealed class RaceSimulator : IDisposable
     private readonly World world;
     private readonly string dataPath;
     private readonly GameScene scene;
-    private readonly IRacePolicy policy;
-    private readonly FallCounter playerFalls = new();
+    private readonly PolicyPlayer player;
     private readonly FallCounter opponentFalls = new();
     private bool touchDown;
     private int flips;
-    private int landings;
 
     private RaceSimulator(World world, string dataPath, GameScene scene, IRacePolicy policy)
     {
         this.world = world;
         this.dataPath = dataPath;
         this.scene = scene;
-        this.policy = policy;
+        player = new PolicyPlayer(scene, policy);
         scene.core.onAddFlip += (_, _) => flips++;
-        scene.core.onLand += () => landings++;
         // The first frame opens the game on a prepared race, as a launch does.
         world.Tick(FrameSeconds);
     }
@@ -96,11 +93,9 @@ public sealed class RaceSimulator : IDisposable
         scene.app.Quit();
         Step(WarmupFrames);
 
-        playerFalls.Reset();
+        player.Begin(seed);
         opponentFalls.Reset();
         flips = 0;
-        landings = 0;
-        policy.Begin(seed, core.def.player, world.Physics.Gravity.Y);
         scene.app.Go();
         // The start frame takes the main menu away; a touch in it would land on the menu.
         world.Tick(FrameSeconds);
@@ -109,10 +104,8 @@ public sealed class RaceSimulator : IDisposable
         var outcome = RaceOutcome.Unfinished;
         while (frames < FrameLimit)
         {
-            playerFalls.Watch(core.CurrentPlayer);
             opponentFalls.Watch(core.CurrentAI);
-            var reading = PlayerProbe.Read(world, core.CurrentPlayer, landings, playerFalls.Falls);
-            Touch(policy.WantsHold(reading, FrameSeconds));
+            Touch(player.WantsHold(FrameSeconds));
             world.Tick(FrameSeconds);
             frames++;
             var state = core.GameStateMachine.CurrentState;
@@ -122,7 +115,7 @@ public sealed class RaceSimulator : IDisposable
         }
         Touch(false);
         world.Tick(FrameSeconds);
-        return new RaceResult(level, seed, outcome, frames, playerFalls.Falls, opponentFalls.Falls, flips, world.Log.ErrorCount - errorsBefore);
+        return new RaceResult(level, seed, outcome, frames, player.Falls.Falls, opponentFalls.Falls, flips, world.Log.ErrorCount - errorsBefore);
     }
 
     public void Dispose()

@@ -28,9 +28,10 @@ public class CommandLineTests
     [Fact]
     public void Values_are_read_into_their_options()
     {
-        CommandLine shot = CommandLine.Parse(Split("--dev screenshot --frames 5 --out a/shot.png --script s.txt --stats --window 300x400 --data-dir d"));
+        CommandLine shot = CommandLine.Parse(Split("--dev screenshot --frames 5 --out a/shot.png --script s.txt --bot --stats --window 300x400 --data-dir d"));
         Assert.True(shot.Development);
         Assert.True(shot.Stats);
+        Assert.True(shot.Bot);
         Assert.Equal("a/shot.png", shot.OutFile);
         Assert.Equal(5, shot.Frames);
         Assert.Equal("s.txt", shot.ScriptFile);
@@ -76,6 +77,7 @@ public class CommandLineTests
     [InlineData("simulate --frames 3", "--frames belongs to the screenshot command")]
     [InlineData("screenshot --out a.png --json", "--json belongs to the simulate command")]
     [InlineData("--stats", "--stats belongs to the screenshot command")]
+    [InlineData("simulate --bot", "--bot belongs to the screenshot command")]
     [InlineData("--window 540", "--window needs a size like 540x960, not '540'")]
     [InlineData("--window 540x-9", "--window needs a size like 540x960")]
     [InlineData("--window 50x960", "each side must be 100 to 10000 pixels")]

@@ -50,6 +50,19 @@ public sealed class ScreenshotTests
         Assert.Matches(@"frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% ", shot.Output);
     }
 
+    [SkippableFact]
+    public void With_the_bot_a_tapped_race_is_played_to_its_end_with_flips()
+    {
+        // Seventy seconds of game: a race of the first level takes thirty to fifty. Its track
+        // comes from a fresh seed, so either side may win; without the bot the player never flips.
+        using Shot shot = Shot.Take(4200, Width, Height, "30 tap 540 1200\n", "--bot");
+
+        string replay = Path.Combine(shot.DataFolder, ReplayFile.LastRaceName);
+        Assert.True(File.Exists(replay), "no race ended: " + replay + " was not written");
+        Assert.True(ReplayFile.TryParse(File.ReadAllText(replay), out var race, out var error), error);
+        Assert.True(race.Result.Flips > 0, "the player never flipped");
+    }
+
     private static (int Row, int Left, int Right) WidestWarmRun(Shot shot, int fromRow, int toRow)
     {
         (int Row, int Left, int Right) best = (fromRow, 0, -1);

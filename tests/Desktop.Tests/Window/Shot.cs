@@ -23,6 +23,9 @@ public sealed class Shot : IDisposable
 
     public string Error { get; private set; } = "";
 
+    /// <summary>The run's data folder: the saved game, settings and replays it left.</summary>
+    public string DataFolder => Path.Combine(folder, "data");
+
     public int Width => image.Width;
 
     public int Height => image.Height;
@@ -34,7 +37,7 @@ public sealed class Shot : IDisposable
         Skip.If(why != null, "no usable display: " + why);
         var shot = new Shot();
         string file = Path.Combine(shot.folder, "shot.png");
-        var args = new List<string> { "screenshot", "--out", file, "--frames", frames.ToString(), "--window", $"{width}x{height}", "--data-dir", Path.Combine(shot.folder, "data") };
+        var args = new List<string> { "screenshot", "--out", file, "--frames", frames.ToString(), "--window", $"{width}x{height}", "--data-dir", shot.DataFolder };
         if (script != null)
         {
             string path = Path.Combine(shot.folder, "script.txt");

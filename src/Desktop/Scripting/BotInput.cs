@@ -1,0 +1,42 @@
+using System.Numerics;
+using Springtail.Desktop.Host;
+using Springtail.Desktop.Rendering;
+using Springtail.Engine;
+
+namespace Springtail.Desktop.Scripting;
+
+/// <summary>
+/// The player bot on touch 0 during races, over another input source (a script that taps to
+/// start, or nothing): it holds and lets go at the middle of the screen while the race takes
+/// touches, and lets go otherwise, so a screenshot run can reach the victory or game-over screen.
+/// </summary>
+internal sealed class BotInput : IInputSource
+{
+    private readonly IInputSource inner;
+    private readonly GameScene scene;
+    private readonly PolicyPlayer player;
+    private bool racing;
+    private bool down;
+
+    public BotInput(IInputSource inner, GameScene scene)
+    {
+        this.inner = inner;
+        this.scene = scene;
+        player = new PolicyPlayer(scene, new PlayerBot());
+    }
+
+    public void Feed(InputState input, int frame, SurfaceRect surface)
+    {
+        inner.Feed(input, frame, surface);
+        var core = scene.core;
+        bool nowRacing = core.GameStateMachine.CurrentState == core.GS_STARTED;
+        if (nowRacing && !racing) player.Begin(core.CurrentSeed);
+        racing = nowRacing;
+        bool hold = racing && player.WantsHold(1f / scene.World.Time.TargetFrameRate);
+        if (hold == down) return;
+        down = hold;
+        var point = new Vector2(surface.Width * 0.5f, surface.Height * 0.4f);
+        if (down) input.PushPointerDown(0, point);
+        else input.PushPointerUp(0, point);
+    }
+}
