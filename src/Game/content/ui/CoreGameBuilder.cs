@@ -130,7 +130,8 @@ public static class CoreGameBuilder
     {
         var obj = SceneObject.CreateTemplate("FlipTier");
         var rect = obj.AddComponent<RectTransform>();
-        rect.SetAnchoredBox(UiKit.Center, new Vector2(0f, 40f), new Vector2(1000f, 180f));
+        // Below the flip counter: it rises toward it over its life and must not run into it.
+        rect.SetAnchoredBox(UiKit.Center, new Vector2(0f, -140f), new Vector2(1000f, 180f));
         obj.AddComponent<CanvasGroup>();
         UiKit.Label(obj, null, 120f);
         obj.AddComponent<PopUpRise>().life = 0.9f;
