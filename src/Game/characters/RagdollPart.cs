@@ -32,6 +32,7 @@ public sealed class RagdollPart : Behaviour, PooledObjectListener
     /// <summary>Makes the part dynamic, colliding, and moving at <paramref name="velocity"/> × its ratio plus its own addition.</summary>
     public void Activate(Vector3 velocity)
     {
+        body.Enabled = true;
         body.collisionDetectionMode = CollisionDetectionMode.Discrete;
         body.IsKinematic = false;
         body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
@@ -46,6 +47,8 @@ public sealed class RagdollPart : Behaviour, PooledObjectListener
         body.IsKinematic = true;
         body.collisionDetectionMode = CollisionDetectionMode.ContinuousSpeculative;
         collider.Enabled = false;
+        // Posed by the animator, the part needs no body in the simulation: the physics would only follow it.
+        body.Enabled = false;
         if (!smooth) return;
         smoothStartPos = Transform.Position;
         smoothStartRot = Transform.Rotation;

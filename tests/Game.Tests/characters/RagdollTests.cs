@@ -16,7 +16,7 @@ public class RagdollTests
     }
 
     [Fact]
-    public void Every_part_of_the_figure_is_a_kinematic_part_without_collisions_until_the_ragdoll_is_on()
+    public void Every_part_of_the_figure_is_a_kinematic_part_without_collisions_or_simulation_until_the_ragdoll_is_on()
     {
         var (track, player) = Racer();
         using var _ = track;
@@ -26,9 +26,13 @@ public class RagdollTests
         {
             Assert.True(p.Body.IsKinematic);
             Assert.False(p.Collider.Enabled);
+            Assert.False(p.Body.Enabled);
             Assert.Equal(PhysicsLayers.Ragdoll, p.SceneObject.Layer);
         });
         Assert.False(ragdoll.IsActive);
+
+        ragdoll.Activate(new Vector3(0f, 6f, 8f), goal: false);
+        Assert.All(ragdoll.Parts, p => Assert.True(p.Body.Enabled && !p.Body.IsKinematic && p.Collider.Enabled));
     }
 
     [Fact]
@@ -119,6 +123,7 @@ public class RagdollTests
         {
             Assert.True(p.Body.IsKinematic);
             Assert.False(p.Collider.Enabled);
+            Assert.False(p.Body.Enabled);
         });
         Assert.Empty(ragdoll.AllJoints);
         track.Step();
