@@ -1,4 +1,3 @@
-using System.Numerics;
 using Springtail.Desktop.Host;
 using Springtail.Desktop.Rendering;
 using Springtail.Engine;
@@ -16,7 +15,6 @@ internal sealed class BotInput : IInputSource
     private readonly GameScene scene;
     private readonly PolicyPlayer player;
     private bool racing;
-    private bool down;
 
     public BotInput(IInputSource inner, GameScene scene)
     {
@@ -32,11 +30,6 @@ internal sealed class BotInput : IInputSource
         bool nowRacing = core.GameStateMachine.CurrentState == core.GS_STARTED;
         if (nowRacing && !racing) player.Begin(core.CurrentSeed);
         racing = nowRacing;
-        bool hold = racing && player.WantsHold(1f / scene.World.Time.TargetFrameRate);
-        if (hold == down) return;
-        down = hold;
-        var point = new Vector2(surface.Width * 0.5f, surface.Height * 0.4f);
-        if (down) input.PushPointerDown(0, point);
-        else input.PushPointerUp(0, point);
+        player.Touch(racing, 1f / scene.World.Time.TargetFrameRate);
     }
 }

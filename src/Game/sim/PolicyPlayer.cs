@@ -1,9 +1,10 @@
+using System.Numerics;
 using Springtail.Engine;
 
 /// <summary>
 /// A <see cref="IRacePolicy"/> in the player's place on a live game scene: it counts the race's
-/// landings and the player's falls, reads the player's racer before each frame and says whether
-/// touch 0 should be down. The simulator and the window's bot run races through it.
+/// landings and the player's falls, reads the player's racer before each frame and presses or
+/// lets go of touch 0 as the policy wants. The simulator and the window's bot run races through it.
 /// </summary>
 public sealed class PolicyPlayer
 {
@@ -11,6 +12,7 @@ public sealed class PolicyPlayer
     private readonly CoreController core;
     private readonly IRacePolicy policy;
     private int landings;
+    private bool down;
 
     public PolicyPlayer(GameScene scene, IRacePolicy policy)
     {
@@ -31,8 +33,21 @@ public sealed class PolicyPlayer
         policy.Begin(seed, core.def.player, world.Physics.Gravity.Y);
     }
 
-    /// <summary>Before each frame of the race: true to hold.</summary>
-    public bool WantsHold(float deltaTime)
+    /// <summary>
+    /// Before each frame: while <paramref name="racing"/>, touch 0 goes down or up as the policy
+    /// wants; otherwise it is let go. The touch is at the middle of the screen, clear of the corners' buttons.
+    /// </summary>
+    public void Touch(bool racing, float deltaTime)
+    {
+        bool hold = racing && WantsHold(deltaTime);
+        if (hold == down) return;
+        down = hold;
+        var point = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.4f);
+        if (down) world.Input.PushPointerDown(0, point);
+        else world.Input.PushPointerUp(0, point);
+    }
+
+    private bool WantsHold(float deltaTime)
     {
         Falls.Watch(core.CurrentPlayer);
         return policy.WantsHold(PlayerProbe.Read(world, core.CurrentPlayer, landings, Falls.Falls), deltaTime);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Springtail.Engine;
 
 /// <summary>
@@ -26,7 +25,6 @@ public sealed class RaceSimulator : IDisposable
     private readonly GameScene scene;
     private readonly PolicyPlayer player;
     private readonly FallCounter opponentFalls = new();
-    private bool touchDown;
     private int flips;
 
     private RaceSimulator(World world, string dataPath, GameScene scene, IRacePolicy policy)
@@ -105,7 +103,7 @@ public sealed class RaceSimulator : IDisposable
         while (frames < FrameLimit)
         {
             opponentFalls.Watch(core.CurrentAI);
-            Touch(player.WantsHold(FrameSeconds));
+            player.Touch(racing: true, FrameSeconds);
             world.Tick(FrameSeconds);
             frames++;
             var state = core.GameStateMachine.CurrentState;
@@ -113,7 +111,7 @@ public sealed class RaceSimulator : IDisposable
             else if (state == core.GS_GAME_OVER) outcome = RaceOutcome.OpponentWon;
             if (outcome != RaceOutcome.Unfinished) break;
         }
-        Touch(false);
+        player.Touch(racing: false, FrameSeconds);
         world.Tick(FrameSeconds);
         return new RaceResult(level, seed, outcome, frames, player.Falls.Falls, opponentFalls.Falls, flips, world.Log.ErrorCount - errorsBefore);
     }
@@ -123,17 +121,6 @@ public sealed class RaceSimulator : IDisposable
         // The scene's single-instance services read as absent once it is gone.
         if (scene.IsAlive) world.DestroyImmediate(scene.SceneObject);
         Release(world, dataPath);
-    }
-
-    /// <summary>A neutral point of the screen for the touch: the middle, clear of the corners' buttons.</summary>
-    private Vector2 TouchPoint => new(world.Screen.Width * 0.5f, world.Screen.Height * 0.4f);
-
-    private void Touch(bool down)
-    {
-        if (down == touchDown) return;
-        touchDown = down;
-        if (down) world.Input.PushPointerDown(0, TouchPoint);
-        else world.Input.PushPointerUp(0, TouchPoint);
     }
 
     private void Step(int frames)
