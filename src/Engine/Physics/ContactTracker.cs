@@ -7,7 +7,8 @@ namespace Springtail.Engine.Physics;
 /// counts as touching in a step when its arbiter began, ended or is there after it: a swept
 /// contact may stop a fast body and break again within the same step. Exits come from the pairs
 /// that stopped touching rather than from the simulation's events, so removed colliders and
-/// sleeping bodies are handled, and callbacks go out in collider order.
+/// sleeping bodies are handled, and callbacks go out in collider order. A pair at rest that no
+/// behaviour hears a stay of is parked until something could end its rest.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -17,11 +18,13 @@ internal sealed class ContactTracker
     private readonly PairTable<ContactPair> table = new();
     private readonly CallbackDispatcher dispatcher;
     private readonly World world;
+    private readonly PhysicsWorld physics;
     private int step;
 
-    public ContactTracker(World world, CallbackDispatcher dispatcher)
+    public ContactTracker(World world, PhysicsWorld physics, CallbackDispatcher dispatcher)
     {
         this.world = world;
+        this.physics = physics;
         this.dispatcher = dispatcher;
         OnBeginCollide = Collect;
         OnEndCollide = Ended;
@@ -63,19 +66,22 @@ internal sealed class ContactTracker
     /// <summary>Sends enter and stay for the pairs seen this step and exit for the pairs that ended.</summary>
     public void Dispatch()
     {
-        int count = table.BeginSweep();
+        // A new listener may want the stays of a parked pair.
+        int count = table.BeginSweep(((long)physics.RestVersion << 32) | (uint)world.componentsVersion);
         for (int i = 0; i < count; i++)
         {
             var pair = table[i];
             bool alive = pair.Alive;
+            bool seen = pair.LastSeenStep == step;
             // A sleeping pair is not tested again, but it still touches.
-            if (alive && (pair.LastSeenStep == step || pair.Resting))
+            if (alive && (seen || pair.Resting))
             {
                 pair.MissedSteps = 0;
                 var kind = pair.Entered ? BehaviourCallbacks.CollisionStay : BehaviourCallbacks.CollisionEnter;
                 pair.Entered = true;
                 Send(pair, kind);
-                table.Keep(pair);
+                if (!seen && pair.AtRest && (pair.Listeners(world.componentsVersion) & BehaviourCallbacks.CollisionStay) == 0) table.Park(pair);
+                else table.Keep(pair);
             }
             else if (alive && ++pair.MissedSteps < ExitDelaySteps)
             {

@@ -71,6 +71,7 @@ public sealed partial class PhysicsWorld
         colliders.RemoveAt(colliders.Count - 1);
         c.listIndex = -1;
         c.physics = null;
+        RestMayHaveChanged();
     }
 
     internal void AddRigidbody(Rigidbody rb)
@@ -95,8 +96,10 @@ public sealed partial class PhysicsWorld
         rb.appliedDetection = (CollisionDetectionMode)(-1);
         rb.stepMotion = StepMotion.None;
         rb.asleep = false;
+        rb.asleepBeforeStep = false;
         rigidbodies.Add(rb);
         rigidbodiesUnsorted = true;
+        RestMayHaveChanged();
         AdoptColliders(rb);
         ApplySettings(rb, StepLength);
     }
@@ -108,6 +111,7 @@ public sealed partial class PhysicsWorld
         rb.body = null;
         rb.physics = null;
         rigidbodies.Remove(rb);
+        RestMayHaveChanged();
         if (disposed) return;
         // Its colliders move to the next rigid body up, or become static.
         colliderScratch.Clear();
@@ -143,6 +147,7 @@ public sealed partial class PhysicsWorld
         var body = rb.body;
         if (body == null) return;
         rb.appliedKinematic = rb.isKinematic;
+        RestMayHaveChanged();
         var wanted = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (body.MotionType == wanted) return;
         body.MotionType = wanted;
@@ -250,6 +255,7 @@ public sealed partial class PhysicsWorld
 
     private void Attach(Collider c, Rigidbody? rb)
     {
+        RestMayHaveChanged();
         c.pending = false;
         c.attached = rb;
         c.compound = rb != null && rb.SceneObject != c.SceneObject;
@@ -276,6 +282,7 @@ public sealed partial class PhysicsWorld
 
     private void Detach(Collider c)
     {
+        RestMayHaveChanged();
         var rb = c.attached;
         if (rb != null)
         {

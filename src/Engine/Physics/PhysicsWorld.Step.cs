@@ -231,8 +231,14 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             // Read once here for the pair trackers, which carry sleeping pairs over.
-            rb.asleep = !body.IsActive;
-            if (motion == StepMotion.None && rb.asleep) continue;
+            bool asleep = !body.IsActive;
+            rb.asleepBeforeStep = rb.asleep;
+            if (asleep != rb.asleep)
+            {
+                rb.asleep = asleep;
+                RestMayHaveChanged();
+            }
+            if (motion == StepMotion.None && asleep) continue;
             ClampSpin(rb, body);
             var t = rb.synced.Current(rb);
             t.SetPositionAndRotation(body.Position, body.Orientation);

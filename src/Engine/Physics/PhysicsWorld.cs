@@ -31,8 +31,8 @@ public sealed partial class PhysicsWorld : IDisposable
         jitter = CreateJitterWorld();
         Array.Fill(collidesWith, PhysicsLayers.AllLayers);
         var dispatcher = new CallbackDispatcher(world);
-        contacts = new ContactTracker(world, dispatcher);
-        triggers = new TriggerTracker(dispatcher);
+        contacts = new ContactTracker(world, this, dispatcher);
+        triggers = new TriggerTracker(this, dispatcher);
         var filter = new PhysicsFilter(this, jitter.NarrowPhaseFilter, triggers);
         jitter.BroadPhaseFilter = filter;
         jitter.NarrowPhaseFilter = filter;
@@ -82,6 +82,14 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     internal JitterWorld Jitter => jitter;
+
+    /// <summary>
+    /// Grows whenever a pair at rest could stop resting without the simulation touching it: a body
+    /// woke or fell asleep, became kinematic or dynamic, a body or collider came, went or was rebuilt.
+    /// </summary>
+    internal int RestVersion { get; private set; }
+
+    internal void RestMayHaveChanged() => RestVersion++;
 
     internal bool LayersCollide(int layerA, int layerB) => (collidesWith[layerA & 31] & (1 << (layerB & 31))) != 0;
 

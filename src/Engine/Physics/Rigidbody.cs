@@ -52,6 +52,8 @@ public sealed class Rigidbody : Behaviour
     internal Quaternion moveRotation;
     internal StepMotion stepMotion;
     internal bool asleep;
+    // Asleep until the step just taken: its pairs were not tested in it.
+    internal bool asleepBeforeStep;
     internal Vector3 velocityBeforeStep;
 
     /// <summary>Linear velocity in world space, m/s. Setting it is ignored while kinematic.</summary>

@@ -2,15 +2,21 @@ namespace Springtail.Engine.Physics;
 
 /// <summary>
 /// Turns the trigger overlaps found during a step into trigger enter and exit. Both sides are told,
-/// each with the other collider. Overlaps of sleeping bodies are not tested, so they carry over.
+/// each with the other collider. Overlaps of sleeping bodies are not tested, so they carry over;
+/// once entered they are parked until something could end their rest.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private readonly PairTable<ColliderPair> table = new();
     private readonly CallbackDispatcher dispatcher;
+    private readonly PhysicsWorld physics;
     private int step;
 
-    public TriggerTracker(CallbackDispatcher dispatcher) => this.dispatcher = dispatcher;
+    public TriggerTracker(PhysicsWorld physics, CallbackDispatcher dispatcher)
+    {
+        this.physics = physics;
+        this.dispatcher = dispatcher;
+    }
 
     public void BeginStep() => step++;
 
@@ -25,7 +31,7 @@ internal sealed class TriggerTracker
 
     public void Dispatch()
     {
-        int count = table.BeginSweep();
+        int count = table.BeginSweep(physics.RestVersion);
         for (int i = 0; i < count; i++)
         {
             var pair = table[i];
@@ -37,7 +43,9 @@ internal sealed class TriggerTracker
                     pair.Entered = true;
                     Send(pair, BehaviourCallbacks.TriggerEnter);
                 }
-                table.Keep(pair);
+                // An entered pair at rest has nothing to send until its rest ends.
+                if (!seen && pair.Entered && pair.AtRest) table.Park(pair);
+                else table.Keep(pair);
             }
             else
             {

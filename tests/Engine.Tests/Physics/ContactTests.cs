@@ -27,6 +27,16 @@ public class ContactTests
         protected internal override void OnCollisionExit(Collision collision) => Events.Add("exit");
     }
 
+    /// <summary>Hears contacts begin and end, but no stays.</summary>
+    private sealed class EdgeLog : Behaviour
+    {
+        public readonly List<string> Events = new();
+
+        protected internal override void OnCollisionEnter(Collision collision) => Events.Add("enter");
+
+        protected internal override void OnCollisionExit(Collision collision) => Events.Add("exit");
+    }
+
     [Fact]
     public void A_capsule_dropped_on_the_ground_enters_once_with_an_upward_normal_and_then_stays()
     {
@@ -106,5 +116,25 @@ public class ContactTests
         Assert.Empty(log.Events);
         Assert.True(capsule.Position.Y < -2f);
         Assert.True(t.World.Physics.GetIgnoreLayerCollision(PhysicsLayers.Racer, PhysicsLayers.Ground));
+    }
+
+    [Fact]
+    public void A_pair_at_rest_that_nobody_hears_stay_still_reports_its_stays_to_a_listener_added_later_and_its_exit()
+    {
+        using var t = new TestWorld();
+        PhysicsScene.Ground(t.World);
+        var cube = PhysicsScene.Cube(t.World, "cube", new Vector3(0f, 0.5f, 0f));
+        var edges = cube.SceneObject.AddComponent<EdgeLog>();
+        t.Step(150);
+        Assert.True(cube.IsSleeping);
+
+        var late = cube.SceneObject.AddComponent<ContactLog>();
+        t.Step(5);
+        Assert.Equal(new[] { "stay", "stay", "stay", "stay", "stay" }, late.Events);
+
+        cube.Position = new Vector3(0f, 6f, 0f);
+        t.Step(20);
+        Assert.Equal(new[] { "enter", "exit" }, edges.Events);
+        Assert.Equal("exit", late.Events[^1]);
     }
 }

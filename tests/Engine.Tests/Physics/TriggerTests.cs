@@ -53,4 +53,25 @@ public class TriggerTests
         t.Step();
         Assert.Equal(new[] { "enter cube", "exit cube" }, zoneLog.Events);
     }
+
+    [Theory]
+    [InlineData("woken and thrown")]
+    [InlineData("placed outside")]
+    public void A_body_asleep_inside_a_trigger_leaves_it_once_it_moves_out(string how)
+    {
+        using var t = new TestWorld();
+        PhysicsScene.Ground(t.World);
+        var zone = PhysicsScene.StaticBox(t.World, "zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
+        zone.isTrigger = true;
+        var zoneLog = zone.SceneObject.AddComponent<TriggerLog>();
+        var cube = PhysicsScene.Cube(t.World, "cube", new Vector3(0f, 0.25f, 0f));
+        t.Step(150);
+        Assert.True(cube.IsSleeping);
+
+        if (how == "placed outside") cube.Position = new Vector3(8f, 0.25f, 0f);
+        else cube.AddForce(new Vector3(12f, 4f, 0f), ForceMode.VelocityChange);
+        t.Step(60);
+
+        Assert.Equal(new[] { "enter cube", "exit cube" }, zoneLog.Events);
+    }
 }
