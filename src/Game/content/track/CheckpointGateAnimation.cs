@@ -18,6 +18,8 @@ public sealed class CheckpointGateAnimation : AnimatorController
 
     private float progress;
     private Vector3 restPosition;
+    // The progress last shown; NaN until the first advance, so the banner is posed once.
+    private float shown = float.NaN;
 
     private static readonly int PassHash = Animator.StringToHash("Pass");
 
@@ -33,6 +35,9 @@ public sealed class CheckpointGateAnimation : AnimatorController
         if (banner == null || Animator == null) return;
         float target = Animator.GetBool(PassHash) ? 1f : 0f;
         progress = MathUtil.MoveTowards(progress, target, deltaTime / Duration);
+        // Most gates sit still all race: nothing to pose again.
+        if (progress == shown) return;
+        shown = progress;
         banner.color = Color.Lerp(TrackPalette.GateBanner, TrackPalette.GateBannerPassed, progress);
         banner.emissive = progress > 0f;
         banner.Transform.LocalPosition = restPosition + Vector3.UnitY * (PopHeight * MathF.Sin(MathF.PI * progress));

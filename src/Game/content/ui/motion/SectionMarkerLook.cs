@@ -38,7 +38,10 @@ public sealed class SectionMarkerLook : AnimatorController
         if (fill != null) fill.color = complete ? completeColor : pendingColor;
         if (ring != null) ring.Enabled = current;
         float wanted = current ? currentScale : 1f;
-        float scale = MathUtil.MoveTowards(Animator.Transform.LocalScale.X, wanted, scaleSpeed * deltaTime);
-        Animator.Transform.LocalScale = new Vector3(scale);
+        var transform = Animator.Transform;
+        float shown = transform.LocalScale.X;
+        // A marker at its size is left alone: rescaling it would mark its whole subtree moved.
+        if (shown == wanted) return;
+        transform.LocalScale = new Vector3(MathUtil.MoveTowards(shown, wanted, scaleSpeed * deltaTime));
     }
 }
