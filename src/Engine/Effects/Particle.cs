@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Springtail.Engine.Effects;
 
-/// <summary>One live particle as the host draws it; world-space values are refreshed after every simulation step.</summary>
+/// <summary>One live particle as the host draws it; its world-space values are those of the system's last simulation step.</summary>
 public struct Particle
 {
     /// <summary>World-space position.</summary>

@@ -4,12 +4,13 @@ namespace Springtail.Engine.Effects;
 
 /// <summary>
 /// A simple particle emitter simulated by the world after the after-frame callbacks, before the
-/// host draws <see cref="Particles"/>. Emission runs from <see cref="Play"/> for
-/// <see cref="duration"/> seconds (again and again when <see cref="looping"/>), with
-/// <see cref="burstCount"/> particles at the start of each cycle and <see cref="rateOverTime"/>
-/// per second. Storage holds at most <see cref="maxParticles"/> and is made once; the random
-/// sequence is seeded per system, so a run is repeatable. Disabling the system (or deactivating
-/// its object) stops and clears it; with <see cref="playOnAwake"/> enabling it plays again.
+/// host draws <see cref="Particles"/> (whose world-space values are worked out as they are read).
+/// Emission runs from <see cref="Play"/> for <see cref="duration"/> seconds (again and again when
+/// <see cref="looping"/>), with <see cref="burstCount"/> particles at the start of each cycle and
+/// <see cref="rateOverTime"/> per second. Storage holds at most <see cref="maxParticles"/> and is
+/// made once; the random sequence is seeded per system, so a run is repeatable. Disabling the
+/// system (or deactivating its object) stops and clears it; with <see cref="playOnAwake"/>
+/// enabling it plays again.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -76,9 +77,18 @@ public sealed class ParticleSystem : Behaviour
     private EffectRandom random;
     private bool seeded;
     private List<ParticleSystem>? family;
+    // The world-space values are only for drawing: they are worked out when first read after a step.
+    private bool worldValuesStale;
 
     /// <summary>The live particles, world space, oldest not necessarily first. Valid until the next simulation step.</summary>
-    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            if (worldValuesStale) RefreshWorldValues();
+            return particles.AsSpan(0, count);
+        }
+    }
 
     public int ParticleCount => count;
 
@@ -157,7 +167,7 @@ public sealed class ParticleSystem : Behaviour
             p.Color = startColor;
             p.Size = size;
         }
-        RefreshWorldValues();
+        worldValuesStale = true;
     }
 
     protected internal override void OnEnable()
@@ -183,7 +193,7 @@ public sealed class ParticleSystem : Behaviour
             if (playing && !emitting && count == 0) playing = false;
         }
         // Local particles follow their system even while time stands still.
-        RefreshWorldValues();
+        worldValuesStale = true;
     }
 
     private void PlaySelf()
@@ -248,6 +258,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void RefreshWorldValues()
     {
+        worldValuesStale = false;
         bool local = simulationSpace == SimulationSpace.Local;
         Matrix4x4 toWorld = local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
         Quaternion rotation = local ? Transform.Rotation : Quaternion.Identity;

@@ -6,11 +6,32 @@ namespace Springtail.Engine.Physics;
 /// <summary>A box of <see cref="size"/> (full edge lengths) centred on <see cref="center"/>, in the object's local frame.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
-
+    [SerializeField]
+    private Vector3 boxCenter;
+    [SerializeField]
+    private Vector3 boxSize = Vector3.One;
     private Vector3 builtCenter;
     private Vector3 builtSize;
+
+    public Vector3 center
+    {
+        get => boxCenter;
+        set
+        {
+            boxCenter = value;
+            shapeEdited = true;
+        }
+    }
+
+    public Vector3 size
+    {
+        get => boxSize;
+        set
+        {
+            boxSize = value;
+            shapeEdited = true;
+        }
+    }
 
     internal override bool GeometryChanged() => center != builtCenter || size != builtSize;
 

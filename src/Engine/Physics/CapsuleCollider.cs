@@ -10,15 +10,58 @@ namespace Springtail.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
-    public float height = 2f;
-    public int direction = 1;
-
+    [SerializeField]
+    private Vector3 capsuleCenter;
+    [SerializeField]
+    private float capsuleRadius = 0.5f;
+    [SerializeField]
+    private float capsuleHeight = 2f;
+    [SerializeField]
+    private int capsuleDirection = 1;
     private Vector3 builtCenter;
     private float builtRadius;
     private float builtHeight;
     private int builtDirection;
+
+    public Vector3 center
+    {
+        get => capsuleCenter;
+        set
+        {
+            capsuleCenter = value;
+            shapeEdited = true;
+        }
+    }
+
+    public float radius
+    {
+        get => capsuleRadius;
+        set
+        {
+            capsuleRadius = value;
+            shapeEdited = true;
+        }
+    }
+
+    public float height
+    {
+        get => capsuleHeight;
+        set
+        {
+            capsuleHeight = value;
+            shapeEdited = true;
+        }
+    }
+
+    public int direction
+    {
+        get => capsuleDirection;
+        set
+        {
+            capsuleDirection = value;
+            shapeEdited = true;
+        }
+    }
 
     internal override bool GeometryChanged() =>
         center != builtCenter || radius != builtRadius || height != builtHeight || direction != builtDirection;

@@ -8,13 +8,24 @@ namespace Springtail.Engine.Physics;
 /// A collision shape attached to a scene object. It belongs to the nearest enabled
 /// <see cref="Rigidbody"/> on its object or above it (several colliders under one rigid body make
 /// one compound body); without one it is static. Its size follows the object's scale. Changes to
-/// its fields, its scale or its place under the rigid body are picked up before the next step.
-/// Disabling it removes it from the simulation.
+/// its shape settings, its scale or its place under the rigid body are picked up before the next
+/// step. Disabling it removes it from the simulation.
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    [SerializeField]
+    private bool trigger;
+
     /// <summary>A trigger reports overlaps (<see cref="Behaviour.OnTriggerEnter"/>/<see cref="Behaviour.OnTriggerExit"/>) and never pushes.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            trigger = value;
+            shapeEdited = true;
+        }
+    }
 
     internal PhysicsWorld? physics;
     internal int physicsId;
@@ -31,6 +42,13 @@ public abstract class Collider : Behaviour
     internal PoseWatch pushed;
     internal string? shapeProblem;
 
+    /// <summary>
+    /// Set by the shape settings, so a step compares them with the built shape only after an edit;
+    /// a collider whose settings can change unseen (a list edited in place) compares every step.
+    /// </summary>
+    internal bool shapeEdited;
+    internal bool comparesShapeEveryStep;
+
     /// <summary>The rigid body this collider moves with; null while static or outside the simulation.</summary>
     public Rigidbody? AttachedRigidbody => attached;
 
@@ -38,7 +56,7 @@ public abstract class Collider : Behaviour
 
     protected internal override void OnDisable() => physics?.RemoveCollider(this);
 
-    /// <summary>True when a field that shapes the collider differs from the last built shape.</summary>
+    /// <summary>True when a setting that shapes the collider differs from the last built shape.</summary>
     internal abstract bool GeometryChanged();
 
     /// <summary>

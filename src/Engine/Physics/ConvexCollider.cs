@@ -14,6 +14,9 @@ public sealed class ConvexCollider : Collider
 
     private readonly List<Vector3> builtPoints = new();
 
+    // The list can be edited in place, unseen.
+    public ConvexCollider() => comparesShapeEveryStep = true;
+
     internal override bool GeometryChanged()
     {
         if (points.Count != builtPoints.Count) return true;

@@ -83,7 +83,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Rebuilds a collider whose fields, scale or place changed, and moves a static one with its transform.</summary>
     private void PushCollider(Collider c)
     {
-        bool fieldsChanged = c.isTrigger != c.builtTrigger || c.GeometryChanged();
+        bool fieldsChanged = false;
+        if (c.shapeEdited || c.comparesShapeEveryStep)
+        {
+            c.shapeEdited = false;
+            fieldsChanged = c.isTrigger != c.builtTrigger || c.GeometryChanged();
+        }
         if (!fieldsChanged && !c.pushed.MayHaveChanged()) return;
         var t = c.Transform;
         var rb = c.attached;

@@ -6,11 +6,32 @@ namespace Springtail.Engine.Physics;
 /// <summary>A sphere of <see cref="radius"/> centred on <see cref="center"/>; the largest scale axis scales the radius.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 center;
-    public float radius = 0.5f;
-
+    [SerializeField]
+    private Vector3 sphereCenter;
+    [SerializeField]
+    private float sphereRadius = 0.5f;
     private Vector3 builtCenter;
     private float builtRadius;
+
+    public Vector3 center
+    {
+        get => sphereCenter;
+        set
+        {
+            sphereCenter = value;
+            shapeEdited = true;
+        }
+    }
+
+    public float radius
+    {
+        get => sphereRadius;
+        set
+        {
+            sphereRadius = value;
+            shapeEdited = true;
+        }
+    }
 
     internal override bool GeometryChanged() => center != builtCenter || radius != builtRadius;
 

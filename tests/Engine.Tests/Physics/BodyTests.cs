@@ -101,4 +101,35 @@ public class BodyTests
         Assert.Same(wedge, hit.Collider);
         Assert.Equal(0.75f, hit.Point.Y, 2);
     }
+
+    [Fact]
+    public void A_clone_keeps_the_shape_settings_of_its_colliders_and_is_built_with_them()
+    {
+        using var t = new TestWorld();
+        var template = SceneObject.CreateTemplate("piece");
+        var box = template.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, 1f, 0f);
+        box.size = new Vector3(4f, 2f, 4f);
+        var sphere = template.AddComponent<SphereCollider>();
+        sphere.center = new Vector3(0f, 3f, 0f);
+        sphere.radius = 0.75f;
+        sphere.isTrigger = true;
+        var capsule = template.CreateChild("bar").AddComponent<CapsuleCollider>();
+        capsule.radius = 0.2f;
+        capsule.height = 3f;
+        capsule.direction = 0;
+
+        var clone = t.World.Instantiate(template, new Vector3(10f, 0f, 0f), Quaternion.Identity);
+        var boxCopy = clone.GetComponent<BoxCollider>()!;
+        var sphereCopy = clone.GetComponent<SphereCollider>()!;
+        var capsuleCopy = clone.Find("bar")!.GetComponent<CapsuleCollider>()!;
+        t.Step();
+
+        Assert.Equal((box.center, box.size), (boxCopy.center, boxCopy.size));
+        Assert.Equal((sphere.center, sphere.radius, true), (sphereCopy.center, sphereCopy.radius, sphereCopy.isTrigger));
+        Assert.Equal((0.2f, 3f, 0), (capsuleCopy.radius, capsuleCopy.height, capsuleCopy.direction));
+        Assert.True(t.World.Physics.Raycast(new Vector3(10f, 10f, 1.9f), -Vector3.UnitY, out var hit));
+        Assert.Same(boxCopy, hit.Collider);
+        Assert.Equal(2f, hit.Point.Y, 3);
+    }
 }
