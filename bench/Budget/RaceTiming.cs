@@ -11,7 +11,8 @@ namespace Springtail.Bench.Budget;
 /// without the game's forces, less: it measured another simulation.) Races warm up first, for at
 /// least four seconds: with the process on one core the runtime's background compiler shares the
 /// core, and after a shorter warm-up the first level timed still ran partly first-tier code, its
-/// frames up to three times as costly as the same frames later.
+/// frames up to three times as costly as the same frames later. The timed races are the same in
+/// every run.
 /// The bytes each frame allocates on the main thread are those of the race itself: every timed
 /// frame counts, falls and racers put back included, except the last frame of each race, the one
 /// that decides it and opens the result screens (the end of the race, not the race). They are
@@ -26,13 +27,16 @@ internal static class RaceTiming
 
     public static RaceFigures Measure(HeadlessGame game, int level)
     {
-        var race = new BenchRace(game);
+        var warmup = new BenchRace(game);
         long warmupStart = Stopwatch.GetTimestamp();
         for (int i = 0; i < WarmupRaces || Stopwatch.GetElapsedTime(warmupStart) < WarmupTime; i++)
         {
-            race.Start(level);
-            race.Finish();
+            warmup.Start(level);
+            warmup.Finish();
         }
+
+        // The timed races draw their seeds from 1 again: every run times the same races, however many the warm-up took.
+        var race = new BenchRace(game);
 
         var physics = game.World.Physics;
         var frameTicks = new long[MeasuredFrames];
