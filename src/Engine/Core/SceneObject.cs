@@ -229,6 +229,8 @@ public sealed class SceneObject : EngineObject
         // Whoever watches the old transform's version learns that it has to look again.
         old.poseVersion++;
         Transform = replacement;
+        replacement.physicsUsers = old.physicsUsers;
+        replacement.ReportMoveToPhysics();
         replacement.OnAttached();
     }
 }

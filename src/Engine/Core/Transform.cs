@@ -25,6 +25,12 @@ public class Transform : Component
     /// </summary>
     internal int poseVersion;
 
+    /// <summary>
+    /// Colliders and rigid bodies of the simulation on this object. While there are any, the
+    /// physics hears of every possible move, so it looks only at what moved.
+    /// </summary>
+    internal int physicsUsers;
+
     public Transform? Parent => parent;
 
     public IReadOnlyList<Transform> Children => children;
@@ -289,11 +295,18 @@ public class Transform : Component
     }
 
     // A clean child always has a clean parent, so a dirty transform already has dirty descendants.
+    /// <summary>Tells the physics that this transform may have moved (it reads it, and so cleans it, before the next step).</summary>
+    internal void ReportMoveToPhysics()
+    {
+        if (physicsUsers > 0) WorldOrNull?.PhysicsIfMade?.NoteMoved(this);
+    }
+
     private void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
         poseVersion++;
+        if (physicsUsers > 0) ReportMoveToPhysics();
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

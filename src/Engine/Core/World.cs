@@ -55,7 +55,8 @@ public sealed partial class World : IDisposable
     /// <summary>The rigid-body simulation, made on first use.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
 
-    internal bool HasPhysics => physics != null;
+    /// <summary>The physics once something used it; null before, so asking does not make one.</summary>
+    internal PhysicsWorld? PhysicsIfMade => physics;
 
     /// <summary>The root objects of the scene, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;

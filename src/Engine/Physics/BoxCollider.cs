@@ -19,7 +19,7 @@ public sealed class BoxCollider : Collider
         set
         {
             boxCenter = value;
-            shapeEdited = true;
+            ShapeEdited();
         }
     }
 
@@ -29,7 +29,7 @@ public sealed class BoxCollider : Collider
         set
         {
             boxSize = value;
-            shapeEdited = true;
+            ShapeEdited();
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             capsuleCenter = value;
-            shapeEdited = true;
+            ShapeEdited();
         }
     }
 
@@ -39,7 +39,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             capsuleRadius = value;
-            shapeEdited = true;
+            ShapeEdited();
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             capsuleHeight = value;
-            shapeEdited = true;
+            ShapeEdited();
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             capsuleDirection = value;
-            shapeEdited = true;
+            ShapeEdited();
         }
     }
 

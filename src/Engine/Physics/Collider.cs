@@ -23,13 +23,12 @@ public abstract class Collider : Behaviour
         set
         {
             trigger = value;
-            shapeEdited = true;
+            ShapeEdited();
         }
     }
 
     internal PhysicsWorld? physics;
     internal int physicsId;
-    internal int listIndex = -1;
     internal Rigidbody? attached;
     internal bool compound;
     internal bool pending;
@@ -42,12 +41,10 @@ public abstract class Collider : Behaviour
     internal PoseWatch pushed;
     internal string? shapeProblem;
 
-    /// <summary>
-    /// Set by the shape settings, so a step compares them with the built shape only after an edit;
-    /// a collider whose settings can change unseen (a list edited in place) compares every step.
-    /// </summary>
-    internal bool shapeEdited;
+    // A step compares the settings with the built shape only after an edit, a move or a rebuild;
+    // a collider whose settings can change unseen (a list edited in place) is compared every step.
     internal bool comparesShapeEveryStep;
+    internal bool queuedForCheck;
 
     /// <summary>The rigid body this collider moves with; null while static or outside the simulation.</summary>
     public Rigidbody? AttachedRigidbody => attached;
@@ -55,6 +52,9 @@ public abstract class Collider : Behaviour
     protected internal override void OnEnable() => World.Physics.AddCollider(this);
 
     protected internal override void OnDisable() => physics?.RemoveCollider(this);
+
+    /// <summary>Has the next step compare the settings with the built shape.</summary>
+    private protected void ShapeEdited() => physics?.CheckBeforeStep(this);
 
     /// <summary>True when a setting that shapes the collider differs from the last built shape.</summary>
     internal abstract bool GeometryChanged();

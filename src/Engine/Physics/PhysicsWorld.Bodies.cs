@@ -9,11 +9,12 @@ namespace Springtail.Engine.Physics;
 // built from colliders, and the mass of each body.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> rigidbodies = new();
     private readonly List<ConfigurableJoint> joints = new();
     private readonly List<Collider> colliderScratch = new();
     private readonly List<Collider> pendingColliders = new();
+    // Colliders whose settings a step cannot see change (a point list edited in place): compared every step.
+    private readonly List<Collider> everyStepColliders = new();
     private int nextColliderId;
     private bool rigidbodiesUnsorted;
 
@@ -50,8 +51,8 @@ public sealed partial class PhysicsWorld
         if (disposed || c.physics != null) return;
         c.physics = this;
         c.physicsId = ++nextColliderId;
-        c.listIndex = colliders.Count;
-        colliders.Add(c);
+        c.Transform.physicsUsers++;
+        if (c.comparesShapeEveryStep) everyStepColliders.Add(c);
         Place(c);
     }
 
@@ -64,13 +65,9 @@ public sealed partial class PhysicsWorld
             pendingColliders.Remove(c);
         }
         if (!disposed) Detach(c);
-        int index = c.listIndex;
-        var last = colliders[^1];
-        colliders[index] = last;
-        last.listIndex = index;
-        colliders.RemoveAt(colliders.Count - 1);
-        c.listIndex = -1;
         c.physics = null;
+        c.Transform.physicsUsers--;
+        if (c.comparesShapeEveryStep) everyStepColliders.Remove(c);
         RestMayHaveChanged();
     }
 
@@ -87,6 +84,7 @@ public sealed partial class PhysicsWorld
         rb.physics = this;
         rb.body = body;
         rb.synced.Take(t);
+        t.physicsUsers++;
         // What the fresh body has, so every designer field is applied to it below.
         rb.appliedKinematic = false;
         rb.appliedMass = float.NaN;
@@ -111,6 +109,7 @@ public sealed partial class PhysicsWorld
         rb.body = null;
         rb.physics = null;
         rigidbodies.Remove(rb);
+        rb.Transform.physicsUsers--;
         RestMayHaveChanged();
         if (disposed) return;
         // Its colliders move to the next rigid body up, or become static.
@@ -147,6 +146,7 @@ public sealed partial class PhysicsWorld
         var body = rb.body;
         if (body == null) return;
         rb.appliedKinematic = rb.isKinematic;
+        rb.driven = true;
         RestMayHaveChanged();
         var wanted = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (body.MotionType == wanted) return;
@@ -256,6 +256,8 @@ public sealed partial class PhysicsWorld
     private void Attach(Collider c, Rigidbody? rb)
     {
         RestMayHaveChanged();
+        // Looked at again before the next step, so settings given right after it came are built then.
+        CheckBeforeStep(c);
         c.pending = false;
         c.attached = rb;
         c.compound = rb != null && rb.SceneObject != c.SceneObject;
@@ -264,6 +266,7 @@ public sealed partial class PhysicsWorld
         c.shape = shape;
         if (rb != null)
         {
+            rb.driven = true;
             rb.colliders.Add(c);
             if (shape != null) rb.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             // At once, so an impulse given right after enabling a collider meets the right inertia.
@@ -286,6 +289,7 @@ public sealed partial class PhysicsWorld
         var rb = c.attached;
         if (rb != null)
         {
+            rb.driven = true;
             if (c.shape != null) rb.body!.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
             rb.colliders.Remove(c);
             ApplyMass(rb);

@@ -93,6 +93,7 @@ public sealed partial class PhysicsWorld
             _ => strength * body.Mass,
         };
         body.ApplyImpulse(away * (impulse / length), at);
+        rb.driven = true;
         body.SetActivationState(true);
     }
 

@@ -5,14 +5,32 @@ using Jitter2.LinearMath;
 
 namespace Springtail.Engine.Physics;
 
-// One fixed step: push transforms and settings, simulate, pull bodies back, send callbacks.
+// One fixed step: push transforms and settings, simulate, pull bodies back, send callbacks. Only
+// what moved, was edited or is awake is looked at: transforms report their moves, collider
+// settings their edits, the game's calls on a body mark it driven, and the simulation lists its
+// awake bodies.
 public sealed partial class PhysicsWorld
 {
+    private readonly List<Transform> movedTransforms = new();
+    private readonly List<Collider> collidersToCheck = new();
+    private int activeStamp;
+
     private static readonly Comparison<Rigidbody> ParentsFirst = static (x, y) =>
     {
         int byDepth = x.depth.CompareTo(y.depth);
         return byDepth != 0 ? byDepth : x.creationId.CompareTo(y.creationId);
     };
+
+    /// <summary>A transform with colliders or a rigid body on its object may have moved.</summary>
+    internal void NoteMoved(Transform t) => movedTransforms.Add(t);
+
+    /// <summary>Has the next step compare a collider with its built shape and place.</summary>
+    internal void CheckBeforeStep(Collider c)
+    {
+        if (c.queuedForCheck) return;
+        c.queuedForCheck = true;
+        collidersToCheck.Add(c);
+    }
 
     /// <summary>Stopwatch ticks spent inside the physics library's own step, summed over every step: the benchmark's raw physics.</summary>
     internal long SimulationTicks { get; private set; }
@@ -70,25 +88,43 @@ public sealed partial class PhysicsWorld
 
     private void PushColliders()
     {
-        // Index loop with a re-read count: a rebuild never adds or removes colliders.
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < movedTransforms.Count; i++) NoteMovedComponents(movedTransforms[i]);
+        movedTransforms.Clear();
+        for (int i = 0; i < everyStepColliders.Count; i++) CheckBeforeStep(everyStepColliders[i]);
+        // Index loop with a re-read count: a rebuild queues its collider again.
+        for (int i = 0; i < collidersToCheck.Count; i++)
         {
-            var c = colliders[i];
+            var c = collidersToCheck[i];
+            c.queuedForCheck = false;
+            if (c.physics != this) continue;
             PushCollider(c);
-            // Reported here, after this step's rebuild, so fields set right after adding the collider are not blamed.
+            // Reported here, after this step's rebuild, so settings given right after adding the collider are not blamed.
             if (c.shapeProblem != null) ReportShapeProblem(c);
+        }
+        collidersToCheck.Clear();
+    }
+
+    private void NoteMovedComponents(Transform t)
+    {
+        if (t.IsDestroyed || t.WorldOrNull == null) return;
+        var components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c)
+            {
+                if (c.physics == this) CheckBeforeStep(c);
+            }
+            else if (components[i] is Rigidbody rb && rb.physics == this)
+            {
+                rb.poseMoved = true;
+            }
         }
     }
 
     /// <summary>Rebuilds a collider whose fields, scale or place changed, and moves a static one with its transform.</summary>
     private void PushCollider(Collider c)
     {
-        bool fieldsChanged = false;
-        if (c.shapeEdited || c.comparesShapeEveryStep)
-        {
-            c.shapeEdited = false;
-            fieldsChanged = c.isTrigger != c.builtTrigger || c.GeometryChanged();
-        }
+        bool fieldsChanged = c.isTrigger != c.builtTrigger || c.GeometryChanged();
         if (!fieldsChanged && !c.pushed.MayHaveChanged()) return;
         var t = c.Transform;
         var rb = c.attached;
@@ -136,6 +172,13 @@ public sealed partial class PhysicsWorld
             var rb = rigidbodies[i];
             var body = rb.body!;
             ApplySettings(rb, deltaTime);
+            if (LeftAtRest(rb))
+            {
+                rb.velocityBeforeStep = Vector3.Zero;
+                continue;
+            }
+            rb.driven = false;
+            rb.poseMoved = false;
             var t = rb.synced.Current(rb);
             bool moved = false;
             bool turned = false;
@@ -157,6 +200,14 @@ public sealed partial class PhysicsWorld
         rigidbodies.Sort(ParentsFirst);
         rigidbodiesUnsorted = false;
     }
+
+    /// <summary>
+    /// A sleeping (or kinematic and still) body that nothing moved, drove or woke since the last
+    /// step: the simulation has it as it left it, so there is nothing to push.
+    /// </summary>
+    private static bool LeftAtRest(Rigidbody rb) =>
+        !rb.driven && !rb.poseMoved && !rb.hasMovePosition && !rb.hasMoveRotation
+        && rb.stepMotion == StepMotion.None && (rb.asleep || rb.appliedKinematic);
 
     /// <summary>
     /// A kinematic body sweeps to its target over the step, so it pushes what it meets. The sweep
@@ -189,7 +240,7 @@ public sealed partial class PhysicsWorld
         {
             body.AngularVelocity = JVector.Zero;
         }
-        if (motion != StepMotion.None) Rigidbody.Wake(body);
+        if (motion != StepMotion.None) rb.Wake(body);
         return motion;
     }
 
@@ -219,6 +270,12 @@ public sealed partial class PhysicsWorld
 
     private void PullRigidbodies()
     {
+        // The simulation lists its awake bodies: the others are not asked one by one.
+        activeStamp++;
+        foreach (var awake in jitter.RigidBodies.Active)
+        {
+            if (awake.Tag is Rigidbody awakeRb) awakeRb.activeStamp = activeStamp;
+        }
         for (int i = 0; i < rigidbodies.Count; i++)
         {
             var rb = rigidbodies[i];
@@ -236,7 +293,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             // Read once here for the pair trackers, which carry sleeping pairs over.
-            bool asleep = !body.IsActive;
+            bool asleep = rb.activeStamp != activeStamp;
             rb.asleepBeforeStep = rb.asleep;
             if (asleep != rb.asleep)
             {
@@ -253,11 +310,10 @@ public sealed partial class PhysicsWorld
 
     private void CollectContacts()
     {
-        for (int i = 0; i < rigidbodies.Count; i++)
+        // Every contact has a dynamic body; sleeping ones keep their pairs without being read.
+        foreach (var body in jitter.RigidBodies.Active)
         {
-            var body = rigidbodies[i].body!;
-            // Every contact has a dynamic body; sleeping ones keep their pairs without being read.
-            if (body.MotionType != MotionType.Dynamic || !body.IsActive) continue;
+            if (body.MotionType != MotionType.Dynamic || body.Tag is not Rigidbody) continue;
             foreach (var arbiter in body.Contacts) contacts.Collect(arbiter);
         }
     }

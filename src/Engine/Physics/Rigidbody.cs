@@ -55,6 +55,12 @@ public sealed class Rigidbody : Behaviour
     // Asleep until the step just taken: its pairs were not tested in it.
     internal bool asleepBeforeStep;
     internal Vector3 velocityBeforeStep;
+    // Since the last step: the game woke, drove or placed the body, or its transform moved. A body
+    // at rest with neither is left as the simulation left it.
+    internal bool driven;
+    internal bool poseMoved;
+    // Matches the physics' stamp when the body was awake after the last step.
+    internal int activeStamp;
 
     /// <summary>Linear velocity in world space, m/s. Setting it is ignored while kinematic.</summary>
     public Vector3 Velocity
@@ -112,6 +118,7 @@ public sealed class Rigidbody : Behaviour
             CheckFinite(value, nameof(Position));
             Transform.Position = value;
             if (body == null) return;
+            driven = true;
             body.Position = value;
             synced.Take(Transform);
         }
@@ -125,6 +132,7 @@ public sealed class Rigidbody : Behaviour
         {
             Transform.Rotation = value;
             if (body == null) return;
+            driven = true;
             body.Orientation = Transform.Rotation;
             synced.Take(Transform);
         }
@@ -134,10 +142,18 @@ public sealed class Rigidbody : Behaviour
     public bool IsSleeping => body != null && !body.IsActive;
 
     /// <summary>Puts the body to rest from the next step until something touches or drives it.</summary>
-    public void Sleep() => body?.SetActivationState(false);
+    public void Sleep()
+    {
+        driven = true;
+        body?.SetActivationState(false);
+    }
 
     /// <summary>Wakes the body (and what rests on it) from the next step.</summary>
-    public void WakeUp() => body?.SetActivationState(true);
+    public void WakeUp()
+    {
+        driven = true;
+        body?.SetActivationState(true);
+    }
 
     /// <summary>Adds a force (world frame) at the centre of mass. Force and acceleration act as over one fixed step.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -236,8 +252,9 @@ public sealed class Rigidbody : Behaviour
     }
 
     // Driving a body always wakes it; asking an awake body costs a little, so only sleepers are asked.
-    internal static void Wake(RigidBody b)
+    internal void Wake(RigidBody b)
     {
+        driven = true;
         if (!b.IsActive) b.SetActivationState(true);
     }
 

@@ -19,7 +19,7 @@ public sealed class SphereCollider : Collider
         set
         {
             sphereCenter = value;
-            shapeEdited = true;
+            ShapeEdited();
         }
     }
 
@@ -29,7 +29,7 @@ public sealed class SphereCollider : Collider
         set
         {
             sphereRadius = value;
-            shapeEdited = true;
+            ShapeEdited();
         }
     }
 

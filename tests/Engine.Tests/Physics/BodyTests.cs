@@ -132,4 +132,49 @@ public class BodyTests
         Assert.Same(boxCopy, hit.Collider);
         Assert.Equal(2f, hit.Point.Y, 3);
     }
+
+    [Theory]
+    [InlineData("static box moved by its transform")]
+    [InlineData("static box moved with its parent")]
+    [InlineData("static box made larger")]
+    [InlineData("sleeping cube placed by its transform")]
+    [InlineData("sleeping cube made taller")]
+    public void A_change_to_something_at_rest_reaches_the_simulation_by_the_next_step(string change)
+    {
+        using var t = new TestWorld();
+        PhysicsScene.Ground(t.World);
+        var holder = t.World.CreateObject("holder");
+        var box = PhysicsScene.StaticBox(t.World, "box", new Vector3(0f, 3f, 5f), Vector3.One);
+        box.Transform.SetParent(holder.Transform);
+        var cube = PhysicsScene.Cube(t.World, "cube", new Vector3(0f, 0.25f, 0f));
+        t.Step(150);
+        Assert.True(cube.IsSleeping);
+
+        switch (change)
+        {
+            case "static box moved by its transform": box.Transform.Position = new Vector3(0f, 3f, 8f); break;
+            case "static box moved with its parent": holder.Transform.Position = new Vector3(0f, 0f, 3f); break;
+            case "static box made larger": box.size = new Vector3(1f, 1f, 7f); break;
+            case "sleeping cube placed by its transform": cube.Transform.Position = new Vector3(2f, 0.25f, 0f); break;
+            default: cube.GetComponent<BoxCollider>()!.size = new Vector3(0.5f, 1.5f, 0.5f); break;
+        }
+        t.Step(change.StartsWith("static") ? 1 : 90);
+
+        if (change.StartsWith("static"))
+        {
+            // The box was hit at z 4.5 before; now its near face is at 7.5 (moved) or 1.5 (larger).
+            Assert.True(t.World.Physics.Raycast(new Vector3(0f, 3f, 0f), Vector3.UnitZ, out var hit));
+            Assert.Same(box, hit.Collider);
+            Assert.Equal(change == "static box made larger" ? 1.5f : 7.5f, hit.Point.Z, 3);
+        }
+        else if (change == "sleeping cube placed by its transform")
+        {
+            PhysicsScene.AssertNear(new Vector3(2f, 0.25f, 0f), cube.Position, 0.02f);
+        }
+        else
+        {
+            // Taller, it stands on the ground with its centre half its height up.
+            Assert.InRange(cube.Position.Y, 0.7f, 0.8f);
+        }
+    }
 }
