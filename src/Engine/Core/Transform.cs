@@ -31,6 +31,9 @@ public class Transform : Component
     /// </summary>
     internal int physicsUsers;
 
+    /// <summary>Reported to the physics and not looked at by it yet; a paused world so never lists one transform twice.</summary>
+    internal bool moveReported;
+
     public Transform? Parent => parent;
 
     public IReadOnlyList<Transform> Children => children;
@@ -294,13 +297,17 @@ public class Transform : Component
         MarkDirty();
     }
 
-    // A clean child always has a clean parent, so a dirty transform already has dirty descendants.
     /// <summary>Tells the physics that this transform may have moved (it reads it, and so cleans it, before the next step).</summary>
     internal void ReportMoveToPhysics()
     {
-        if (physicsUsers > 0) WorldOrNull?.PhysicsIfMade?.NoteMoved(this);
+        if (physicsUsers == 0 || moveReported) return;
+        var physics = WorldOrNull?.PhysicsIfMade;
+        if (physics == null) return;
+        moveReported = true;
+        physics.NoteMoved(this);
     }
 
+    // A clean child always has a clean parent, so a dirty transform already has dirty descendants.
     private void MarkDirty()
     {
         if (worldDirty) return;

@@ -106,6 +106,7 @@ public sealed partial class PhysicsWorld
 
     private void NoteMovedComponents(Transform t)
     {
+        t.moveReported = false;
         if (t.IsDestroyed || t.WorldOrNull == null) return;
         var components = t.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
