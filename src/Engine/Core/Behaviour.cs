@@ -25,6 +25,9 @@ public abstract class Behaviour : Component
     internal long creationId;
     internal bool awoken;
     internal bool started;
+    // Place in the order of first-frame calls (registration, or a restart), and whether it waits in the world's list of possibly due ones.
+    internal long startOrder;
+    internal bool startDue;
     internal bool enableCalled;
     internal bool registered;
     internal BehaviourCallbacks callbacks;

@@ -6,6 +6,7 @@ public sealed partial class World
     private static readonly Action<Behaviour> UpdateCall = static b => b.Update();
     private static readonly Action<Behaviour> FixedUpdateCall = static b => b.FixedUpdate();
     private static readonly Action<Behaviour> LateUpdateCall = static b => b.LateUpdate();
+    private static readonly Comparison<Behaviour> ByStartOrder = static (x, y) => x.startOrder.CompareTo(y.startOrder);
 
     /// <summary>
     /// Runs one frame up to the point where the host draws: clocks, input snapshot, first-frame
@@ -95,26 +96,21 @@ public sealed partial class World
 
     private void RunPendingStarts()
     {
-        if (pendingStart.Count == 0 || !startsMayBeDue) return;
-        // Cleared first: a Start that creates or switches on more makes the next frame look again.
-        startsMayBeDue = false;
-        int count = pendingStart.Count;
-        int kept = 0;
+        if (startsDue.Count == 0) return;
+        // In the order they were registered or restarted, as if every waiting behaviour were looked at.
+        if (startsDue.Count > 1) startsDue.Sort(ByStartOrder);
+        int count = startsDue.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = pendingStart[i];
-            if (!b.registered || b.started) continue;
-            if (!b.IsActiveAndEnabled || !b.awoken)
-            {
-                pendingStart[kept++] = b;
-                continue;
-            }
+            var b = startsDue[i];
+            b.startDue = false;
+            // One not ready (asleep, off, gone) comes back when it is woken or switched on.
+            if (!b.registered || b.started || !b.awoken || !b.IsActiveAndEnabled) continue;
             b.started = true;
             Call(b, StartCall, "Start");
         }
-        // Behaviours created by a Start call were appended after the first count entries.
-        for (int i = count; i < pendingStart.Count; i++) pendingStart[kept++] = pendingStart[i];
-        pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+        // Behaviours made ready by a Start call were appended after the first count entries: their turn is the next frame.
+        startsDue.RemoveRange(0, count);
     }
 
     private void RunFixedSteps()

@@ -9,16 +9,16 @@ public sealed partial class World
     private readonly List<Behaviour> updateList = new();
     private readonly List<Behaviour> fixedUpdateList = new();
     private readonly List<Behaviour> lateUpdateList = new();
-    private readonly List<Behaviour> pendingStart = new();
+    // Behaviours that may be due their first-frame call: registered or restarted, then woken or
+    // switched on. Pooled objects keep hundreds of never-started behaviours waiting; only these are looked at.
+    private readonly List<Behaviour> startsDue = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly List<(EngineObject Target, double Time)> delayedDestroy = new();
     private readonly List<Behaviour> lifecycleScratch = new();
     private readonly List<Behaviour> restartScratch = new();
     private long nextCreationId;
+    private long nextStartOrder;
     private bool listsNeedCompaction;
-    // Pooled objects keep hundreds of never-started behaviours waiting; they are only looked at
-    // again after something registered, woke, was switched on or restarted.
-    private bool startsMayBeDue;
 
     /// <summary>
     /// Deep-clones an object tree (a template or a live object) into this world under
@@ -87,8 +87,8 @@ public sealed partial class World
             // One that has not started yet is still waiting in the list.
             if (!b.registered || !b.started) continue;
             b.started = false;
-            pendingStart.Add(b);
-            startsMayBeDue = true;
+            b.startOrder = ++nextStartOrder;
+            MayBeDueStart(b);
         }
         restartScratch.Clear();
     }
@@ -187,14 +187,13 @@ public sealed partial class World
         if ((b.callbacks & BehaviourCallbacks.Update) != 0) updateList.Add(b);
         if ((b.callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdateList.Add(b);
         if ((b.callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdateList.Add(b);
-        pendingStart.Add(b);
-        startsMayBeDue = true;
+        b.startOrder = ++nextStartOrder;
     }
 
     /// <summary>Awake once, then enable if the behaviour is enabled.</summary>
     private void RunLifecycle(Behaviour b)
     {
-        startsMayBeDue = true;
+        if (!b.started) MayBeDueStart(b);
         if (!b.awoken)
         {
             b.awoken = true;
@@ -287,7 +286,13 @@ public sealed partial class World
         updateList.RemoveAll(static b => !b.registered);
         fixedUpdateList.RemoveAll(static b => !b.registered);
         lateUpdateList.RemoveAll(static b => !b.registered);
-        pendingStart.RemoveAll(static b => !b.registered);
+    }
+
+    private void MayBeDueStart(Behaviour b)
+    {
+        if (b.startDue) return;
+        b.startDue = true;
+        startsDue.Add(b);
     }
 
     private static Component FindMatchingComponent(Component original, SceneObject clone)

@@ -20,7 +20,8 @@ public sealed class ScreenshotTests
         Assert.True(sky.B > sky.R && sky.B > 200, $"no sky at the top: {sky}");
 
         // The sun comes from -x, so the player's +x side is its shaded one: it must show on the right.
-        var player = shot.Find(Shot.Orange, 0, Height / 3, Width, Height);
+        // The player stands at the start line in the lower right; a level's orange lava may show further up.
+        var player = shot.Find(Shot.Orange, Width / 2, Height * 3 / 5, Width, Height);
         Assert.True(player.Count > 300, $"the player is not in view ({player.Count} orange pixels)");
         // One row through the middle may cross only a limb: the widest warm run of the rows about it.
         (int row, int left, int right) = WidestWarmRun(shot, (int)player.Y - 12, (int)player.Y + 12);
