@@ -12,7 +12,8 @@ namespace Springtail.Bench.Budget;
 /// least four seconds: with the process on one core the runtime's background compiler shares the
 /// core, and after a shorter warm-up the first level timed still ran partly first-tier code, its
 /// frames up to three times as costly as the same frames later. The timed races are the same in
-/// every run.
+/// every run: 30000 frames, some fifteen races, since a figure of the first three alone is one of
+/// those three tracks (their ratio came out 0.05-0.1 above that of fifteen).
 /// The bytes each frame allocates on the main thread are those of the race itself: every timed
 /// frame counts, falls and racers put back included, except the last frame of each race, the one
 /// that decides it and opens the result screens (the end of the race, not the race). They are
@@ -20,7 +21,7 @@ namespace Springtail.Bench.Budget;
 /// </summary>
 internal static class RaceTiming
 {
-    public const int MeasuredFrames = 6000;
+    public const int MeasuredFrames = 30000;
 
     private const int WarmupRaces = 3;
     private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(4);
