@@ -114,7 +114,7 @@ public sealed class Animator : Behaviour
     internal bool ConsumeTrigger(int nameHash)
     {
         int index = IndexOf(nameHash);
-        if (index < 0 || controller!.Parameters[index].Type != AnimatorParameterType.Trigger || !values[index].Bool) return false;
+        if (index < 0 || values[index].Type != AnimatorParameterType.Trigger || !values[index].Bool) return false;
         values[index].Bool = false;
         return true;
     }
@@ -175,9 +175,10 @@ public sealed class Animator : Behaviour
     private bool GetBool(int nameHash, string? name)
     {
         int index = IndexOf(nameHash);
-        if (index >= 0 && controller!.Parameters[index].Type == AnimatorParameterType.Trigger) return values[index].Bool;
-        index = Find(nameHash, AnimatorParameterType.Bool, name);
-        return index >= 0 && values[index].Bool;
+        if (index >= 0 && values[index].Type is AnimatorParameterType.Trigger or AnimatorParameterType.Bool) return values[index].Bool;
+        // Unknown or of another type: warns.
+        Find(nameHash, AnimatorParameterType.Bool, name);
+        return false;
     }
 
     private void SetTriggerState(int nameHash, bool set, string? name)
@@ -190,7 +191,7 @@ public sealed class Animator : Behaviour
     private int Find(int nameHash, AnimatorParameterType type, string? name)
     {
         int index = IndexOf(nameHash);
-        if (index >= 0 && controller!.Parameters[index].Type == type) return index;
+        if (index >= 0 && values[index].Type == type) return index;
         WarnOnce(nameHash, index < 0
             ? "has no parameter " + Describe(nameHash, name)
             : "parameter " + Describe(nameHash, name) + " is a " + controller!.Parameters[index].Type + ", not a " + type);
@@ -199,11 +200,11 @@ public sealed class Animator : Behaviour
 
     private int IndexOf(int nameHash)
     {
-        var parameters = EnsureBound()?.Parameters;
-        if (parameters == null) return -1;
-        for (int i = 0; i < parameters.Count; i++)
+        if (EnsureBound() == null) return -1;
+        var all = values;
+        for (int i = 0; i < all.Length; i++)
         {
-            if (parameters[i].NameHash == nameHash) return i;
+            if (all[i].NameHash == nameHash) return i;
         }
         return -1;
     }
@@ -218,12 +219,16 @@ public sealed class Animator : Behaviour
 
     private static string Describe(int nameHash, string? name) => name != null ? "'" + name + "'" : "with hash " + nameHash;
 
+    // Each value carries its parameter's hash and type, so a lookup reads one array.
     private struct Value
     {
+        public int NameHash;
+        public AnimatorParameterType Type;
         public float Float;
         public int Int;
         public bool Bool;
 
-        public static Value Default(AnimatorParameter p) => new() { Float = p.DefaultFloat, Int = p.DefaultInt, Bool = p.DefaultBool };
+        public static Value Default(AnimatorParameter p) =>
+            new() { NameHash = p.NameHash, Type = p.Type, Float = p.DefaultFloat, Int = p.DefaultInt, Bool = p.DefaultBool };
     }
 }

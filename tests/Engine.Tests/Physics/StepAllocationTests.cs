@@ -46,15 +46,23 @@ public class StepAllocationTests
         awake.SceneObject.AddComponent<Listener>();
         t.Step(200);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        // Three windows of steps, the last one counted: with the other tests running beside it, a
+        // first window once counted a one-off 8 KB that no run alone shows; an allocation made
+        // every step shows in every window.
+        long allocated = 0;
+        for (int window = 0; window < 3; window++)
         {
-            // Driven every step, so this one never sleeps and its contact is read afresh.
-            awake.AddForce(new Vector3(0f, 0f, 0.01f), ForceMode.Acceleration);
-            t.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 120; i++)
+            {
+                // Driven every step, so this one never sleeps and its contact is read afresh.
+                awake.AddForce(new Vector3(0f, 0f, 0.01f), ForceMode.Acceleration);
+                t.Step();
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(awake.GetComponent<Listener>()!.Calls > 100);
+        Assert.Equal(0, allocated);
+        Assert.True(awake.GetComponent<Listener>()!.Calls > 300);
     }
 }
