@@ -35,8 +35,11 @@ public class TriggerTests
         Assert.Equal(control.Velocity.Y, ball.Velocity.Y, 4);
     }
 
-    [Fact]
-    public void A_body_at_rest_inside_a_trigger_stays_inside_while_asleep_and_leaves_when_the_trigger_is_disabled()
+    [Theory]
+    [InlineData("trigger disabled")]
+    [InlineData("woken and thrown")]
+    [InlineData("placed outside")]
+    public void A_body_asleep_inside_a_trigger_stays_inside_until_it_leaves_or_the_trigger_goes(string how)
     {
         using var t = new TestWorld();
         PhysicsScene.Ground(t.World);
@@ -49,28 +52,14 @@ public class TriggerTests
         Assert.True(cube.IsSleeping);
         Assert.Equal(new[] { "enter cube" }, zoneLog.Events);
 
-        zone.Enabled = false;
-        t.Step();
-        Assert.Equal(new[] { "enter cube", "exit cube" }, zoneLog.Events);
-    }
-
-    [Theory]
-    [InlineData("woken and thrown")]
-    [InlineData("placed outside")]
-    public void A_body_asleep_inside_a_trigger_leaves_it_once_it_moves_out(string how)
-    {
-        using var t = new TestWorld();
-        PhysicsScene.Ground(t.World);
-        var zone = PhysicsScene.StaticBox(t.World, "zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
-        zone.isTrigger = true;
-        var zoneLog = zone.SceneObject.AddComponent<TriggerLog>();
-        var cube = PhysicsScene.Cube(t.World, "cube", new Vector3(0f, 0.25f, 0f));
-        t.Step(150);
-        Assert.True(cube.IsSleeping);
-
-        if (how == "placed outside") cube.Position = new Vector3(8f, 0.25f, 0f);
-        else cube.AddForce(new Vector3(12f, 4f, 0f), ForceMode.VelocityChange);
-        t.Step(60);
+        switch (how)
+        {
+            case "trigger disabled": zone.Enabled = false; break;
+            case "placed outside": cube.Position = new Vector3(8f, 0.25f, 0f); break;
+            default: cube.AddForce(new Vector3(12f, 4f, 0f), ForceMode.VelocityChange); break;
+        }
+        // A disabled trigger is left at once; a moving cube is out within a second.
+        t.Step(how == "trigger disabled" ? 1 : 60);
 
         Assert.Equal(new[] { "enter cube", "exit cube" }, zoneLog.Events);
     }
