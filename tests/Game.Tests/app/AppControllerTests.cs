@@ -1,5 +1,6 @@
 using Springtail.Engine;
 using Springtail.Game.Tests.Content;
+using Springtail.Game.Tests.Session;
 using VANTOR;
 using VANTOR.Toolkit.ABTests;
 

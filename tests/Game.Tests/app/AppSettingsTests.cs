@@ -1,4 +1,5 @@
 using Springtail.Game.Tests.Content;
+using Springtail.Game.Tests.Session;
 using VANTOR.Toolkit.Vibration;
 
 namespace Springtail.Game.Tests.App;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.Content;
+using Springtail.Game.Tests.Session;
 using VANTOR;
 using static Springtail.Game.Tests.Reliability.DamagedFiles;
 

@@ -1,5 +1,6 @@
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.Content;
+using Springtail.Game.Tests.Session;
 using static Springtail.Game.Tests.Reliability.DamagedFiles;
 
 namespace Springtail.Game.Tests.Reliability;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Springtail.Game.Tests.Content;
+using Springtail.Game.Tests.Session;
 
 namespace Springtail.Game.Tests.Replay;
 

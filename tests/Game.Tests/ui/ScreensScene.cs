@@ -2,6 +2,7 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.UI;
 using Springtail.Game.Tests.Content;
+using Springtail.Game.Tests.Session;
 using VANTOR.Toolkit.UI;
 
 namespace Springtail.Game.Tests.Ui;

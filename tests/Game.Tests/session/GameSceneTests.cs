@@ -3,12 +3,13 @@ using Springtail.Engine;
 using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Rendering;
 using Springtail.Engine.UI;
+using Springtail.Game.Tests.Content;
 using VANTOR;
 using VANTOR.Toolkit.ABTests;
 using VANTOR.Toolkit.Localization;
 using VANTOR.Toolkit.Pooling;
 
-namespace Springtail.Game.Tests.Content;
+namespace Springtail.Game.Tests.Session;
 
 /// <summary>The game scene as built from the content folder: what it holds, how features plug in, and refused content.</summary>
 [Collection(BridgeCollection.Name)]

@@ -1,7 +1,8 @@
 using Springtail.Engine;
 using Springtail.Engine.Rendering;
+using Springtail.Game.Tests.Session;
 
-namespace Springtail.Game.Tests.Content;
+namespace Springtail.Game.Tests.Level;
 
 /// <summary>The game scene built from the shipped content with the real track and racers in place of the stand-ins.</summary>
 [Collection(BridgeCollection.Name)]

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Springtail.Game.Tests.Session;
 
-namespace Springtail.Game.Tests.Content;
+namespace Springtail.Game.Tests.Characters;
 
 /// <summary>The game scene from the shipped content with the real track, racers and touch router.</summary>
 [Collection(BridgeCollection.Name)]

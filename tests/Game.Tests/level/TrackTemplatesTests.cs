@@ -4,8 +4,9 @@ using Springtail.Engine.Animation;
 using Springtail.Engine.Physics;
 using Springtail.Engine.Rendering;
 using Springtail.Game.Tests.Characters;
+using Springtail.Game.Tests.Content;
 
-namespace Springtail.Game.Tests.Content;
+namespace Springtail.Game.Tests.Level;
 
 public class TrackTemplatesTests
 {

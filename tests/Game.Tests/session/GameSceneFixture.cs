@@ -1,8 +1,9 @@
 using Springtail.Engine;
 using Springtail.Game.Tests.App;
+using Springtail.Game.Tests.Content;
 using VANTOR.Toolkit;
 
-namespace Springtail.Game.Tests.Content;
+namespace Springtail.Game.Tests.Session;
 
 /// <summary>
 /// The real game scene, built from the shipped content folder on an isolated world with recording

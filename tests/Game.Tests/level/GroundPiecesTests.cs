@@ -4,7 +4,7 @@ using Springtail.Engine.Physics;
 using Springtail.Engine.Rendering;
 using Springtail.Game.Tests.Characters;
 
-namespace Springtail.Game.Tests.Content;
+namespace Springtail.Game.Tests.Level;
 
 public class GroundPiecesTests
 {

@@ -1,7 +1,7 @@
 using Springtail.Engine;
 using Springtail.Engine.Audio;
 
-namespace Springtail.Game.Tests.Content.Audio;
+namespace Springtail.Game.Tests.Audio;
 
 public class SoundBankTests
 {
