@@ -25,10 +25,10 @@ internal static class WindowHost
     private const float ReplayHoldSeconds = 2f;
 
     /// <summary>
-    /// Runs the play or screenshot command, or plays <paramref name="replay"/> on the data folder
-    /// <paramref name="replayDataDir"/> (the player's saved game stays out of it), and returns the exit code.
+    /// Runs the play or screenshot command, or plays <paramref name="replay"/> on a temporary data
+    /// folder (the player's saved game stays out of it), and returns the exit code.
     /// </summary>
-    public static int Run(CommandLine line, TextWriter output, TextWriter error, ReplayFile? replay = null, string? replayDataDir = null)
+    public static int Run(CommandLine line, TextWriter output, TextWriter error, ReplayFile? replay = null)
     {
         string? outFile = line.OutFile == null ? null : Path.GetFullPath(line.OutFile);
         if (outFile != null && !Directory.Exists(Path.GetDirectoryName(outFile)))
@@ -55,21 +55,20 @@ internal static class WindowHost
             return ExitCode.NoDisplay;
         }
 
-        using var world = new World(new WorldOptions { DataPath = replayDataDir ?? line.DataDir, IsDevelopment = line.Development, LogToConsole = true });
+        GameSession? session = null;
         try
         {
-            if (!SceneSetup.TryBuild(world, line.ContentDir, out string? problem))
+            if (!SceneSetup.TryOpen(line, temporaryData: replay != null, out session, out string? problem))
             {
                 if (problem != null) error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            var scene = world.FindObjectOfType<GameScene>()!;
-            if (replay != null && !replay.TryCheck(scene.replayRecorder.contentFingerprint, out problem))
+            if (replay != null && !replay.TryCheck(session.ContentFingerprint, out problem))
             {
                 error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            return RunWindow(world, line, outFile, script, output, replay);
+            return RunWindow(session, line, outFile, script, output, replay);
         }
         catch (Exception e)
         {
@@ -77,11 +76,16 @@ internal static class WindowHost
             error.WriteLine("springtail: stopped by an unexpected error: " + (line.Development ? e.ToString() : e.Message));
             return ExitCode.Failed;
         }
+        finally
+        {
+            session?.Dispose();
+        }
     }
 
-    private static int RunWindow(World world, CommandLine line, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay)
+    private static int RunWindow(GameSession session, CommandLine line, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay)
     {
         bool screenshot = outFile != null;
+        var world = session.World;
         RaylibLog.Route(world.Log);
         // A replay's touches are screen pixels of the recorded size: the window opens at that size.
         bool replaySize = replay != null && !line.WindowSizeGiven;
@@ -103,20 +107,19 @@ internal static class WindowHost
             DebugGuiContext gui = DebugGuiContext.For(world);
             if (!screenshot) quickClicks = QuickClicks.Open();
             IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot || replay != null ? new NoInput() : new RaylibInput(gui, quickClicks);
-            if (screenshot && line.Bot) input = new BotInput(input, world.FindObjectOfType<GameScene>()!);
+            if (screenshot && line.Bot) input = new BotInput(input, session);
             FrameStats? stats = screenshot && line.Stats ? new FrameStats(line.Frames) : null;
-            var loop = new FrameLoop(world, input, renderer, painter, audio, stats);
+            var loop = new FrameLoop(session, input, renderer, painter, audio, stats);
             PlatformBridges.Haptics = loop.Haptics;
             if (replay != null)
             {
-                var scene = world.FindObjectOfType<GameScene>()!;
-                if (!loop.Replay(new ReplayPlayer(scene, replay), ReplayHoldSeconds)) return ExitCode.Done;
-                if (scene.replayRecorder.LastRace is not { } race || race.EndFrame != replay.EndFrame)
+                if (!loop.Replay(replay, ReplayHoldSeconds)) return ExitCode.Done;
+                if (!ReplayRun.TryResult(session.Scene, replay, out var result, out string? problem))
                 {
-                    output.WriteLine("the replayed race did not end at frame " + replay.EndFrame + " as recorded");
+                    output.WriteLine(problem);
                     return ExitCode.Failed;
                 }
-                output.WriteLine(ReplayCommand.Format(race.Result));
+                output.WriteLine(ReplayCommand.Format(result));
                 return ExitCode.Done;
             }
             if (!screenshot)
