@@ -23,6 +23,8 @@ internal static class Program
                 return SimulateCommand.Run(line, output, error);
             case CommandKind.Replay:
                 return ReplayCommand.Run(line, output, error);
+            case CommandKind.Sounds:
+                return SoundsCommand.Run(line.OutFile!, output, error);
             default:
                 return WindowHost.Run(line, output, error);
         }

@@ -15,6 +15,9 @@ internal enum CommandKind
     /// <summary>Open the window, run a number of frames and write the last one to a PNG file.</summary>
     Screenshot,
 
+    /// <summary>Write every sound of the game as a WAV file and print its levels.</summary>
+    Sounds,
+
     /// <summary><c>--help</c> anywhere on the line.</summary>
     Help,
 }

@@ -16,7 +16,7 @@ internal sealed class CommandLine
 
     /// <summary>The one line printed under an argument error.</summary>
     public const string UsageLine =
-        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] [--content DIR] | replay FILE [--headless] [--content DIR] | screenshot --out FILE [--frames N] [--script FILE] [--bot] [--stats]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
+        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] [--content DIR] | replay FILE [--headless] [--content DIR] | screenshot --out FILE [--frames N] [--script FILE] [--bot] [--stats] | sounds --out DIR] [--data-dir DIR] [--dev] [--window WxH] [--help]";
 
     /// <summary>The text printed by <c>--help</c>.</summary>
     public const string Usage =
@@ -43,6 +43,9 @@ internal sealed class CommandLine
         "                            keydown KEY, keyup KEY, type TEXT or resize W H; '#' starts a comment\n" +
         "    --bot                   the player bot plays the races (a tap still starts one)\n" +
         "    --stats                 print frame times (median, 95%, slowest) when done\n" +
+        "  sounds                  write every sound of the game as a 16-bit WAV file named after it,\n" +
+        "                          one line per file: length, peak and RMS level in dBFS\n" +
+        "    --out DIR               the folder to write to (made when missing)\n" +
         "\n" +
         "options:\n" +
         "  --data-dir DIR          folder for the saved game and settings (default: the per-user data folder)\n" +
@@ -72,7 +75,7 @@ internal sealed class CommandLine
 
     public int WindowHeight { get; private set; } = DefaultWindowHeight;
 
-    /// <summary>Screenshot: the PNG file to write.</summary>
+    /// <summary>Screenshot: the PNG file to write; sounds: the folder to write into.</summary>
     public string? OutFile { get; private set; }
 
     /// <summary>Screenshot: how many frames run before the capture; the capture is of the last one.</summary>
@@ -146,6 +149,7 @@ internal sealed class CommandLine
                     "simulate" => CommandKind.Simulate,
                     "screenshot" => CommandKind.Screenshot,
                     "replay" => CommandKind.Replay,
+                    "sounds" => CommandKind.Sounds,
                     _ => null,
                 };
                 if (command == null) return $"unknown command '{arg}'";
@@ -159,7 +163,7 @@ internal sealed class CommandLine
                 "--dev" => Flag(() => Development = true),
                 "--data-dir" => Value(args, ref i, "DIR", v => { DataDir = v; return null; }),
                 "--window" => Value(args, ref i, "WxH", ReadWindowSize),
-                "--out" => Value(args, ref i, "FILE", ReadOutFile),
+                "--out" => Value(args, ref i, "FILE", v => { OutFile = v; return null; }),
                 "--frames" => Value(args, ref i, "N", v => ReadCount(arg, v, n => Frames = n)),
                 "--script" => Value(args, ref i, "FILE", v => { ScriptFile = v; return null; }),
                 "--stats" => Flag(() => Stats = true),
@@ -182,7 +186,10 @@ internal sealed class CommandLine
             if (owner != null && owner != Command) return $"{option} belongs to the {owner.Value.ToString().ToLowerInvariant()} command";
         }
 
+        if (OutFile != null && Command is not (CommandKind.Screenshot or CommandKind.Sounds)) return "--out belongs to the screenshot and sounds commands";
         if (Command == CommandKind.Screenshot && OutFile == null) return "screenshot needs --out FILE";
+        if (Command == CommandKind.Screenshot && !OutFile!.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--out must name a .png file, not '{OutFile}'";
+        if (Command == CommandKind.Sounds && OutFile == null) return "sounds needs --out DIR";
         if (ContentDir != null && Command is not (CommandKind.Simulate or CommandKind.Replay)) return "--content belongs to the simulate and replay commands";
         if (Command == CommandKind.Replay && ReplayFile == null) return "replay needs the replay FILE";
         return null;
@@ -191,7 +198,7 @@ internal sealed class CommandLine
     /// <summary>The command an option belongs to; null for the options every command takes.</summary>
     private static CommandKind? OwnerOf(string option) => option switch
     {
-        "--out" or "--frames" or "--script" or "--bot" or "--stats" => CommandKind.Screenshot,
+        "--frames" or "--script" or "--bot" or "--stats" => CommandKind.Screenshot,
         "--levels" or "--races" or "--seed" or "--json" => CommandKind.Simulate,
         "--headless" => CommandKind.Replay,
         _ => null,
@@ -222,13 +229,6 @@ internal sealed class CommandLine
         WindowWidth = w;
         WindowHeight = h;
         WindowSizeGiven = true;
-        return null;
-    }
-
-    private string? ReadOutFile(string value)
-    {
-        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return $"--out must name a .png file, not '{value}'";
-        OutFile = value;
         return null;
     }
 

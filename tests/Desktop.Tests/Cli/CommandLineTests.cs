@@ -15,6 +15,7 @@ public class CommandLineTests
     [InlineData("simulate --content my-content --races 2", "Simulate")]
     [InlineData("replay last.replay", "Replay")]
     [InlineData("--dev replay last.replay --headless --content c", "Replay")]
+    [InlineData("sounds --out wavs", "Sounds")]
     [InlineData("--help", "Help")]
     [InlineData("screenshot --bogus -h", "Help")]
     public void Good_arguments_give_their_command(string args, string expected)
@@ -73,7 +74,9 @@ public class CommandLineTests
     [InlineData("screenshot --out a.png --frames 0", "--frames needs a whole number of 1 or more, not '0'")]
     [InlineData("screenshot --out a.png --frames ten", "--frames needs a whole number")]
     [InlineData("screenshot --out a.png --out b.png", "--out is given twice")]
-    [InlineData("--out a.png", "--out belongs to the screenshot command")]
+    [InlineData("--out a.png", "--out belongs to the screenshot and sounds commands")]
+    [InlineData("sounds", "sounds needs --out DIR")]
+    [InlineData("sounds --out wavs --frames 2", "--frames belongs to the screenshot command")]
     [InlineData("simulate --frames 3", "--frames belongs to the screenshot command")]
     [InlineData("screenshot --out a.png --json", "--json belongs to the simulate command")]
     [InlineData("--stats", "--stats belongs to the screenshot command")]
