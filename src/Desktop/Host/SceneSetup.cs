@@ -8,17 +8,17 @@ namespace Springtail.Desktop.Host;
 internal static class SceneSetup
 {
     /// <summary>
-    /// Builds the game session the command line asks for: the content folder (null for the shipped
-    /// one), the data folder (<paramref name="temporaryData"/> for a temporary one the session makes
+    /// Builds the game session the command line asks for: the content folder (<paramref name="contentDir"/>,
+    /// null for the shipped one), the data folder (<paramref name="temporaryData"/> for a temporary one the session makes
     /// and deletes, otherwise --data-dir or the per-user one), the testers' tools and the console log;
     /// once, before the window opens. False when it cannot: <paramref name="problem"/> then says why
     /// in one line, or is null when the game's log has already said it (a refused content file,
     /// named with its field).
     /// </summary>
-    public static bool TryOpen(CommandLine line, bool temporaryData, [NotNullWhen(true)] out GameSession? session, out string? problem)
+    public static bool TryOpen(CommonArguments line, string? contentDir, bool temporaryData, [NotNullWhen(true)] out GameSession? session, out string? problem)
     {
         session = null;
-        string? content = line.ContentDir ?? ContentDirectory.Find();
+        string? content = contentDir ?? ContentDirectory.Find();
         if (content == null)
         {
             problem = $"no '{ContentDirectory.FolderName}' folder with the game's data beside the executable or above the current directory";
