@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Springtail.Engine.Serialization;
 
 /// <summary>What <see cref="GameScene.Build(Springtail.Engine.World, string)"/> gave: the scene, or why the content was refused.</summary>
 public sealed class GameSceneResult

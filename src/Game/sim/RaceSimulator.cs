@@ -1,4 +1,5 @@
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 
 /// <summary>
 /// Races the shipped game headless with a <see cref="IRacePolicy"/> as the player: one world on a
