@@ -25,12 +25,13 @@ internal static class WindowHost
     private const float ReplayHoldSeconds = 2f;
 
     /// <summary>
-    /// Runs the play or screenshot command, or plays <paramref name="replay"/> on the data folder
-    /// <paramref name="replayDataDir"/> (the player's saved game stays out of it), and returns the exit code.
+    /// Plays, or takes the screenshot <paramref name="shot"/> describes, or plays <paramref name="replay"/>
+    /// on the data folder <paramref name="replayDataDir"/> (the player's saved game stays out of it);
+    /// <paramref name="contentDir"/> is null for the shipped content. Returns the exit code.
     /// </summary>
-    public static int Run(CommandLine line, TextWriter output, TextWriter error, ReplayFile? replay = null, string? replayDataDir = null)
+    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, string? replayDataDir = null)
     {
-        string? outFile = line.OutFile == null ? null : Path.GetFullPath(line.OutFile);
+        string? outFile = shot == null ? null : Path.GetFullPath(shot.OutFile);
         if (outFile != null && !Directory.Exists(Path.GetDirectoryName(outFile)))
         {
             error.WriteLine($"springtail: the folder for --out does not exist: {Path.GetDirectoryName(outFile)}");
@@ -38,9 +39,9 @@ internal static class WindowHost
         }
 
         InputScript? script = null;
-        if (line.ScriptFile != null)
+        if (shot?.ScriptFile != null)
         {
-            script = InputScript.Load(line.ScriptFile, out string? problem);
+            script = InputScript.Load(shot.ScriptFile, out string? problem);
             if (script == null)
             {
                 error.WriteLine("springtail: " + problem);
@@ -58,7 +59,7 @@ internal static class WindowHost
         using var world = new World(new WorldOptions { DataPath = replayDataDir ?? line.DataDir, IsDevelopment = line.Development, LogToConsole = true });
         try
         {
-            if (!SceneSetup.TryBuild(world, line.ContentDir, out string? problem))
+            if (!SceneSetup.TryBuild(world, contentDir, out string? problem))
             {
                 if (problem != null) error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
@@ -69,7 +70,7 @@ internal static class WindowHost
                 error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            return RunWindow(world, line, outFile, script, output, replay);
+            return RunWindow(world, line, shot, outFile, script, output, replay);
         }
         catch (Exception e)
         {
@@ -79,13 +80,13 @@ internal static class WindowHost
         }
     }
 
-    private static int RunWindow(World world, CommandLine line, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay)
+    private static int RunWindow(World world, CommonArguments line, ScreenshotArguments? shot, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay)
     {
         bool screenshot = outFile != null;
         RaylibLog.Route(world.Log);
         // A replay's touches are screen pixels of the recorded size: the window opens at that size.
-        bool replaySize = replay != null && !line.WindowSizeGiven;
-        OpenWindow(replaySize ? replay!.ScreenWidth : line.WindowWidth, replaySize ? replay!.ScreenHeight : line.WindowHeight, world.Data.RootPath);
+        WindowSize size = replay != null && line.Window == null ? new WindowSize(replay.ScreenWidth, replay.ScreenHeight) : line.WindowOrDefault;
+        OpenWindow(size.Width, size.Height, world.Data.RootPath);
         WorldRenderer? renderer = null;
         InterfacePainter? painter = null;
         AudioOutput? audio = null;
@@ -94,7 +95,7 @@ internal static class WindowHost
         {
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (see the warnings above)");
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (!line.WindowSizeGiven && !screenshot && replay == null) FitToMonitor();
+            if (line.Window == null && !screenshot && replay == null) FitToMonitor();
             renderer = new WorldRenderer();
             painter = new InterfacePainter();
             if (!painter.HasTrueType) world.Log.Info("no TrueType font found: the interface uses raylib's built-in font");
@@ -103,8 +104,8 @@ internal static class WindowHost
             DebugGuiContext gui = DebugGuiContext.For(world);
             if (!screenshot) quickClicks = QuickClicks.Open();
             IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot || replay != null ? new NoInput() : new RaylibInput(gui, quickClicks);
-            if (screenshot && line.Bot) input = new BotInput(input, world.FindObjectOfType<GameScene>()!);
-            FrameStats? stats = screenshot && line.Stats ? new FrameStats(line.Frames) : null;
+            if (shot is { Bot: true }) input = new BotInput(input, world.FindObjectOfType<GameScene>()!);
+            FrameStats? stats = shot is { Stats: true } ? new FrameStats(shot.Frames) : null;
             var loop = new FrameLoop(world, input, renderer, painter, audio, stats);
             PlatformBridges.Haptics = loop.Haptics;
             if (replay != null)
@@ -125,7 +126,7 @@ internal static class WindowHost
                 return ExitCode.Done;
             }
 
-            bool written = loop.Screenshot(line.Frames, outFile!);
+            bool written = loop.Screenshot(shot!.Frames, outFile!);
             if (stats != null) output.WriteLine(stats.Summary(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             return written ? ExitCode.Done : ExitCode.Failed;
         }
@@ -177,9 +178,10 @@ internal static class WindowHost
     {
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
-        int height = Math.Min(CommandLine.DefaultWindowHeight, monitorHeight * 9 / 10);
-        if (monitorHeight <= 0 || height >= CommandLine.DefaultWindowHeight) return;
-        int width = height * CommandLine.DefaultWindowWidth / CommandLine.DefaultWindowHeight;
+        WindowSize size = WindowSize.Default;
+        int height = Math.Min(size.Height, monitorHeight * 9 / 10);
+        if (monitorHeight <= 0 || height >= size.Height) return;
+        int width = height * size.Width / size.Height;
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
     }

@@ -69,7 +69,7 @@ internal static class GameSceneAssembler
         scene.settings = services.AddComponent<AppSettings>();
         scene.settings.savedDataController = scene.savedDataController;
         scene.settings.audioManager = scene.audioManager;
-        services.AddComponent<ButtonSoundsController>().clickSound = new SFX { clip = GameAudio.Click(), group = mixer.FindGroup("SFX") };
+        services.AddComponent<ButtonSoundsController>().clickSound = new SFX { clip = SoundBank.Get(SoundBank.Click), group = mixer.FindGroup("SFX") };
         var cohorts = services.AddComponent<ToolkitABCohortProvider>();
         cohorts.cohortsDef = content.Cohorts;
         var features = services.AddComponent<ABFeaturesController>();
