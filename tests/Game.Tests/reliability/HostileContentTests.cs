@@ -70,19 +70,19 @@ public sealed class HostileContentTests
     {
         using var content = new TempContent();
         Break(content, file, edit, value);
-        using var test = new GameTestWorld();
+        var log = new LogCapture();
 
-        var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Sdks = new RecordingSdks().AsSdks() });
+        bool built = GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSink = log, Sdks = new RecordingSdks().AsSdks() }, out var session, out var error);
 
-        Assert.False(result.Succeeded);
-        string message = result.Error.Message;
-        Assert.EndsWith(named.Replace('/', Path.DirectorySeparatorChar), result.Error.File);
+        Assert.False(built);
+        Assert.Null(session);
+        string message = error!.Message;
+        Assert.EndsWith(named.Replace('/', Path.DirectorySeparatorChar), error.File);
         Assert.Contains(says, message);
         Assert.DoesNotContain('\n', message);
         Assert.DoesNotContain("   at ", message);
-        LogCapture.Entry error = Assert.Single(test.LogLines.Entries, e => e.Level == LogLevel.Error);
-        Assert.Contains(message, error.Message);
-        Assert.Empty(test.World.Roots);
+        LogCapture.Entry logged = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains(message, logged.Message);
     }
 
     private static void Break(TempContent content, string file, string edit, string? value)

@@ -19,7 +19,7 @@ public sealed class GameSceneTests
     public void The_scene_holds_every_controller_and_service_wired_together()
     {
         using var game = new GameSceneFixture();
-        var world = game.Test.World;
+        var world = game.World;
         var scene = game.Scene;
 
         Assert.Same(scene.core, scene.app.coreGame);
@@ -69,7 +69,7 @@ public sealed class GameSceneTests
         int count = game.Core.dynamicCont!.ChildCount;
 
         game.App.Quit();
-        game.Test.Step();
+        game.Step();
 
         Assert.Equal(count, game.Core.dynamicCont.ChildCount);
         Assert.All(game.Core.CurrentSections, s => Assert.True(s.IsAlive));
@@ -89,7 +89,7 @@ public sealed class GameSceneTests
         content.Edit(file, path, value);
         using var test = new GameTestWorld();
 
-        var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Sdks = new App.RecordingSdks().AsSdks() });
+        var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Templates = GameContentFactory.Shipped(), Sdks = new App.RecordingSdks().AsSdks() });
 
         Assert.False(result.Succeeded);
         Assert.EndsWith(named.Replace('/', Path.DirectorySeparatorChar), result.Error.File);
@@ -103,12 +103,11 @@ public sealed class GameSceneTests
     [Fact]
     public void A_missing_content_folder_is_refused()
     {
-        using var test = new GameTestWorld();
-        string missing = Path.Combine(test.DataPath, "no-content");
+        string missing = Path.Combine(Path.GetTempPath(), "springtail-no-content-" + Guid.NewGuid().ToString("N"));
 
-        var result = GameScene.Build(test.World, missing);
+        Assert.False(GameSession.TryCreate(new GameSessionOptions { ContentDir = missing }, out var session, out var error));
 
-        Assert.False(result.Succeeded);
-        Assert.Equal(missing, result.Error.File);
+        Assert.Null(session);
+        Assert.Equal(missing, error.File);
     }
 }
