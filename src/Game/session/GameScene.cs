@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 using Springtail.Engine.UI;
 using VANTOR;
 using VANTOR.Toolkit;

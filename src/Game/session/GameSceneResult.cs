@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Springtail.Engine.Serialization;
 
 /// <summary>What <see cref="GameScene.Build"/> gave: the scene, or why the content was refused.</summary>
 internal sealed class GameSceneResult

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 
 /// <summary>
 /// One game as every driver runs it (the window, the simulator, replays, the bench, tests): a world,

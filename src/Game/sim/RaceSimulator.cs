@@ -1,3 +1,5 @@
+using Springtail.Engine.Serialization;
+
 /// <summary>
 /// Races the shipped game headless with a <see cref="IRacePolicy"/> as the player: one
 /// <see cref="GameSession"/> on a temporary data folder with SDKs that report nowhere and no

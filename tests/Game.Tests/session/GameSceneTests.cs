@@ -79,9 +79,9 @@ public sealed class GameSceneTests
     [InlineData("core.json", "progression.levels", "[]", "core.json", "progression.levels")]
     [InlineData("core.json", "player.prefab", "\"Nobody\"", "core.json", "player.prefab")]
     [InlineData("sections.json", "sections[0].name", "\"Player\"", "sections.json", "sections[0].name")]
-    [InlineData("locales/en.json", "keys", null, "locales/en.json", null)]
-    [InlineData("abtests/cohorts.json", "cohortPercentageChance", "2", "abtests/cohorts.json", null)]
-    [InlineData("debug.json", "password", null, "debug.json", null)]
+    [InlineData("locales/en.json", "keys", null, "locales/en.json", "keys")]
+    [InlineData("abtests/cohorts.json", "cohortPercentageChance", "2", "abtests/cohorts.json", "cohortPercentageChance")]
+    [InlineData("debug.json", "password", null, "debug.json", "password")]
     [InlineData("look.json", "fogEnd", "20", "look.json", "fogEnd")]
     public void A_broken_file_is_refused_with_its_path_and_field_and_nothing_is_built(string file, string path, string? value, string named, string? field)
     {
