@@ -27,8 +27,8 @@ namespace Springtail.Engine.Serialization;
 /// </summary>
 public sealed class ContentReader
 {
-    /// <summary>Deepest nesting of objects and lists a file may hold.</summary>
-    public const int MaxDepth = 64;
+    // Deepest nesting of objects and lists a file may hold; the definitions need a handful.
+    private const int MaxDepth = 64;
 
     private const string CommentHint = "; a comment must be on a line of its own";
 
