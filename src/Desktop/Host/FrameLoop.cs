@@ -89,7 +89,7 @@ internal sealed class FrameLoop
             if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
             stats?.BeginFrame();
             bool written = Frame(frame, step, frame == frames ? outFile : null);
-            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame);
+            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame, captured: frame == frames);
             if (frame == frames) return written;
         }
         return false;
