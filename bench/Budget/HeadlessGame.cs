@@ -5,8 +5,7 @@ namespace Springtail.Bench.Budget;
 /// <summary>
 /// The shipped game scene on a world of its own, SDKs that report nowhere, no console log and a temporary data folder,
 /// driven as the bench needs it: levels prepared through the application, the race started as the
-/// main menu's button does, the touch pressed and released, frames of 1/60 s. One at a time per
-/// process: the game's single-instance services are process-wide.
+/// main menu's button does, the touch pressed and released, frames of 1/60 s.
 /// </summary>
 internal sealed class HeadlessGame : IDisposable
 {
@@ -85,8 +84,6 @@ internal sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
-        // The scene's single-instance services read as absent once it is gone.
-        if (Scene.IsAlive) World.DestroyImmediate(Scene.SceneObject);
         World.Dispose();
         try
         {

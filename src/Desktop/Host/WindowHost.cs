@@ -106,7 +106,7 @@ internal static class WindowHost
             if (screenshot && line.Bot) input = new BotInput(input, world.FindObjectOfType<GameScene>()!);
             FrameStats? stats = screenshot && line.Stats ? new FrameStats(line.Frames) : null;
             var loop = new FrameLoop(world, input, renderer, painter, audio, stats);
-            PlatformBridges.Haptics = loop.Haptics;
+            PlatformBridges.Of(world).Haptics = loop.Haptics;
             if (replay != null)
             {
                 var scene = world.FindObjectOfType<GameScene>()!;
@@ -132,7 +132,7 @@ internal static class WindowHost
         finally
         {
             world.NotifyQuit();
-            PlatformBridges.Haptics = null;
+            PlatformBridges.Of(world).Haptics = null;
             quickClicks?.Dispose();
             audio?.Close();
             painter?.Unload();

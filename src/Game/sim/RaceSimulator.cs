@@ -6,8 +6,8 @@ using Springtail.Engine;
 /// reused from race to race by leaving to the main menu. Each race forces the level index and
 /// the seed, starts as the menu's start button would, and runs frames of 1/60 s until the core
 /// reports won or game over, or <see cref="TimeLimitSeconds"/> of game time pass. A given seed
-/// gives the same races. One simulator at a time per process (the game's single-instance
-/// services are process-wide); main thread only.
+/// gives the same races, whether the simulator runs alone or beside others on other threads (each
+/// world has its own services); one thread per simulator.
 /// </summary>
 public sealed class RaceSimulator : IDisposable
 {
@@ -116,12 +116,7 @@ public sealed class RaceSimulator : IDisposable
         return new RaceResult(level, seed, outcome, frames, player.Falls.Falls, opponentFalls.Falls, flips, world.Log.ErrorCount - errorsBefore);
     }
 
-    public void Dispose()
-    {
-        // The scene's single-instance services read as absent once it is gone.
-        if (scene.IsAlive) world.DestroyImmediate(scene.SceneObject);
-        Release(world, dataPath);
-    }
+    public void Dispose() => Release(world, dataPath);
 
     private void Step(int frames)
     {

@@ -4,15 +4,16 @@ using VANTOR.Toolkit.Vibration;
 
 namespace Springtail.Game.Tests.App;
 
-[Collection(BridgeCollection.Name)]
 public sealed class AppSettingsTests
 {
     [Fact]
     public void A_first_launch_has_vibration_on_and_audio_off()
     {
+        var test = new GameTestWorld();
+        // The world's switch before the scene is built: the settings service writes it from the record.
         VibrationManager.Enabled = false;
 
-        using var game = new GameSceneFixture();
+        using var game = new GameSceneFixture(test);
 
         Assert.True(game.Scene.settings.VibrationsEnabled);
         Assert.False(game.Scene.settings.AudioEnabled);

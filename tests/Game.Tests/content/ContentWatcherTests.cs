@@ -4,13 +4,10 @@ using VANTOR.Toolkit;
 namespace Springtail.Game.Tests.Content;
 
 /// <summary>The development environment's designer loop on a copy of the content, its poll driven by hand.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ContentWatcherTests : IDisposable
 {
     private readonly TempContent content = new();
     private readonly GameTestWorld test = new(isDevelopment: true);
-
-    public ContentWatcherTests() => ToolkitStatics.ResetForTests();
 
     [Fact]
     public void A_good_edit_rebuilds_the_game_with_the_new_definition_and_the_same_seed()
@@ -75,7 +72,6 @@ public sealed class ContentWatcherTests : IDisposable
     public void Dispose()
     {
         if (test.World.FindObjectOfType<GameScene>() is { } scene) test.World.DestroyImmediate(scene.SceneObject);
-        ToolkitStatics.ResetForTests();
         test.Dispose();
         content.Dispose();
     }

@@ -7,8 +7,7 @@ namespace Springtail.Game.Tests.Session;
 
 /// <summary>
 /// The real game scene, built from the shipped content folder on an isolated world with recording
-/// SDKs. It fills the toolkit's static slots: tests that use it belong to the "Static instances"
-/// collection.
+/// SDKs.
 /// </summary>
 public sealed class GameSceneFixture : IDisposable
 {
@@ -18,7 +17,6 @@ public sealed class GameSceneFixture : IDisposable
 
     public GameSceneFixture(GameTestWorld? test = null, Action<GameContentFactory>? adjust = null)
     {
-        ToolkitStatics.ResetForTests();
         Test = test ?? new GameTestWorld();
         var content = GameContentFactory.Shipped();
         adjust?.Invoke(content);
@@ -59,11 +57,5 @@ public sealed class GameSceneFixture : IDisposable
         return new GameSceneFixture(Test.Relaunch());
     }
 
-    public void Dispose()
-    {
-        // A destroyed scene's services read as absent, so the next test's scene registers its own.
-        if (Scene.IsAlive) Test.World.DestroyImmediate(Scene.SceneObject);
-        ToolkitStatics.ResetForTests();
-        Test.Dispose();
-    }
+    public void Dispose() => Test.Dispose();
 }
