@@ -9,11 +9,7 @@ public sealed class AppSettingsTests
     [Fact]
     public void A_first_launch_has_vibration_on_and_audio_off()
     {
-        var test = new GameTestWorld();
-        // The world's switch before the scene is built: the settings service writes it from the record.
-        VibrationManager.Enabled = false;
-
-        using var game = new GameSceneFixture(test);
+        using var game = new GameSceneFixture();
 
         Assert.True(game.Scene.settings.VibrationsEnabled);
         Assert.False(game.Scene.settings.AudioEnabled);

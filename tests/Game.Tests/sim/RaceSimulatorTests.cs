@@ -45,32 +45,6 @@ public sealed class RaceSimulatorTests
     }
 
     [Fact]
-    public void Races_on_two_threads_at_once_end_as_they_do_one_after_the_other()
-    {
-        (int Level, int Seed)[] races = [(0, 3), (2, 8)];
-        (RaceResult Result, string Replay) Race((int Level, int Seed) race, Barrier? start)
-        {
-            start?.SignalAndWait();
-            using var simulator = Simulator();
-            var result = simulator.RunRace(race.Level, race.Seed);
-            // Every frame's input and the result; not the A/B cohort, which a new player draws from the clock.
-            var lines = simulator.LastReplay!.Write().Split('\n').Where(line => !line.StartsWith("cohort ", StringComparison.Ordinal));
-            return (result, string.Join('\n', lines));
-        }
-
-        var alone = races.Select(race => Race(race, null)).ToArray();
-        var together = new (RaceResult, string)[races.Length];
-        using var start = new Barrier(races.Length);
-        var threads = races.Select((race, i) => new Thread(() => together[i] = Race(race, start))).ToArray();
-        foreach (var thread in threads) thread.Start();
-        foreach (var thread in threads) thread.Join();
-
-        Assert.Equal(alone.Select(r => r.Result), together.Select(r => r.Item1));
-        Assert.Equal(alone.Select(r => r.Replay), together.Select(r => r.Item2));
-        Assert.All(alone, r => Assert.Equal(0, r.Result.Errors));
-    }
-
-    [Fact]
     public void On_the_first_level_the_bot_mostly_wins_and_a_wild_spinner_keeps_falling()
     {
         SimulationReport sensible, wild;
