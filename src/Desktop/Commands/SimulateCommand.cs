@@ -11,15 +11,10 @@ namespace Springtail.Desktop.Commands;
 /// </summary>
 internal static class SimulateCommand
 {
-    public const int DefaultFirstLevel = 0;
-    public const int DefaultLastLevel = 2;
-    public const int DefaultRaces = 10;
-    public const int DefaultSeed = 1;
-
     private static readonly string[] Columns = ["level", "races", "player wins", "opponent wins", "unfinished", "player falls", "opponent falls", "mean duration (s)", "mean flips"];
 
     /// <summary>Runs the races the command line asks for and prints the result; returns the exit code.</summary>
-    public static int Run(CommandLine line, TextWriter output, TextWriter error)
+    public static int Run(SimulateArguments line, TextWriter output, TextWriter error)
     {
         string? content = line.ContentDir ?? ContentDirectory.Find();
         if (line.ContentDir != null && !Directory.Exists(content))
@@ -41,14 +36,13 @@ internal static class SimulateCommand
                 error.WriteLine("springtail: the game content is broken: " + problem!.Message);
                 return ExitCode.Failed;
             }
-            var (first, last) = line.Levels ?? (DefaultFirstLevel, DefaultLastLevel);
-            var report = simulator.Run(first, last, line.Races ?? DefaultRaces, line.Seed ?? DefaultSeed);
+            var report = simulator.Run(line.Levels.First, line.Levels.Last, line.Races, line.Seed);
             output.Write(line.Json ? FormatJson(report) : FormatTable(report));
             return ExitCode.Done;
         }
         catch (Exception e)
         {
-            error.WriteLine("springtail: the simulation stopped on an unexpected error: " + (line.Development ? e.ToString() : e.Message));
+            error.WriteLine("springtail: the simulation stopped on an unexpected error: " + (line.Common.Development ? e.ToString() : e.Message));
             return ExitCode.Failed;
         }
     }

@@ -146,15 +146,15 @@ public sealed partial class PhysicsWorld
         if (!disposed) joint.Release(this);
     }
 
-    /// <summary>Applies <see cref="Rigidbody.isKinematic"/> to the body now. A body made kinematic stops.</summary>
+    /// <summary>Applies <see cref="Rigidbody.IsKinematic"/> to the body now. A body made kinematic stops.</summary>
     internal void ApplyMotionType(Rigidbody rb)
     {
         var body = rb.body;
         if (body == null) return;
-        rb.appliedKinematic = rb.isKinematic;
+        rb.appliedKinematic = rb.IsKinematic;
         rb.driven = true;
         RestMayHaveChanged();
-        var wanted = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var wanted = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (body.MotionType == wanted) return;
         body.MotionType = wanted;
         if (wanted == MotionType.Kinematic)

@@ -71,7 +71,7 @@ public sealed partial class PhysicsWorld
     private static void ApplySettings(Rigidbody rb, float deltaTime)
     {
         var body = rb.body!;
-        if (rb.isKinematic != rb.appliedKinematic) rb.physics!.ApplyMotionType(rb);
+        if (rb.IsKinematic != rb.appliedKinematic) rb.physics!.ApplyMotionType(rb);
         if (rb.useGravity != rb.appliedGravity)
         {
             rb.appliedGravity = rb.useGravity;
@@ -363,7 +363,7 @@ public sealed partial class PhysicsWorld
     private static void ClampSpin(Rigidbody rb, RigidBody body)
     {
         Vector3 spin = body.AngularVelocity;
-        float max = MathF.Max(0f, rb.maxAngularVelocity);
+        float max = MathF.Max(0f, rb.MaxAngularVelocity);
         float lengthSquared = spin.LengthSquared();
         if (lengthSquared > max * max) body.AngularVelocity = spin * (max / MathF.Sqrt(lengthSquared));
     }

@@ -79,9 +79,9 @@ internal static class RacerFigure
         part.Transform.LocalPosition = localPosition;
         var body = part.AddComponent<Rigidbody>();
         body.mass = mass;
-        body.isKinematic = true;
+        body.IsKinematic = true;
         body.angularDrag = 0.5f;
-        body.maxAngularVelocity = 20f;
+        body.MaxAngularVelocity = 20f;
         var ragdollPart = part.AddComponent<RagdollPart>();
         ragdollPart.takeInitSpeedRatio = ratio;
         ragdollPart.addinitSpeed = kick;

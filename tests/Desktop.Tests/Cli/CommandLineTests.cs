@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Springtail.Desktop.Cli;
 
 namespace Springtail.Desktop.Tests.Cli;
@@ -5,93 +6,116 @@ namespace Springtail.Desktop.Tests.Cli;
 public class CommandLineTests
 {
     [Theory]
-    [InlineData("", "Play")]
-    [InlineData("--dev", "Play")]
-    [InlineData("--window 720x1280 --data-dir saves", "Play")]
-    [InlineData("screenshot --out shot.png", "Screenshot")]
-    [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "Screenshot")]
-    [InlineData("simulate", "Simulate")]
-    [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "Simulate")]
-    [InlineData("simulate --content my-content --races 2", "Simulate")]
-    [InlineData("replay last.replay", "Replay")]
-    [InlineData("--dev replay last.replay --headless --content c", "Replay")]
-    [InlineData("--help", "Help")]
-    [InlineData("screenshot --bogus -h", "Help")]
+    [InlineData("", "play")]
+    [InlineData("--dev", "play")]
+    [InlineData("--window 720x1280 --data-dir saves", "play")]
+    [InlineData("play --dev --window 720x1280", "play")]
+    [InlineData("screenshot --out shot.png", "screenshot")]
+    [InlineData("--seed 12", "play")]
+    [InlineData("play --seed -3", "play")]
+    [InlineData("screenshot --tour shots --seed 3 --stats --window 1080x1920 --dev", "screenshot")]
+    [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "screenshot")]
+    [InlineData("simulate", "simulate")]
+    [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "simulate")]
+    [InlineData("simulate --content my-content --races 2 --data-dir d", "simulate")]
+    [InlineData("replay last.replay", "replay")]
+    [InlineData("--dev replay last.replay --headless --content c", "replay")]
+    [InlineData("replay @last.replay", "replay")]
+    [InlineData("sounds --out wavs", "sounds")]
     public void Good_arguments_give_their_command(string args, string expected)
     {
-        CommandLine line = CommandLine.Parse(Split(args));
+        ParseResult parse = Parse(args);
 
-        Assert.Null(line.Error);
-        Assert.Equal(expected, line.Command.ToString());
+        Assert.Empty(parse.Errors);
+        Assert.Equal(expected, parse.CommandResult.Command is RootCommand ? "play" : parse.CommandResult.Command.Name);
     }
 
     [Fact]
     public void Values_are_read_into_their_options()
     {
-        CommandLine shot = CommandLine.Parse(Split("--dev screenshot --frames 5 --out a/shot.png --script s.txt --bot --stats --window 300x400 --data-dir d"));
-        Assert.True(shot.Development);
-        Assert.True(shot.Stats);
-        Assert.True(shot.Bot);
-        Assert.Equal("a/shot.png", shot.OutFile);
-        Assert.Equal(5, shot.Frames);
-        Assert.Equal("s.txt", shot.ScriptFile);
-        Assert.Equal((300, 400, true), (shot.WindowWidth, shot.WindowHeight, shot.WindowSizeGiven));
-        Assert.Equal("d", shot.DataDir);
+        ParseResult shot = Parse("--dev screenshot --frames 5 --out a/shot.png --script s.txt --bot --stats --window 300x400 --data-dir d");
+        Assert.True(shot.GetValue<bool>("--dev"));
+        Assert.True(shot.GetValue<bool>("--stats"));
+        Assert.True(shot.GetValue<bool>("--bot"));
+        Assert.Equal("a/shot.png", shot.GetValue<string>("--out"));
+        Assert.Equal(5, shot.GetValue<int>("--frames"));
+        Assert.Equal("s.txt", shot.GetValue<string>("--script"));
+        Assert.Equal(new WindowSize(300, 400), shot.GetValue<WindowSize?>("--window"));
+        Assert.Equal("d", shot.GetValue<string>("--data-dir"));
 
-        CommandLine simulate = CommandLine.Parse(Split("simulate --levels 2-4 --races 3 --seed -7 --json"));
-        Assert.Equal((2, 4), simulate.Levels);
-        Assert.Equal(3, simulate.Races);
-        Assert.Equal(-7, simulate.Seed);
-        Assert.True(simulate.Json);
-        Assert.Equal((2, 2), CommandLine.Parse(Split("simulate --levels 2")).Levels);
-        Assert.Equal((0, 2), CommandLine.Parse(Split("simulate --levels 0-2")).Levels);
-        Assert.Equal("designer", CommandLine.Parse(Split("simulate --content designer")).ContentDir);
+        ParseResult simulate = Parse("simulate --levels 2-4 --races 3 --seed -7 --json");
+        Assert.Equal(new LevelRange(2, 4), simulate.GetValue<LevelRange>("--levels"));
+        Assert.Equal(3, simulate.GetValue<int>("--races"));
+        Assert.Equal(-7, simulate.GetValue<int>("--seed"));
+        Assert.True(simulate.GetValue<bool>("--json"));
+        Assert.Equal(new LevelRange(2, 2), Parse("simulate --levels 2").GetValue<LevelRange>("--levels"));
+        Assert.Equal("designer", Parse("simulate --content designer").GetValue<string>("--content"));
 
-        CommandLine replay = CommandLine.Parse(Split("replay --headless runs/a.replay --content c"));
-        Assert.Equal(("runs/a.replay", true, "c"), (replay.ReplayFile, replay.Headless, replay.ContentDir));
+        ParseResult tour = Parse("screenshot --tour shots --seed 3");
+        Assert.Equal(("shots", 3, null), (tour.GetValue<string>("--tour"), tour.GetValue<int?>("--seed"), tour.GetValue<string>("--out")));
+        Assert.Null(Parse("screenshot --out a.png").GetValue<int?>("--seed"));
+        Assert.Equal(-4, Parse("--seed -4").GetValue<int?>("--seed"));
+
+        ParseResult replay = Parse("replay --headless runs/a.replay --content c");
+        Assert.Equal(("runs/a.replay", true, "c"), (replay.GetValue<string>("FILE"), replay.GetValue<bool>("--headless"), replay.GetValue<string>("--content")));
     }
 
     [Fact]
-    public void Defaults_are_a_portrait_window_and_sixty_frames()
+    public void Defaults_are_a_window_the_host_chooses_and_sixty_frames()
     {
-        CommandLine line = CommandLine.Parse(Split("screenshot --out shot.png"));
+        ParseResult line = Parse("screenshot --out shot.png");
+        Assert.Null(line.GetValue<WindowSize?>("--window"));
+        Assert.Equal(60, line.GetValue<int>("--frames"));
+        Assert.False(line.GetValue<bool>("--dev"));
+        Assert.Null(line.GetValue<string>("--data-dir"));
+        Assert.Equal(new WindowSize(540, 960), WindowSize.Default);
 
-        Assert.Equal((540, 960, false), (line.WindowWidth, line.WindowHeight, line.WindowSizeGiven));
-        Assert.Equal(60, line.Frames);
-        Assert.False(line.Development);
-        Assert.Null(line.DataDir);
+        ParseResult simulate = Parse("simulate");
+        Assert.Equal((new LevelRange(0, 2), 10, 1), (simulate.GetValue<LevelRange>("--levels"), simulate.GetValue<int>("--races"), simulate.GetValue<int>("--seed")));
     }
 
+    /// <summary><paramref name="usage"/>: the command whose usage line follows, empty for the executable's own.</summary>
     [Theory]
-    [InlineData("play", "unknown command 'play'")]
-    [InlineData("screenshot simulate --out a.png", "unexpected argument 'simulate'")]
-    [InlineData("--fast", "unknown option '--fast'")]
-    [InlineData("screenshot", "screenshot needs --out FILE")]
-    [InlineData("screenshot --out", "--out needs a value (FILE)")]
-    [InlineData("screenshot --out --frames 3", "--out needs a value (FILE)")]
-    [InlineData("screenshot --out shot.bmp", "--out must name a .png file")]
-    [InlineData("screenshot --out a.png --frames 0", "--frames needs a whole number of 1 or more, not '0'")]
-    [InlineData("screenshot --out a.png --frames ten", "--frames needs a whole number")]
-    [InlineData("screenshot --out a.png --out b.png", "--out is given twice")]
-    [InlineData("--out a.png", "--out belongs to the screenshot command")]
-    [InlineData("simulate --frames 3", "--frames belongs to the screenshot command")]
-    [InlineData("screenshot --out a.png --json", "--json belongs to the simulate command")]
-    [InlineData("--stats", "--stats belongs to the screenshot command")]
-    [InlineData("simulate --bot", "--bot belongs to the screenshot command")]
-    [InlineData("--window 540", "--window needs a size like 540x960, not '540'")]
-    [InlineData("--window 540x-9", "--window needs a size like 540x960")]
-    [InlineData("--window 50x960", "each side must be 100 to 10000 pixels")]
-    [InlineData("--data-dir", "--data-dir needs a value (DIR)")]
-    [InlineData("simulate --levels 5-2", "--levels needs a range of level indices like 0-9")]
-    [InlineData("simulate --levels one-2", "--levels needs a range of level indices like 0-9")]
-    [InlineData("simulate --seed x", "--seed needs a whole number, not 'x'")]
-    [InlineData("replay", "replay needs the replay FILE")]
-    [InlineData("replay --headless", "replay needs the replay FILE")]
-    [InlineData("replay a.replay b.replay", "unexpected argument 'b.replay'")]
-    [InlineData("simulate --headless", "--headless belongs to the replay command")]
-    [InlineData("--content c", "--content belongs to the simulate and replay commands")]
-    [InlineData("simulate --content", "--content needs a value (DIR)")]
-    public void Wrong_arguments_exit_with_2_and_say_why_in_one_line(string args, string message)
+    [InlineData("fly", "unknown command 'fly'", "")]
+    [InlineData("screenshot simulate --out a.png", "unexpected argument 'simulate'", "screenshot")]
+    [InlineData("--fast", "unknown option '--fast'", "")]
+    [InlineData("screenshot", "screenshot needs --out FILE or --tour DIR", "screenshot")]
+    [InlineData("screenshot --tour t --out a.png", "--tour writes its own files: leave out --out", "screenshot")]
+    [InlineData("screenshot --tour t --frames 9", "--tour plays its own screens: leave out --frames", "screenshot")]
+    [InlineData("screenshot --tour t --bot", "--tour plays its own screens: leave out --bot", "screenshot")]
+    [InlineData("screenshot --tour t --data-dir d", "--tour plays its own screens: leave out --data-dir", "screenshot")]
+    [InlineData("screenshot --tour", "--tour needs a value (DIR)", "screenshot")]
+    [InlineData("--seed 2x", "--seed needs a whole number, not '2x'", "")]
+    [InlineData("replay a.replay --seed 3", "--seed belongs to the play, screenshot and simulate commands", "replay")]
+    [InlineData("screenshot --out", "--out needs a value (FILE)", "screenshot")]
+    [InlineData("screenshot --out --frames 3", "--out needs a value (FILE)", "screenshot")]
+    [InlineData("screenshot --out shot.bmp", "--out needs a .png file, not 'shot.bmp'", "screenshot")]
+    [InlineData("screenshot --out a.png --frames 0", "--frames needs a whole number of 1 or more, not '0'", "screenshot")]
+    [InlineData("screenshot --out a.png --frames ten", "--frames needs a whole number", "screenshot")]
+    [InlineData("screenshot --out a.png --out b.png", "--out is given twice", "screenshot")]
+    [InlineData("--out a.png", "--out belongs to the screenshot and sounds commands", "")]
+    [InlineData("sounds", "sounds needs --out DIR", "sounds")]
+    [InlineData("sounds --out wavs --frames 2", "--frames belongs to the screenshot command", "sounds")]
+    [InlineData("simulate --frames 3", "--frames belongs to the screenshot command", "simulate")]
+    [InlineData("screenshot --out a.png --json", "--json belongs to the simulate command", "screenshot")]
+    [InlineData("play --stats", "--stats belongs to the screenshot command", "play")]
+    [InlineData("simulate --bot", "--bot belongs to the screenshot command", "simulate")]
+    [InlineData("--window 540", "--window needs a size like 540x960 with sides of 100 to 10000 pixels, not '540'", "")]
+    [InlineData("--window 540x-9", "--window needs a size like 540x960", "")]
+    [InlineData("--window 50x960", "not '50x960'", "")]
+    [InlineData("--data-dir", "--data-dir needs a value (DIR)", "")]
+    [InlineData("simulate --data-dir \"\"", "--data-dir needs a value (DIR)", "simulate")]
+    [InlineData("simulate --levels 5-2", "--levels needs a range of level indices like 0-9", "simulate")]
+    [InlineData("simulate --levels one-2", "--levels needs a range of level indices like 0-9", "simulate")]
+    [InlineData("simulate --seed x", "--seed needs a whole number, not 'x'", "simulate")]
+    [InlineData("replay", "replay needs the replay FILE", "replay")]
+    [InlineData("replay --headless", "replay needs the replay FILE", "replay")]
+    [InlineData("replay \"\"", "replay needs the replay FILE, not an empty name", "replay")]
+    [InlineData("replay a.replay b.replay", "unexpected argument 'b.replay'", "replay")]
+    [InlineData("simulate --headless", "--headless belongs to the replay command", "simulate")]
+    [InlineData("--content c", "--content belongs to the simulate and replay commands", "")]
+    [InlineData("simulate --content", "--content needs a value (DIR)", "simulate")]
+    public void Wrong_arguments_exit_with_2_and_say_why_in_one_line_over_the_usage_of_their_command(string args, string message, string usage)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -104,7 +128,8 @@ public class CommandLineTests
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("springtail: ", lines[0]);
         Assert.Contains(message, lines[0]);
-        Assert.Equal(CommandLine.UsageLine, lines[1].TrimEnd('\r'));
+        Assert.StartsWith(usage == "" ? "usage: springtail [play|screenshot|simulate|replay|sounds] " : "usage: springtail " + usage + " ", lines[1]);
+        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--help]", lines[1].TrimEnd('\r'));
     }
 
     [Theory]
@@ -131,19 +156,26 @@ public class CommandLineTests
         }
     }
 
-    [Fact]
-    public void Help_prints_the_usage_and_exits_with_0()
+    [Theory]
+    [InlineData("--help", "play", "screenshot", "simulate", "replay <FILE>", "--data-dir <DIR>", "--window <WxH>")]
+    [InlineData("screenshot --bogus -h", "--out <FILE>", "--frames <N>", "[default: 60]", "--script <FILE>", "resize W H", "--dev")]
+    [InlineData("simulate --help", "--levels <A-B>", "[default: 0-2]", "--races <N>", "--seed <S>", "--json", "--content <DIR>")]
+    [InlineData("replay -h", "FILE", "replays/last.replay", "--headless", "--content <DIR>", "--data-dir <DIR>", "--window <WxH>")]
+    public void Help_prints_the_commands_options_and_the_exit_codes_and_exits_with_0(string args, params string[] shows)
     {
         var output = new StringWriter();
         var error = new StringWriter();
 
-        int code = Program.Run(["--help"], output, error);
+        int code = Program.Run(Split(args), output, error);
 
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
-        Assert.Contains(CommandLine.UsageLine, output.ToString());
-        Assert.Contains("replay FILE", output.ToString());
+        foreach (string text in shows) Assert.Contains(text, output.ToString());
+        Assert.EndsWith(GameCommandLine.ExitCodes, output.ToString().TrimEnd());
     }
 
-    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    private static ParseResult Parse(string args) => GameCommandLine.Parse(Split(args));
+
+    /// <summary>Splits on spaces; "" stands for an empty argument.</summary>
+    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a == "\"\"" ? "" : a).ToArray();
 }

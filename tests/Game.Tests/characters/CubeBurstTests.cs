@@ -23,7 +23,7 @@ public class CubeBurstTests
             plain.Transform.Position = new Vector3(0f, y, 3.8f);
             plain.Transform.LocalScale = new Vector3(FinishCubes.Edge);
             Plain = plain.AddComponent<BoxCollider>();
-            plain.AddComponent<Rigidbody>().isKinematic = true;
+            plain.AddComponent<Rigidbody>().IsKinematic = true;
         }
 
         public LevelScene Scene { get; }

@@ -1,0 +1,29 @@
+using System.CommandLine;
+using Springtail.Desktop.Commands;
+
+namespace Springtail.Desktop.Cli;
+
+/// <summary>The simulate command: headless races with the player bot, a table per level.</summary>
+internal static class SimulateDefinition
+{
+    public static readonly LevelRange DefaultLevels = new(0, 2);
+    public const int DefaultRaces = 10;
+    public const int DefaultSeed = 1;
+
+    public static Command Create(CommonOptions common)
+    {
+        var levels = ValueOptions.Make("--levels", "A-B", "level indices to race, from 0 (one level: A)",
+            "a range of level indices like 0-9 (last not before first)", text => LevelRange.Parse(text) is { } range ? (true, range) : (false, default), DefaultLevels);
+        var races = ValueOptions.Count("--races", "N", "races per level", DefaultRaces);
+        var seed = ValueOptions.Whole("--seed", "S", "seed of the first race; the next ones count up", DefaultSeed);
+        var json = new Option<bool>("--json") { Description = "print one JSON object instead of the table" };
+        var content = ContentOption.Create("race with this content folder (a designer's copy) instead of the shipped one");
+
+        var command = new Command("simulate", "headless races with a bot, a table per level") { levels, races, seed, json, content };
+        command.SetAction(parse => SimulateCommand.Run(
+            new SimulateArguments(common.Read(parse), parse.GetValue(levels), parse.GetValue(races), parse.GetValue(seed), parse.GetValue(json), parse.GetValue(content)),
+            parse.InvocationConfiguration.Output,
+            parse.InvocationConfiguration.Error));
+        return command;
+    }
+}

@@ -1,0 +1,53 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Springtail.Desktop.Cli;
+
+/// <summary>
+/// Options that take a value, each read by the game's own rules so a wrong value gets a sentence a
+/// player understands ("--frames needs a whole number of 1 or more, not '0'") instead of a type name.
+/// A value that is empty or is the next option ("--out --frames 3") counts as missing.
+/// </summary>
+internal static class ValueOptions
+{
+    /// <summary>A file or folder path, taken as written; null when the option is not given.</summary>
+    public static Option<string?> Path(string name, string helpName, string description) =>
+        Make<string?>(name, helpName, description, "a value", text => (true, text));
+
+    /// <summary>A file to write whose name ends in .png.</summary>
+    public static Option<string?> PngFile(string name, string description) =>
+        Make<string?>(name, "FILE", description, "a .png file", text => (text.EndsWith(".png", StringComparison.OrdinalIgnoreCase), text));
+
+    /// <summary>A whole number of 1 or more.</summary>
+    public static Option<int> Count(string name, string helpName, string description, int byDefault) =>
+        Make(name, helpName, description, "a whole number of 1 or more",
+            text => (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1, n), byDefault);
+
+    /// <summary>Any whole number, negative ones too.</summary>
+    public static Option<int> Whole(string name, string helpName, string description, int byDefault) =>
+        Make(name, helpName, description, "a whole number",
+            text => (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n), n), byDefault);
+
+    /// <summary>
+    /// A value that <paramref name="read"/> turns into a <typeparamref name="T"/> or refuses; the
+    /// refusal says the option needs <paramref name="wanted"/>. A default shows in the help.
+    /// </summary>
+    public static Option<T> Make<T>(string name, string helpName, string description, string wanted, Func<string, (bool Ok, T Value)> read, T? byDefault = default)
+    {
+        var option = new Option<T>(name) { HelpName = helpName, Description = description };
+        if (byDefault != null) option.DefaultValueFactory = _ => byDefault;
+        option.CustomParser = result =>
+        {
+            string? text = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+            if (string.IsNullOrEmpty(text) || text.StartsWith("--", StringComparison.Ordinal))
+            {
+                result.AddError($"{name} needs a value ({helpName})");
+                return default;
+            }
+            var (ok, value) = read(text);
+            if (!ok) result.AddError($"{name} needs {wanted}, not '{text}'");
+            return value;
+        };
+        return option;
+    }
+}
