@@ -130,7 +130,7 @@ internal static class WindowHost
             if (plan is { Bot: true }) input = new BotInput(input, session);
             FrameStats? stats = plan is { Stats: true } ? new FrameStats(plan.MaxFrames) : null;
             var loop = new FrameLoop(session, input, renderer, painter, audio, stats);
-            PlatformBridges.Haptics = loop.Haptics;
+            PlatformBridges.Of(world).Haptics = loop.Haptics;
             if (replay != null)
             {
                 if (!loop.Replay(replay, ReplayHoldSeconds)) return ExitCode.Done;
@@ -156,7 +156,7 @@ internal static class WindowHost
         finally
         {
             world.NotifyQuit();
-            PlatformBridges.Haptics = null;
+            PlatformBridges.Of(world).Haptics = null;
             quickClicks?.Dispose();
             audio?.Close();
             painter?.Unload();
