@@ -12,6 +12,9 @@ internal sealed class CommonOptions
         $"a size like {WindowSize.Default} with sides of {WindowSize.MinSide} to {WindowSize.MaxSide} pixels",
         text => WindowSize.Parse(text) is { } size ? (true, size) : (false, null));
 
+    /// <summary>The data folder option, which commands that make their own folders refuse.</summary>
+    public Option DataDir => dataDir;
+
     /// <summary>Adds the options to <paramref name="root"/>, for it and every command under it.</summary>
     public void AddTo(RootCommand root)
     {

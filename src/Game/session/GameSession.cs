@@ -7,9 +7,9 @@ using Springtail.Engine.Serialization;
 /// One game as every driver runs it (the window, the simulator, replays, the bench, tests): a world,
 /// its data folder and the game scene built from a content folder. The driver launches it, prepares
 /// levels by index and seed without touching the saved record, feeds the touch, runs frames and
-/// reads how the race stands and what it counted. Disposing it removes the scene, the world and a
-/// temporary data folder. Main thread only; one session at a time per process (the game's
-/// single-instance services are process-wide).
+/// reads how the race stands and what it counted. Disposing it removes the world and a temporary
+/// data folder. One thread per session; sessions on separate threads run side by side, and a race
+/// ends the same beside another as alone (each world has its own single-instance services).
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -22,8 +22,8 @@ public sealed class GameSession : IDisposable
     private readonly FallCounter playerFalls = new();
     private readonly FallCounter opponentFalls = new();
     private readonly Action<FlipDef, float> onFlip;
+    private readonly Action onStart;
     private CoreController? tallied;
-    private bool raceStarted;
     private bool touchDown;
 
     private GameSession(World world, GameScene scene, string? temporaryFolder)
@@ -33,6 +33,8 @@ public sealed class GameSession : IDisposable
         watcher = world.FindObjectOfType<ContentWatcher>();
         this.temporaryFolder = temporaryFolder;
         onFlip = (_, _) => PlayerFlips++;
+        onStart = StartCounting;
+        Tally(scene.core);
     }
 
     /// <summary>
@@ -83,16 +85,16 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Frames run since <see cref="Start"/> up to and including the one that decided the race.</summary>
+    /// <summary>Frames run since the start of the race up to and including the one that decided it (and again after a revive).</summary>
     public int RaceFrames { get; private set; }
 
-    /// <summary>Flip rewards the player earned since <see cref="Start"/>.</summary>
+    /// <summary>Flip rewards the player earned since the start of the race.</summary>
     public int PlayerFlips { get; private set; }
 
-    /// <summary>Fatal landings of the player since <see cref="Start"/>.</summary>
+    /// <summary>Fatal landings of the player since the start of the race.</summary>
     public int PlayerFalls => playerFalls.Falls;
 
-    /// <summary>Fatal landings of the opponent since <see cref="Start"/>.</summary>
+    /// <summary>Fatal landings of the opponent since the start of the race.</summary>
     public int OpponentFalls => opponentFalls.Falls;
 
     /// <summary>The first frame, as a launch runs it: the application opens on a prepared game of the saved level.</summary>
@@ -113,16 +115,8 @@ public sealed class GameSession : IDisposable
         Scene.app.PrepareLevel(level, seed);
     }
 
-    /// <summary>Starts the prepared race as the main menu's start button does; the race's counts start from zero.</summary>
-    public void Start()
-    {
-        RaceFrames = 0;
-        PlayerFlips = 0;
-        playerFalls.Reset();
-        opponentFalls.Reset();
-        raceStarted = true;
-        Scene.app.Go();
-    }
+    /// <summary>Starts the prepared race as the main menu's start button does; the race's counts start from zero at any start.</summary>
+    public void Start() => Scene.app.Go();
 
     /// <summary>Holds or lets go of touch 0 at a point in the middle of the screen, clear of the corners' buttons; nothing when it already is.</summary>
     public void Touch(bool held)
@@ -162,7 +156,7 @@ public sealed class GameSession : IDisposable
         playerFalls.Watch(core.CurrentPlayer);
         opponentFalls.Watch(core.CurrentAI);
         // A frame of the race: it runs while the race is undecided, and the frame that decides it counts.
-        bool counts = raceStarted && State is RaceState.Racing;
+        bool counts = State == RaceState.Racing;
         World.BeginFrame(deltaSeconds);
         if (counts) RaceFrames++;
     }
@@ -170,20 +164,28 @@ public sealed class GameSession : IDisposable
     /// <summary>Finishes the frame <see cref="BeginFrame"/> began.</summary>
     public void EndFrame() => World.EndFrame();
 
-    public void Dispose()
-    {
-        // The scene's single-instance services read as absent once it is gone.
-        var scene = Scene;
-        if (scene.IsAlive) World.DestroyImmediate(scene.SceneObject);
-        Release(World, temporaryFolder);
-    }
+    public void Dispose() => Release(World, temporaryFolder);
 
-    /// <summary>Counts the flips of <paramref name="core"/> (a live reload brings a new one).</summary>
+    /// <summary>Counts the races and flips of <paramref name="core"/> (a live reload brings a new one).</summary>
     private void Tally(CoreController core)
     {
-        if (tallied != null) tallied.onAddFlip -= onFlip;
+        if (tallied != null)
+        {
+            tallied.onAddFlip -= onFlip;
+            tallied.onGameStarted.RemoveListener(onStart);
+        }
         core.onAddFlip += onFlip;
+        core.onGameStarted.AddListener(onStart);
         tallied = core;
+    }
+
+    /// <summary>A start, from <see cref="Start"/>, a tap on the main menu or a restart.</summary>
+    private void StartCounting()
+    {
+        RaceFrames = 0;
+        PlayerFlips = 0;
+        playerFalls.Reset();
+        opponentFalls.Reset();
     }
 
     private static void Release(World world, string? temporaryFolder)

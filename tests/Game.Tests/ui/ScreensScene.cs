@@ -43,8 +43,7 @@ internal sealed class ScreensScene : IDisposable
 
     public void Tap(Vector2 spot)
     {
-        World.Input.PushPointerDown(5, spot);
-        World.Input.PushPointerUp(5, spot);
+        Game.Session.Tap(spot, finger: 5);
         Game.Step(2);
     }
 
