@@ -2,7 +2,6 @@ using Springtail.Game.Tests.Session;
 
 namespace Springtail.Game.Tests.Audio;
 
-[Collection(BridgeCollection.Name)]
 public class GameMusicTests
 {
     [Fact]

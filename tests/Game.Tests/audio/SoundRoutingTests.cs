@@ -5,7 +5,6 @@ using Springtail.Game.Tests.Session;
 
 namespace Springtail.Game.Tests.Audio;
 
-[Collection(BridgeCollection.Name)]
 public class SoundRoutingTests
 {
     /// <summary>The sounds a race makes whatever its outcome; the outcome adds its sting.</summary>
