@@ -8,6 +8,8 @@ using Springtail.Desktop.Rendering;
 using Springtail.Desktop.Scripting;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
+using Springtail.Engine.Diagnostics;
+using Springtail.Engine.Platform;
 using VANTOR.Toolkit;
 
 namespace Springtail.Desktop.Host;
@@ -56,7 +58,14 @@ internal static class WindowHost
             return ExitCode.NoDisplay;
         }
 
-        using var world = new World(new WorldOptions { DataPath = replayDataDir ?? line.DataDir, IsDevelopment = line.Development, LogToConsole = true });
+        // The log stays in the player's data folder, also for a replay on its temporary one; opened
+        // before the world so it outlives the world's last lines.
+        using LogFile? logFile = LogFile.Open(line.DataDir ?? DataFolder.DefaultRootPath(), out string? logProblem);
+        if (logFile == null) error.WriteLine("springtail: " + logProblem);
+        using var world = new World(new WorldOptions { DataPath = replayDataDir ?? line.DataDir, IsDevelopment = line.Development });
+        if (logFile != null) world.Log.AddSink(logFile);
+        world.Log.AddSink(new ConsoleLogSink(line.Verbose ? LogLevel.Info : LogLevel.Warning));
+        if (shot == null && replay == null && logFile != null) output.WriteLine("springtail: playing; the log is in " + logFile.Path);
         try
         {
             if (!SceneSetup.TryBuild(world, contentDir, out string? problem))

@@ -143,7 +143,7 @@ public class CommandLineTests
     [InlineData("screenshot --bogus -h", "--out <FILE>", "--frames <N>", "[default: 60]", "--script <FILE>", "resize W H", "--dev")]
     [InlineData("simulate --help", "--levels <A-B>", "[default: 0-2]", "--races <N>", "--seed <S>", "--json", "--content <DIR>")]
     [InlineData("replay -h", "FILE", "replays/last.replay", "--headless", "--content <DIR>", "--data-dir <DIR>", "--window <WxH>")]
-    public void Help_prints_the_commands_options_and_the_exit_codes_and_exits_with_0(string args, params string[] shows)
+    public void Help_prints_the_commands_options_the_log_and_the_exit_codes_and_exits_with_0(string args, params string[] shows)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -153,6 +153,7 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
         foreach (string text in shows) Assert.Contains(text, output.ToString());
+        Assert.Contains(GameCommandLine.LogLine, output.ToString());
         Assert.EndsWith(GameCommandLine.ExitCodes, output.ToString().TrimEnd());
     }
 
