@@ -18,6 +18,7 @@ internal sealed class LogFile : ILogSink, IDisposable
 
     private readonly StreamWriter writer;
     private readonly StringBuilder line = new();
+    private bool closed;
 
     private LogFile(string path, StreamWriter writer)
     {
@@ -50,8 +51,10 @@ internal sealed class LogFile : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Appends one line; after <see cref="Dispose"/> (a service that outlived its world may still log) the line is dropped.</summary>
     public void Write(LogLevel level, string message, object? context)
     {
+        if (closed) return;
         line.Clear()
             .Append(DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture))
             .Append(level switch { LogLevel.Warning => " warning ", LogLevel.Error => " error   ", _ => " info    " })
@@ -67,7 +70,11 @@ internal sealed class LogFile : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        closed = true;
+        writer.Dispose();
+    }
 
     /// <summary>springtail.N.log for the run N runs back; 0 is the latest, springtail.log itself.</summary>
     private static string Numbered(string path, int back) =>

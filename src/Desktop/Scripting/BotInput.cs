@@ -23,13 +23,15 @@ internal sealed class BotInput : IInputSource
         player = new PolicyPlayer(scene, new PlayerBot());
     }
 
-    public void Feed(InputState input, int frame, SurfaceRect surface)
+    /// <summary>The inner source's requests pass through: a script's resize or F9 works under the bot too.</summary>
+    public WindowRequests Feed(InputState input, int frame, SurfaceRect surface)
     {
-        inner.Feed(input, frame, surface);
+        WindowRequests requests = inner.Feed(input, frame, surface);
         var core = scene.core;
         bool nowRacing = core.GameStateMachine.CurrentState == core.GS_STARTED;
         if (nowRacing && !racing) player.Begin(core.CurrentSeed);
         racing = nowRacing;
         player.Touch(racing, 1f / scene.World.Time.TargetFrameRate);
+        return requests;
     }
 }

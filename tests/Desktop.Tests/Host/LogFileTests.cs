@@ -8,13 +8,15 @@ public sealed class LogFileTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("springtail-log-").FullName;
 
     [Fact]
-    public void Each_run_starts_a_new_file_and_the_last_five_runs_are_kept_newest_first()
+    public void Each_run_starts_a_new_file_the_last_five_runs_are_kept_and_lines_after_closing_are_dropped()
     {
         for (int run = 1; run <= 7; run++)
         {
             using LogFile file = LogFile.Open(folder, out string? problem)!;
             Assert.Null(problem);
             file.Write(LogLevel.Warning, "run " + run, context: "ctx");
+            file.Dispose();
+            file.Write(LogLevel.Error, "after the run", null);
         }
 
         string logs = Path.Combine(folder, LogFile.FolderName);
