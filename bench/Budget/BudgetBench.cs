@@ -9,12 +9,12 @@ internal static class BudgetBench
 {
     public static int Run(bool json)
     {
-        string contentDir = HeadlessGame.FindContent();
+        string contentDir = BenchSession.FindContent();
         var notes = Console.Error;
         BudgetFigures figures;
-        using (var game = HeadlessGame.Create(contentDir))
+        using (var game = BenchSession.Open(contentDir))
         {
-            int longest = ShippedLevels.Longest(game.Core.def);
+            int longest = ShippedLevels.Longest(game.Scene.core.def);
             RaceFigures level0, longestRace;
             using (OneCore.Pin(notes))
             {

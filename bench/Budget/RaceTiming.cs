@@ -26,7 +26,7 @@ internal static class RaceTiming
     private const int WarmupRaces = 3;
     private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(4);
 
-    public static RaceFigures Measure(HeadlessGame game, int level)
+    public static RaceFigures Measure(GameSession game, int level)
     {
         var warmup = new BenchRace(game);
         long warmupStart = Stopwatch.GetTimestamp();
@@ -55,8 +55,8 @@ internal static class RaceTiming
             while (race.Running && frames < MeasuredFrames)
             {
                 race.BeforeFrame();
-                var player = game.Core.CurrentPlayer;
-                var opponent = game.Core.CurrentAI;
+                var player = game.Scene.core.CurrentPlayer;
+                var opponent = game.Scene.core.CurrentAI;
                 bool playerFallen = Fallen(player);
                 bool opponentFallen = Fallen(opponent);
                 long simulation = physics.SimulationTicks;
@@ -68,10 +68,10 @@ internal static class RaceTiming
                 // A frame of the 60 Hz game runs one fixed step; one that ran none has no physics to compare.
                 if (physics.SimulationTicks != simulation) stepTicks[steppedFrames++] = physics.SimulationTicks - simulation;
                 bodies = Math.Max(bodies, physics.Jitter.RigidBodies.Count);
-                if (game.RaceOver) continue;
+                if (race.Decided) continue;
                 raceFrames++;
                 allocated += frameBytes;
-                if (PutBack(player, playerFallen, game.Core.CurrentPlayer) || PutBack(opponent, opponentFallen, game.Core.CurrentAI)) continue;
+                if (PutBack(player, playerFallen, game.Scene.core.CurrentPlayer) || PutBack(opponent, opponentFallen, game.Scene.core.CurrentAI)) continue;
                 plainFrames++;
                 plainAllocated += frameBytes;
             }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 
 namespace VANTOR.Toolkit;
 
@@ -15,8 +16,8 @@ public static class VersionUtils
     /// <summary>The registered version record, or null when the content loader registered none.</summary>
     public static VersionData? GetVersionData(AssetRegistry resources) => resources.Load<VersionData>(VersionDataPath);
 
-    /// <summary>Content loader: reads <see cref="VersionFile"/> and registers it as <see cref="VersionDataPath"/>; false with a message naming the file and the field.</summary>
-    public static bool TryLoad(ContentFolder content, AssetRegistry resources, [NotNullWhen(false)] out string? error)
+    /// <summary>Content loader: reads <see cref="VersionFile"/> and registers it as <see cref="VersionDataPath"/>.</summary>
+    public static bool TryLoad(ContentReader content, AssetRegistry resources, [NotNullWhen(false)] out ContentError? error)
     {
         if (!content.TryRead(VersionFile, out VersionData? version, out error)) return false;
         version.name = VersionDataPath;

@@ -31,7 +31,7 @@ public class VersionTests
         var resources = new AssetRegistry();
         Assert.Null(VersionUtils.GetVersionData(resources));
 
-        Assert.True(VersionUtils.TryLoad(TempContent.Shipped(), resources, out var error), error);
+        Assert.True(VersionUtils.TryLoad(TempContent.Shipped(), resources, out var error), error?.Message);
 
         Assert.Equal("1.0.0", VersionUtils.GetVersionData(resources)!.GetVersionLongName());
     }
@@ -44,7 +44,7 @@ public class VersionTests
 
         Assert.False(VersionUtils.TryLoad(content.Folder, resources, out var error));
 
-        Assert.Equal("version.json: the field \"Branch\" is missing", error);
+        Assert.Equal((Path.Combine(content.Folder.RootPath, "version.json"), "Branch", "is missing"), (error.File, error.Field, error.Problem));
         Assert.Null(VersionUtils.GetVersionData(resources));
     }
 }

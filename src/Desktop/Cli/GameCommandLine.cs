@@ -60,6 +60,7 @@ internal static class GameCommandLine
         root.Subcommands.Add(ScreenshotDefinition.Create(common));
         root.Subcommands.Add(SimulateDefinition.Create(common));
         root.Subcommands.Add(ReplayDefinition.Create(common));
+        root.Subcommands.Add(SoundsDefinition.Create());
         foreach (Option option in play.Options) root.Options.Add(option);
         root.Action = play.Action;
         return root;

@@ -21,7 +21,7 @@ internal static class ReplayCommand
         }
         try
         {
-            if (!line.Headless) return InWindow(line, content, output, error);
+            if (!line.Headless) return InWindow(line, output, error);
             if (!ReplayRun.TryPlayFile(line.File, content, out var result, out var problem))
             {
                 error.WriteLine("springtail: " + problem);
@@ -37,23 +37,15 @@ internal static class ReplayCommand
         }
     }
 
-    /// <summary>The window host plays the file on a temporary data folder: a replayed win must not change the saved game.</summary>
-    private static int InWindow(ReplayArguments line, string content, TextWriter output, TextWriter error)
+    /// <summary>The window host plays the file on a temporary data folder: a replayed race must not touch the saved game.</summary>
+    private static int InWindow(ReplayArguments line, TextWriter output, TextWriter error)
     {
         if (!ReplayRun.TryRead(line.File, out var replay, out string? problem))
         {
             error.WriteLine("springtail: " + problem);
             return ExitCode.Failed;
         }
-        string data = Path.Combine(Path.GetTempPath(), "springtail-replay", Guid.NewGuid().ToString("N"));
-        try
-        {
-            return WindowHost.Run(line.Common, null, output, error, line.ContentDir, replay, data);
-        }
-        finally
-        {
-            ReplayRun.DeleteQuietly(data);
-        }
+        return WindowHost.Run(line.Common, null, output, error, line.ContentDir, replay);
     }
 
     /// <summary>One line: "winner player, finish frame 912, flips 4".</summary>

@@ -16,6 +16,7 @@ namespace Springtail.Desktop.Host;
 /// </summary>
 internal sealed class FrameLoop
 {
+    private readonly GameSession session;
     private readonly World world;
     private readonly IInputSource input;
     private readonly WorldRenderer renderer;
@@ -26,9 +27,10 @@ internal sealed class FrameLoop
     private int pacedAt = -1;
     private bool focused;
 
-    public FrameLoop(World world, IInputSource input, WorldRenderer renderer, InterfacePainter painter, AudioOutput? audio, FrameStats? stats)
+    public FrameLoop(GameSession session, IInputSource input, WorldRenderer renderer, InterfacePainter painter, AudioOutput? audio, FrameStats? stats)
     {
-        this.world = world;
+        this.session = session;
+        world = session.World;
         this.input = input;
         this.renderer = renderer;
         this.painter = painter;
@@ -57,11 +59,12 @@ internal sealed class FrameLoop
     /// <paramref name="holdSeconds"/> more so the finish stays on screen. False when the window
     /// closed or the game quit before the race's end.
     /// </summary>
-    public bool Replay(ReplayPlayer player, float holdSeconds)
+    public bool Replay(ReplayFile replay, float holdSeconds)
     {
         focused = Raylib.IsWindowFocused();
         Pace(world.Time.TargetFrameRate);
         Frame(1, 1f / world.Time.TargetFrameRate, null);
+        var player = new ReplayPlayer(session.Scene, replay);
         player.Begin();
         int frame = 2;
         for (; !player.IsDone; frame++)
@@ -110,7 +113,7 @@ internal sealed class FrameLoop
         if (requests.ToggleFullscreen) Raylib.ToggleBorderlessWindowed();
         if (requests.Capture) capture ??= ScreenshotPath();
         if (requests.Resize is (int w, int h)) Raylib.SetWindowSize(w, h);
-        world.BeginFrame(deltaSeconds);
+        session.BeginFrame(deltaSeconds);
         audio?.Update(world.Audio);
         shake.Advance(world.Time.UnscaledDeltaTime);
         DebugGuiContext gui = DebugGuiContext.For(world);
@@ -122,7 +125,7 @@ internal sealed class FrameLoop
         painter.Paint(world, surface);
         bool written = capture != null && Capture(capture);
         Raylib.EndDrawing();
-        world.EndFrame();
+        session.EndFrame();
         return written;
     }
 

@@ -28,10 +28,10 @@ internal static class WindowHost
 
     /// <summary>
     /// Plays, or takes the screenshot <paramref name="shot"/> describes, or plays <paramref name="replay"/>
-    /// on the data folder <paramref name="replayDataDir"/> (the player's saved game stays out of it);
+    /// on a temporary data folder (the player's saved game stays out of it);
     /// <paramref name="contentDir"/> is null for the shipped content. Returns the exit code.
     /// </summary>
-    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, string? replayDataDir = null)
+    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null)
     {
         string? outFile = shot == null ? null : Path.GetFullPath(shot.OutFile);
         if (outFile != null && !Directory.Exists(Path.GetDirectoryName(outFile)))
@@ -59,27 +59,25 @@ internal static class WindowHost
         }
 
         // The log stays in the player's data folder, also for a replay on its temporary one; opened
-        // before the world so it outlives the world's last lines.
+        // before the session so it outlives the world's last lines.
         using LogFile? logFile = LogFile.Open(line.DataDir ?? DataFolder.DefaultRootPath(), out string? logProblem);
         if (logFile == null) error.WriteLine("springtail: " + logProblem);
-        using var world = new World(new WorldOptions { DataPath = replayDataDir ?? line.DataDir, IsDevelopment = line.Development });
-        if (logFile != null) world.Log.AddSink(logFile);
-        world.Log.AddSink(new ConsoleLogSink(line.Verbose ? LogLevel.Info : LogLevel.Warning));
-        if (shot == null && replay == null && logFile != null) output.WriteLine("springtail: playing; the log is in " + logFile.Path);
+        var terminal = new ConsoleLogSink(line.Verbose ? LogLevel.Info : LogLevel.Warning);
+        GameSession? session = null;
         try
         {
-            if (!SceneSetup.TryBuild(world, contentDir, out string? problem))
+            if (!SceneSetup.TryOpen(line, contentDir, temporaryData: replay != null, logFile == null ? [terminal] : [logFile, terminal], out session, out string? problem))
             {
                 if (problem != null) error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            var scene = world.FindObjectOfType<GameScene>()!;
-            if (replay != null && !replay.TryCheck(scene.replayRecorder.contentFingerprint, out problem))
+            if (shot == null && replay == null && logFile != null) output.WriteLine("springtail: playing; the log is in " + logFile.Path);
+            if (replay != null && !replay.TryCheck(session.ContentFingerprint, out problem))
             {
                 error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            return RunWindow(world, line, shot, outFile, script, output, replay);
+            return RunWindow(session, line, shot, outFile, script, output, replay);
         }
         catch (Exception e)
         {
@@ -87,11 +85,16 @@ internal static class WindowHost
             error.WriteLine("springtail: stopped by an unexpected error: " + (line.Development ? e.ToString() : e.Message));
             return ExitCode.Failed;
         }
+        finally
+        {
+            session?.Dispose();
+        }
     }
 
-    private static int RunWindow(World world, CommonArguments line, ScreenshotArguments? shot, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay)
+    private static int RunWindow(GameSession session, CommonArguments line, ScreenshotArguments? shot, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay)
     {
         bool screenshot = outFile != null;
+        var world = session.World;
         RaylibLog.Route(world.Log);
         // A replay's touches are screen pixels of the recorded size: the window opens at that size.
         WindowSize size = replay != null && line.Window == null ? new WindowSize(replay.ScreenWidth, replay.ScreenHeight) : line.WindowOrDefault;
@@ -113,20 +116,19 @@ internal static class WindowHost
             DebugGuiContext gui = DebugGuiContext.For(world);
             if (!screenshot) quickClicks = QuickClicks.Open();
             IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot || replay != null ? new NoInput() : new RaylibInput(gui, quickClicks);
-            if (shot is { Bot: true }) input = new BotInput(input, world.FindObjectOfType<GameScene>()!);
+            if (shot is { Bot: true }) input = new BotInput(input, session);
             FrameStats? stats = shot is { Stats: true } ? new FrameStats(shot.Frames) : null;
-            var loop = new FrameLoop(world, input, renderer, painter, audio, stats);
+            var loop = new FrameLoop(session, input, renderer, painter, audio, stats);
             PlatformBridges.Haptics = loop.Haptics;
             if (replay != null)
             {
-                var scene = world.FindObjectOfType<GameScene>()!;
-                if (!loop.Replay(new ReplayPlayer(scene, replay), ReplayHoldSeconds)) return ExitCode.Done;
-                if (scene.replayRecorder.LastRace is not { } race || race.EndFrame != replay.EndFrame)
+                if (!loop.Replay(replay, ReplayHoldSeconds)) return ExitCode.Done;
+                if (!ReplayRun.TryResult(session.Scene, replay, out var result, out string? problem))
                 {
-                    output.WriteLine("the replayed race did not end at frame " + replay.EndFrame + " as recorded");
+                    output.WriteLine(problem);
                     return ExitCode.Failed;
                 }
-                output.WriteLine(ReplayCommand.Format(race.Result));
+                output.WriteLine(ReplayCommand.Format(result));
                 return ExitCode.Done;
             }
             if (!screenshot)

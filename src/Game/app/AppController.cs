@@ -39,11 +39,29 @@ public sealed class AppController : Behaviour
     /// <summary>When set, the next frame restarts the game (warm-up and start) and clears it.</summary>
     public bool needRestart;
 
+    // A game prepared by level and seed is watched, not played: its end leaves the saved record alone.
+    private bool outsideProgress;
+
     /// <summary>Drops the current game and prepares one of the saved player level, waiting for <see cref="Go"/>.</summary>
     public void Quit()
     {
         onGameExited.Invoke();
+        outsideProgress = false;
         coreGame.Warmup(GetPlayerLevel());
+    }
+
+    /// <summary>
+    /// Drops the current game and prepares one of <paramref name="level"/> drawn from
+    /// <paramref name="seed"/>, waiting for <see cref="Go"/> (a replay, a simulated race). The saved
+    /// record is neither read nor written for it: winning or losing it changes no saved level, best
+    /// score or coins. The next <see cref="Quit"/> is back on the saved level.
+    /// </summary>
+    public void PrepareLevel(long level, int seed)
+    {
+        onGameExited.Invoke();
+        outsideProgress = true;
+        coreGame.ForceNextSeed(seed);
+        coreGame.Warmup(level);
     }
 
     /// <summary>Starts the prepared game; the main menu's start button calls it.</summary>
@@ -141,6 +159,7 @@ public sealed class AppController : Behaviour
     /// <summary>The game was won: the next <see cref="Quit"/> prepares the next level.</summary>
     private void OnGameEnded()
     {
+        if (outsideProgress) return;
         Inventory.AddReward(SavedDataTUType.LEVEL_IDX, 1);
         RegisterBestScore();
         savedDataController.SaveData();
@@ -148,7 +167,10 @@ public sealed class AppController : Behaviour
     }
 
     /// <summary>The game was lost: the level stays, so the next <see cref="Quit"/> prepares it again.</summary>
-    private void OnGameOver() => RegisterBestScore();
+    private void OnGameOver()
+    {
+        if (!outsideProgress) RegisterBestScore();
+    }
 
     private void RegisterBestScore()
     {
@@ -159,7 +181,10 @@ public sealed class AppController : Behaviour
         onBestScoreChanged.Invoke();
     }
 
-    private void OnWinCurrency(int count, Transform? from, Transform? rect) => WinCurrencies(count);
+    private void OnWinCurrency(int count, Transform? from, Transform? rect)
+    {
+        if (!outsideProgress) WinCurrencies(count);
+    }
 
     private void WinCurrencies(long count)
     {

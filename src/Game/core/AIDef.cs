@@ -1,11 +1,13 @@
 using System.Numerics;
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 
 /// <summary>Tuning of the opponent; every field is a designer setting.</summary>
 [Serializable]
 public sealed class AIDef
 {
     /// <summary>Template of the opponent; its root carries an <see cref="IOpponentRacer"/>.</summary>
+    [TemplateWith(typeof(IOpponentRacer), "an opponent racer")]
     public SceneObject? prefab;
 
     /// <summary>Offset of the opponent's lane from the player's, on world axes.</summary>

@@ -1,12 +1,14 @@
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 
 /// <summary>
-/// All tuning of a game, read from content/core.json at start (<see cref="CoreDefLoader"/>) and
-/// only read afterwards. An asset: clones of the scene share it.
+/// All tuning of a game, read from content/core.json at start (<see cref="GameContentLoader"/>)
+/// and only read afterwards. An asset: clones of the scene share it.
 /// </summary>
 public sealed class CoreDef : Asset
 {
     /// <summary>Every warm-up creates the opponent and its own lane of sections.</summary>
+    [Optional]
     public bool ActiveAI;
 
     /// <summary>World units added above the restart point when a fallen racer is re-created.</summary>
@@ -16,25 +18,34 @@ public sealed class CoreDef : Asset
     public float startAngle;
 
     /// <summary>Seconds after a jump during which the body ignores contacts.</summary>
+    [Range(Min = 0)]
     public float timerSecurityJump;
 
     /// <summary>Seconds between a racer's fall and its re-creation.</summary>
+    [Range(Min = 0)]
     public float timeBeforeRestart;
 
     public PlayerDef player = new();
 
     public AIDef ai = new();
 
+    [Optional]
+    [Range(Min = 0)]
     public float sectionEndingDuration = 0.5f;
 
+    [Optional]
+    [Range(Min = 0)]
     public float sectionTransitionDuration = 1f;
 
     /// <summary>Seconds the revive offer stays on screen.</summary>
+    [Optional]
+    [Range(Min = 0)]
     public float maxReviveDuration = 5f;
 
     public CoreCurrenciesDef currencies = new();
 
     /// <summary>The in-game screen shows a hand that follows the touch.</summary>
+    [Optional]
     public bool showHumanHand;
 
     [SerializeField]

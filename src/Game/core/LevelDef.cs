@@ -1,19 +1,28 @@
+using Springtail.Engine.Serialization;
+
 /// <summary>How the levels of a run of level indices are made.</summary>
 [Serializable]
 public sealed class LevelDef
 {
+    /// <summary>Most sections a level may draw: every warm-up builds them all, so a typo of a few zeros would hang the start.</summary>
+    public const int MaxSectionCount = 1000;
+
     /// <summary>How many consecutive level indices this definition serves.</summary>
+    [Range(Min = 0)]
     public int levelCount;
 
     /// <summary>Sections of the whole level, the initial and final sections included.</summary>
+    [Range(Min = 0, Max = MaxSectionCount)]
     public int sectionCount;
 
     /// <summary>Weighted difficulties of the drawn sections.</summary>
     public List<DifficultyPoolElem> randomDiffPool = new();
 
     /// <summary>When not empty, used instead of <see cref="randomDiffPool"/> at odd positions.</summary>
+    [Optional]
     public List<DifficultyPoolElem> randomDiffPoolAlt = new();
 
     /// <summary>When not empty, the level's middle is exactly this list and nothing is drawn.</summary>
+    [Optional]
     public List<Section> forcedSections = new();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Springtail.Engine.Serialization;
 
 /// <summary>
 /// Designer data of one track section, read from content/sections.json: the pieces it is made of,
@@ -6,7 +7,7 @@ using System.Numerics;
 /// builds a <see cref="Section"/> template from it under its <see cref="name"/>.
 /// </summary>
 [Serializable]
-public sealed class SectionDef
+public sealed class SectionDef : ICheckedContent
 {
     /// <summary>The name the progression refers to the section by.</summary>
     public string name = "";
@@ -15,16 +16,26 @@ public sealed class SectionDef
     public int difficulty;
 
     /// <summary>Track length along local z, from the section's origin.</summary>
+    [Range(Above = 0)]
     public float length;
 
+    [Range(Min = 1)]
     public List<SectionPieceDef> pieces = new();
 
-    /// <summary>Local position of the end marker; (0, 0, <see cref="length"/>) unless the file says otherwise.</summary>
-    public Vector3 endPosition;
+    /// <summary>Local position of the end marker; null for (0, 0, <see cref="length"/>), the end of the track.</summary>
+    [Optional]
+    public Vector3? endPosition;
 
     /// <summary>Local Euler angles of the end marker in degrees: the next section turns by them.</summary>
+    [Optional]
     public Vector3 endRotation;
 
     /// <summary>The finish zone with its cube pile; only on a final section.</summary>
+    [Optional]
     public SectionFinishDef? finish;
+
+    public void CheckContent()
+    {
+        if (name.Trim().Length == 0) throw new ContentException("name", "must not be empty");
+    }
 }

@@ -17,7 +17,7 @@ public static class SectionTemplateBuilder
         for (int i = 0; i < def.pieces.Count; i++) GroundPieces.Create(root, "Piece " + i, def.pieces[i]);
 
         var end = root.CreateChild("End");
-        end.Transform.LocalPosition = def.endPosition;
+        end.Transform.LocalPosition = def.endPosition ?? new System.Numerics.Vector3(0f, 0f, def.length);
         end.Transform.LocalEulerAngles = def.endRotation;
         section.endLevel = end.Transform;
 

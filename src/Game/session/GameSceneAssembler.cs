@@ -9,10 +9,12 @@ using VANTOR.Toolkit.Localization;
 using VANTOR.Toolkit.Pooling;
 
 /// <summary>
-/// Puts the game scene together as a template, wired as a designer wires a scene. Creation
-/// callbacks run in tree order when it is instantiated, so audio and services come first (the saved
-/// record and the switches are ready before anyone reads them), then the core, the application,
-/// and the pieces the features supply.
+/// The one place the game scene is composed: every controller, service and container, wired as a
+/// designer wires a scene, top to bottom. It is built as a template; creation callbacks run in tree
+/// order when it is instantiated, so audio and services come first (the saved record and the
+/// switches are ready before anyone reads them), then the core with its level assembly, the
+/// application, the replay recorder, the input and interface roots, the follow camera, the touch
+/// router and the screens, and last the look.
 /// </summary>
 internal static class GameSceneAssembler
 {
@@ -32,7 +34,10 @@ internal static class GameSceneAssembler
         scene.replayRecorder.SceneObject.AddComponent<ReplayPlayback>().scene = scene;
         scene.eventSystem = root.CreateChild("EventSystem").AddComponent<EventSystem>();
         scene.canvas = root.CreateChild("Canvas").AddComponent<Canvas>();
-        AddFeaturePieces(root, scene, content.Core, options.Content);
+        scene.cameraRig = CameraRig.AddTo(root, content.Core);
+        scene.core.cam = scene.cameraRig;
+        scene.inputController = InputController.AddTo(root, scene.core);
+        scene.screens = ScreensBuilder.Build(scene.canvas.SceneObject, scene.app, content.Core);
         AddLook(root, content.Look);
         return root;
     }
@@ -69,7 +74,7 @@ internal static class GameSceneAssembler
         scene.settings = services.AddComponent<AppSettings>();
         scene.settings.savedDataController = scene.savedDataController;
         scene.settings.audioManager = scene.audioManager;
-        services.AddComponent<ButtonSoundsController>().clickSound = new SFX { clip = GameAudio.Click(), group = mixer.FindGroup("SFX") };
+        services.AddComponent<ButtonSoundsController>().clickSound = new SFX { clip = SoundBank.Get(SoundBank.Click), group = mixer.FindGroup("SFX") };
         var cohorts = services.AddComponent<ToolkitABCohortProvider>();
         cohorts.cohortsDef = content.Cohorts;
         var features = services.AddComponent<ABFeaturesController>();
@@ -90,6 +95,7 @@ internal static class GameSceneAssembler
         core.def = def;
         core.scoreController = obj.AddComponent<ScoreController>();
         core.dynamicCont = obj.CreateChild("Level").Transform;
+        LevelAssembly.AddTo(core);
         scene.core = core;
     }
 
@@ -101,15 +107,5 @@ internal static class GameSceneAssembler
         scene.app.metaDef = new MetaDef { name = "MetaDef" };
         scene.analytics = obj.AddComponent<AnalyticsController>();
         scene.analytics.app = scene.app;
-    }
-
-    private static void AddFeaturePieces(SceneObject root, GameScene scene, CoreDef def, GameContentFactory factory)
-    {
-        var pieces = new GameSceneTemplate(root, def, scene.app, scene.core, scene.settings, scene.localization, scene.canvas);
-        scene.core.levelAssembly = factory.LevelAssembly(pieces);
-        scene.core.cam = factory.CameraRig(pieces);
-        scene.cameraRig = scene.core.cam;
-        scene.inputController = factory.InputController(pieces);
-        scene.screens = factory.Screens(pieces);
     }
 }

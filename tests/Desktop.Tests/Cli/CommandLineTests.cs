@@ -18,6 +18,7 @@ public class CommandLineTests
     [InlineData("replay last.replay", "replay")]
     [InlineData("--dev replay last.replay --headless --content c", "replay")]
     [InlineData("replay @last.replay", "replay")]
+    [InlineData("sounds --out wavs", "sounds")]
     public void Good_arguments_give_their_command(string args, string expected)
     {
         ParseResult parse = Parse(args);
@@ -77,7 +78,9 @@ public class CommandLineTests
     [InlineData("screenshot --out a.png --frames 0", "--frames needs a whole number of 1 or more, not '0'", "screenshot")]
     [InlineData("screenshot --out a.png --frames ten", "--frames needs a whole number", "screenshot")]
     [InlineData("screenshot --out a.png --out b.png", "--out is given twice", "screenshot")]
-    [InlineData("--out a.png", "--out belongs to the screenshot command", "")]
+    [InlineData("--out a.png", "--out belongs to the screenshot and sounds commands", "")]
+    [InlineData("sounds", "sounds needs --out DIR", "sounds")]
+    [InlineData("sounds --out wavs --frames 2", "--frames belongs to the screenshot command", "sounds")]
     [InlineData("simulate --frames 3", "--frames belongs to the screenshot command", "simulate")]
     [InlineData("screenshot --out a.png --json", "--json belongs to the simulate command", "screenshot")]
     [InlineData("play --stats", "--stats belongs to the screenshot command", "play")]
@@ -110,8 +113,8 @@ public class CommandLineTests
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("springtail: ", lines[0]);
         Assert.Contains(message, lines[0]);
-        Assert.StartsWith(usage == "" ? "usage: springtail [play|screenshot|simulate|replay] " : "usage: springtail " + usage + " ", lines[1]);
-        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--help]", lines[1].TrimEnd('\r'));
+        Assert.StartsWith(usage == "" ? "usage: springtail [play|screenshot|simulate|replay|sounds] " : "usage: springtail " + usage + " ", lines[1]);
+        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--verbose] [--help]", lines[1].TrimEnd('\r'));
     }
 
     [Theory]

@@ -16,14 +16,14 @@ public sealed class AppControllerTests
         using var game = new GameSceneFixture();
         Assert.Equal(GameSceneFixture.FreshRecord, game.Saved);
         var seen = new List<string>();
-        game.App.onGameExited.AddListener(() => seen.Add("exited in " + (game.State == null ? "no state" : "a state")));
+        game.App.onGameExited.AddListener(() => seen.Add("exited in " + (game.State == RaceState.NotLaunched ? "no state" : "a state")));
         game.Core.onWarmup.AddListener(() => seen.Add("warm-up of level " + game.Core.CurrentLevelIdx));
 
         game.Launch();
 
         Assert.Equal(["exited in no state", "warm-up of level 0"], seen);
-        Assert.Same(game.Core.GS_WARMUP, game.State);
-        Assert.Equal(60, game.Test.World.Time.TargetFrameRate);
+        Assert.Equal(RaceState.Warmup, game.State);
+        Assert.Equal(60, game.World.Time.TargetFrameRate);
         Assert.Equal(7, game.Core.CurrentSections.Count);
         Assert.Equal(GameSceneFixture.FreshRecord, game.Saved);
     }
@@ -39,7 +39,7 @@ public sealed class AppControllerTests
 
         game.Core.Win();
 
-        Assert.Same(game.Core.GS_WON, game.State);
+        Assert.Equal(RaceState.Won, game.State);
         Assert.Equal("""{"inventory":{"keys":[{"type":11,"id":""},{"type":10,"id":""}],"values":[1,12]},"vibrationEnabled":true,"audioEnabled":false}""", savedAtVictory);
         int coinEvents = 0;
         game.App.onCurrenciesChanged.AddListener(() => coinEvents++);
@@ -65,12 +65,12 @@ public sealed class AppControllerTests
 
         game.Core.WinAI();
 
-        Assert.Same(game.Core.GS_GAME_OVER, game.State);
+        Assert.Equal(RaceState.Lost, game.State);
         Assert.Equal(0, game.App.GetPlayerLevel());
         Assert.Equal(2, game.App.GetBestScore());
 
         game.App.Quit();
-        game.Test.Step();
+        game.Step();
 
         Assert.Equal(0, game.Core.CurrentLevelIdx);
         Assert.Equal(sections, Sections.Names(game.Core.CurrentLevelPrefabs));
@@ -135,11 +135,11 @@ public sealed class AppControllerTests
         game.Core.onGameStarted.AddListener(() => starts++);
 
         game.App.needRestart = true;
-        game.Test.Step(3);
+        game.Step(3);
 
         Assert.Equal((1, 1), (warmups, starts));
         Assert.False(game.App.needRestart);
-        Assert.Same(game.Core.GS_STARTED, game.State);
+        Assert.Equal(RaceState.Racing, game.State);
         Assert.Equal(0, game.Core.scoreController.Score);
     }
 
@@ -151,14 +151,14 @@ public sealed class AppControllerTests
     [InlineData(true, Key.U, false, 1, 0)]
     public void Development_builds_restart_quit_and_skip_a_level_from_the_keyboard(bool development, Key key, bool racing, long level, long score)
     {
-        using var game = new GameSceneFixture(new GameTestWorld(isDevelopment: development));
+        using var game = new GameSceneFixture(isDevelopment: development);
         game.Launch();
         game.Race(flips: 1);
 
-        game.Test.World.Input.PushKeyDown(key);
-        game.Test.Step();
+        game.World.Input.PushKeyDown(key);
+        game.Step();
 
-        Assert.Same(racing ? game.Core.GS_STARTED : game.Core.GS_WARMUP, game.State);
+        Assert.Equal(racing ? RaceState.Racing : RaceState.Warmup, game.State);
         Assert.Equal(level, game.Core.CurrentLevelIdx);
         Assert.Equal(score, game.Core.scoreController.Score);
     }
@@ -168,12 +168,12 @@ public sealed class AppControllerTests
     {
         using var game = new GameSceneFixture();
         game.Launch();
-        var forced = game.Test.World.Resources.Load<SceneObject>("Lava Strip")!.GetComponent<Section>()!;
+        var forced = game.World.Resources.Load<SceneObject>("Lava Strip")!.GetComponent<Section>()!;
 
-        Section.TestSection(game.Test.World, forced, 2);
-        game.Test.Step();
+        Section.TestSection(game.World, forced, 2);
+        game.Step();
 
-        Assert.Same(game.Core.GS_STARTED, game.State);
+        Assert.Equal(RaceState.Racing, game.State);
         Assert.Equal("Start,Lava Strip,Lava Strip,Finish", Sections.Names(game.Core.CurrentLevelPrefabs));
         game.App.Quit();
         Assert.NotEqual("Start,Lava Strip,Lava Strip,Finish", Sections.Names(game.Core.CurrentLevelPrefabs));
@@ -205,7 +205,7 @@ public sealed class AppControllerTests
         using var game = new GameSceneFixture();
         game.Launch();
         game.App.SetPlayerCohort("MultiplierGauge");
-        game.Test.World.Settings.SetString("other", "value");
+        game.World.Settings.SetString("other", "value");
         game.Scene.settings.AudioEnabled = true;
         game.App.DebugNextLevel();
         var events = new List<string>();
@@ -218,8 +218,8 @@ public sealed class AppControllerTests
 
         Assert.Equal(["coins", "level", "cohort", "exited"], events);
         Assert.Equal(GameSceneFixture.FreshRecord, game.Saved);
-        Assert.False(game.Test.World.Settings.HasKey("other"));
-        Assert.False(game.Test.World.Settings.HasKey(LumoAdapter.CURRENT_COHORT_SAVE_KEY));
+        Assert.False(game.World.Settings.HasKey("other"));
+        Assert.False(game.World.Settings.HasKey(LumoAdapter.CURRENT_COHORT_SAVE_KEY));
         Assert.Equal(0, game.Core.CurrentLevelIdx);
     }
 
@@ -238,7 +238,7 @@ public sealed class AppControllerTests
         game.App.SetPlayerCohort("MultiplierGauge");
 
         Assert.Equal(["cohort", "exited"], events);
-        Assert.Equal("MultiplierGauge", game.Test.World.Settings.GetString(LumoAdapter.CURRENT_COHORT_SAVE_KEY));
+        Assert.Equal("MultiplierGauge", game.World.Settings.GetString(LumoAdapter.CURRENT_COHORT_SAVE_KEY));
         Assert.True(features.IsFeatureActive(ABFeatures.Multiply_Currencies_Gauge_On_Victory));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Curves;
 using Springtail.Engine.Physics;
+using Springtail.Engine.Serialization;
 using Springtail.Game.Tests.Content;
 
 namespace Springtail.Game.Tests.Characters;
@@ -59,7 +60,7 @@ internal sealed class RacerTrack : IDisposable
     /// <summary>The shipped definition, read with the real racer templates.</summary>
     public static CoreDef Shipped()
     {
-        Assert.True(CoreDefLoader.TryLoad(ContentFixture.CoreJson, "core.json", ContentFixture.Templates(), out var def, out var error), error?.Message);
+        Assert.True(ContentReader.TryParse(ContentFixture.CoreJson, "core.json", ContentFixture.Templates(), out CoreDef? def, out var error), error?.Message);
         return def;
     }
 

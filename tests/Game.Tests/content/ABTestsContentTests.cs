@@ -1,3 +1,4 @@
+using Springtail.Engine.Serialization;
 using VANTOR.Toolkit;
 using VANTOR.Toolkit.ABTests;
 
@@ -8,7 +9,7 @@ public class ABTestsContentTests
     [Fact]
     public void The_shipped_definition_has_a_control_two_test_cohorts_and_the_six_features_with_ads_on()
     {
-        Assert.True(ABTestsLoader.TryLoad(new ContentFolder(ShippedContent()), out ABCohortsDef? cohorts, out ABFeaturesDef? features, out string? error), error);
+        Assert.True(ABTestsLoader.TryLoad(new ContentReader(ShippedContent()), out ABCohortsDef? cohorts, out ABFeaturesDef? features, out var error), error?.Message);
 
         Assert.Equal(3, ToolkitABCohortProvider.GetAvailableCohorts(cohorts).Count);
         // Every player lands in a cohort.

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 
 namespace Springtail.Game.Tests.Content;
 
@@ -11,14 +12,20 @@ internal static class ContentFixture
 
     public static string PathOf(string file) => Path.Combine(ContentDir, file);
 
-    public static string CoreJson => File.ReadAllText(PathOf(CoreDefLoader.FileName));
+    public static string CoreJson => File.ReadAllText(PathOf(GameContentLoader.CoreFile));
+
+    /// <summary>The shipped sections.json, read.</summary>
+    public static List<SectionDef> Sections()
+    {
+        Assert.True(new ContentReader(ContentDir).TryRead(GameContentLoader.SectionsFile, out SectionsDef? sections, out var error), error?.Message);
+        return sections.sections;
+    }
 
     /// <summary>Section templates made from sections.json, plus the racers, checkpoint, decor and effects core.json names.</summary>
     public static AssetRegistry Templates()
     {
-        Assert.True(SectionDefLoader.TryLoadFile(PathOf(SectionDefLoader.FileName), out var sections, out var error), error?.Message);
         var registry = new AssetRegistry();
-        foreach (var def in sections)
+        foreach (var def in Sections())
         {
             var template = SceneObject.CreateTemplate(def.name);
             template.AddComponent<Section>().difficulty = def.difficulty;

@@ -8,11 +8,7 @@ namespace Springtail.Game.Tests.Level;
 [Collection(BridgeCollection.Name)]
 public sealed class TrackInGameSceneTests
 {
-    private static GameSceneFixture Game() => new(adjust: content =>
-    {
-        TrackTemplates.AddTo(content);
-        RacersContent.AddTo(content);
-    });
+    private static GameSceneFixture Game() => new();
 
     [Fact]
     public void The_first_frame_builds_the_shipped_level_in_both_lanes_with_the_racers_on_the_start_and_the_camera_on_the_player()
@@ -32,9 +28,9 @@ public sealed class TrackInGameSceneTests
         Assert.NotNull(core.CurrentSections[^1].SceneObject.GetComponentInChildren<WinZone>(true));
         var cam = (CamController)core.cam!;
         Assert.Same(core.CurrentPlayer, cam.followTarget);
-        Assert.Same(Camera.Main(game.Test.World), cam.GetComponentInChildren<Camera>());
+        Assert.Same(Camera.Main(game.World), cam.GetComponentInChildren<Camera>());
 
-        game.Test.Step(60);
+        game.Step(60);
         var player = (Player)core.CurrentPlayer!;
         Assert.InRange(player.Transform.Position.Y, -0.1f, 0.3f);
         Assert.False(player.IsLose);

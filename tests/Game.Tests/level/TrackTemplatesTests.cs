@@ -104,11 +104,10 @@ public class TrackTemplatesTests
     [Fact]
     public void The_start_section_puts_the_ground_under_the_feet_of_racers_created_at_the_origin()
     {
-        Assert.True(SectionDefLoader.TryLoadFile(ContentFixture.PathOf(SectionDefLoader.FileName), out var sections, out var error), error?.Message);
-        var start = sections.Single(s => s.name == "Start");
+        var start = ContentFixture.Sections().Single(s => s.name == "Start");
         var ground = start.pieces[0];
 
         Assert.Equal(-RacerTemplates.FeetDepth, ground.position.Y + ground.size.Y * 0.5f, 4);
-        Assert.Equal(-RacerTemplates.FeetDepth, start.endPosition.Y, 4);
+        Assert.Equal(-RacerTemplates.FeetDepth, start.endPosition!.Value.Y, 4);
     }
 }

@@ -40,18 +40,19 @@ public sealed class ContentFuzzRaceTests
                 File.WriteAllBytes(file, mutator.Next(out string damage));
                 string what = Path.GetRelativePath(content.Dir, file) + " #" + i + " (" + damage + ")";
                 ToolkitStatics.ResetForTests();
-                using var test = new GameTestWorld();
+                var log = new LogCapture();
                 try
                 {
-                    var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Sdks = new RecordingSdks().AsSdks() });
-                    if (!result.Succeeded) continue;
-                    raced++;
-                    test.Step();
-                    result.Scene.app.Go();
-                    test.Step(FramesPerRace);
-                    var error = test.LogLines.Entries.Find(e => e.Level == LogLevel.Error);
+                    if (!GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSinks = [log], Sdks = new RecordingSdks().AsSdks() }, out var session, out _)) continue;
+                    using (session)
+                    {
+                        raced++;
+                        session.Launch();
+                        session.Start();
+                        session.Step(FramesPerRace);
+                    }
+                    var error = log.Entries.Find(e => e.Level == LogLevel.Error);
                     if (error.Message != null) problems.Add(what + ": " + error.Message);
-                    test.World.DestroyImmediate(result.Scene.SceneObject);
                 }
                 catch (Exception e)
                 {

@@ -21,24 +21,24 @@ public sealed class HostileContentTests
     [Theory]
     [InlineData("core.json", "*delete", null, "core.json", "the file is missing")]
     [InlineData("sections.json", "*delete", null, "sections.json", "the file is missing")]
-    [InlineData("version.json", "*delete", null, "version.json", "no such file")]
-    [InlineData("locales/en.json", "*delete", null, "en.json", "no such file")]
-    [InlineData("abtests/features.json", "*delete", null, "features.json", "no such file")]
+    [InlineData("version.json", "*delete", null, "version.json", "the file is missing")]
+    [InlineData("locales/en.json", "*delete", null, "en.json", "the file is missing")]
+    [InlineData("abtests/features.json", "*delete", null, "features.json", "the file is missing")]
     [InlineData("core.json", "*replace", "{ \"name\": \"Core\",", "core.json", "is not valid JSON (line 1")]
     [InlineData("core.json", "*replace", "", "core.json", "is not valid JSON")]
-    [InlineData("core.json", "*replace", "[]", "core.json", "(top level): must be an object")]
+    [InlineData("core.json", "*replace", "[]", "core.json", "core.json: must be an object, not a list")]
     [InlineData("sections.json", "*replace", "{ \"sections\": [ { \"name\": \"Start\", } ", "sections.json", "is not valid JSON")]
     [InlineData("locales/locales.json", "*replace", "{ \"locales\": [", "locales.json", "")]
     [InlineData("abtests/cohorts.json", "*replace", "cohorts", "cohorts.json", "")]
     [InlineData("core.json", "*swap", "\"ActiveAI\": => \"ActiveAI\": false, \"ActiveAI\":", "core.json", "ActiveAI: is written twice")]
     [InlineData("sections.json", "*swap", "\"difficulty\": => \"difficulty\": 0, \"difficulty\":", "sections.json", "sections[0].difficulty: is written twice")]
-    [InlineData("abtests/cohorts.json", "*swap", "\"cohorts\": => \"cohorts\": [], \"cohorts\":", "cohorts.json", "'cohorts'")]
+    [InlineData("abtests/cohorts.json", "*swap", "\"cohorts\": => \"cohorts\": [], \"cohorts\":", "cohorts.json", "cohorts: is written twice")]
     [InlineData("core.json", "*bad-utf8", "\"name\": \"Co", "core.json", "not UTF-8")]
     [InlineData("locales/fr.json", "*bad-utf8", "\"language_name\": \"Fran", "fr.json", "not UTF-8")]
-    [InlineData("core.json", "progression.levels", "[]", "core.json", "progression.levels: needs at least one level")]
-    [InlineData("core.json", "progression.sections", "[]", "core.json", "progression.sections: needs at least one section")]
+    [InlineData("core.json", "progression.levels", "[]", "core.json", "progression.levels: needs at least 1 entry")]
+    [InlineData("core.json", "progression.sections", "[]", "core.json", "progression.sections: needs at least 1 entry")]
     [InlineData("sections.json", "sections", "[]", "core.json", "progression.initialSection: there is no template named 'Start'")]
-    [InlineData("locales/locales.json", "locales", "[]", "locales.json", "the field \"locales\" needs at least one locale file")]
+    [InlineData("locales/locales.json", "locales", "[]", "locales.json", "locales: needs at least 1 entry")]
     [InlineData("core.json", "player.prefab", "\"Nobody\"", "core.json", "player.prefab: there is no template named 'Nobody'")]
     [InlineData("core.json", "progression.sections[4]", "\"Nowhere\"", "core.json", "progression.sections[4]: there is no template named 'Nowhere'")]
     [InlineData("core.json", "player.flipDef[2].fxFlip", "\"Sparkles\"", "core.json", "player.flipDef[2].fxFlip")]
@@ -49,7 +49,7 @@ public sealed class HostileContentTests
     [InlineData("core.json", "progression.levels[0].randomDiffPool[0].weight", "-1", "core.json", "randomDiffPool[0].weight: must not be negative")]
     [InlineData("core.json", "currencies.currencyMultiplier", "0", "core.json", "currencies.currencyMultiplier: must be at least 1")]
     [InlineData("core.json", "player.flipDef[0].nbrFlip", "-1", "core.json", "player.flipDef[0].nbrFlip: must not be negative")]
-    [InlineData("sections.json", "sections[1].finish.pileCount", "[3, -2, 3]", "sections.json", "sections[1].finish.pileCount: must not be negative")]
+    [InlineData("sections.json", "sections[1].finish.pileCount", "[3, -2, 3]", "sections.json", "sections[1].finish.pileCount[1]: must not be negative")]
     [InlineData("core.json", "progression.levels[0].sectionCount", "100000000", "core.json", "progression.levels[0].sectionCount: must be at most 1000 (it is 100000000)")]
     [InlineData("sections.json", "sections[1].finish.pileCount", "[300, 200, 300]", "sections.json", "sections[1].finish.pileCount: makes more than 1000 cubes")]
     [InlineData("sections.json", "sections[1].finish.pileCount", "[1e30, 1e30, 1e30]", "sections.json", "sections[1].finish.pileCount: makes more than 1000 cubes")]
@@ -70,19 +70,19 @@ public sealed class HostileContentTests
     {
         using var content = new TempContent();
         Break(content, file, edit, value);
-        using var test = new GameTestWorld();
+        var log = new LogCapture();
 
-        var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Sdks = new RecordingSdks().AsSdks() });
+        bool built = GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSinks = [log], Sdks = new RecordingSdks().AsSdks() }, out var session, out var error);
 
-        Assert.False(result.Succeeded);
-        string message = result.Error.Message;
-        Assert.EndsWith(named.Replace('/', Path.DirectorySeparatorChar), result.Error.File);
+        Assert.False(built);
+        Assert.Null(session);
+        string message = error!.Message;
+        Assert.EndsWith(named.Replace('/', Path.DirectorySeparatorChar), error.File);
         Assert.Contains(says, message);
         Assert.DoesNotContain('\n', message);
         Assert.DoesNotContain("   at ", message);
-        LogCapture.Entry error = Assert.Single(test.LogLines.Entries, e => e.Level == LogLevel.Error);
-        Assert.Contains(message, error.Message);
-        Assert.Empty(test.World.Roots);
+        LogCapture.Entry logged = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains(message, logged.Message);
     }
 
     private static void Break(TempContent content, string file, string edit, string? value)

@@ -40,7 +40,7 @@ public sealed class ReplayTests
         ReplayFile recorded;
         using (var game = new GameSceneFixture())
         {
-            var world = game.Test.World;
+            var world = game.World;
             var spot = new Vector2(540f, 960f);
             // A level whose race these blind taps see to its end (the opponent finishes).
             const int Seed = 4;
@@ -59,7 +59,7 @@ public sealed class ReplayTests
                 world.Input.PushPointerDown(0, spot);
                 world.Input.PushPointerUp(0, spot);
             }
-            for (int frame = 0; frame < 60 * 120 && game.State != game.Core.GS_WON && game.State != game.Core.GS_GAME_OVER; frame++)
+            for (int frame = 0; frame < 60 * 120 && game.State != RaceState.Won && game.State != RaceState.Lost; frame++)
             {
                 if (frame % 50 == 5) world.Input.PushPointerDown(0, spot);
                 if (frame % 50 == 30) world.Input.PushPointerUp(0, spot + new Vector2(3f, 1f));
@@ -112,16 +112,43 @@ public sealed class ReplayTests
 
         // Another cohort than the recorded one: the playback switches back to it.
         game.App.SetPlayerCohort(replay.Cohort == "InterstitialsOff" ? "MultiplierGauge" : "InterstitialsOff");
-        game.Test.World.Data.WriteAllText(ReplayFile.LastRaceName, replay.Write());
+        game.World.Data.WriteAllText(ReplayFile.LastRaceName, replay.Write());
         debug.ReplayLastRace();
         Assert.True(playback.IsPlaying);
         Assert.Equal(replay.Cohort, game.Scene.bridge.GetPlayerCohort());
-        for (int i = 0; i <= replay.EndFrame && playback.IsPlaying; i++) game.Test.Step();
+        for (int i = 0; i <= replay.EndFrame && playback.IsPlaying; i++) game.Step();
 
         Assert.False(playback.IsPlaying);
         Assert.Equal(replay.Result, game.Scene.replayRecorder.LastRace?.Result);
-        Assert.True(ReplayFile.TryParse(game.Test.ReadFile(ReplayFile.LastRaceName), out var kept, out _));
+        Assert.True(ReplayFile.TryParse(File.ReadAllText(Path.Combine(game.DataPath, ReplayFile.LastRaceName)), out var kept, out _));
         Assert.Equal(replay.Result, kept.Result);
+    }
+
+    [Fact]
+    public void Replaying_a_won_race_from_the_debug_panel_leaves_the_saved_file_as_it_was()
+    {
+        using var game = new GameSceneFixture();
+        var bot = new PolicyPlayer(game.Session, new PlayerBot());
+        // A track of level 0 the bot wins.
+        const int Seed = 1;
+        game.Core.ForceNextSeed(Seed);
+        game.Launch();
+        game.Step(2);
+        bot.Race(Seed, frameLimit: 60 * 120);
+        Assert.Equal(RaceState.Won, game.State);
+        for (int i = 0; i < 5; i++) game.App.DebugNextLevel();
+        game.Step();
+        byte[] saved = File.ReadAllBytes(Path.Combine(game.DataPath, GameSceneFixture.SavedFile));
+        var kept = game.Scene.replayRecorder.LastRace!;
+        var playback = game.Scene.replayRecorder.SceneObject.GetComponent<ReplayPlayback>()!;
+
+        game.Scene.SceneObject.GetComponentInChildren<UIDebug>(true)!.ReplayLastRace();
+        for (int i = 0; i <= kept.EndFrame && playback.IsPlaying; i++) game.Step();
+
+        Assert.False(playback.IsPlaying);
+        Assert.Equal(kept.Result, game.Scene.replayRecorder.LastRace?.Result);
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(game.DataPath, GameSceneFixture.SavedFile)));
+        Assert.Equal(6, game.App.GetPlayerLevel());
     }
 
     [Fact]

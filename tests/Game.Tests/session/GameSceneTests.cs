@@ -19,7 +19,7 @@ public sealed class GameSceneTests
     public void The_scene_holds_every_controller_and_service_wired_together()
     {
         using var game = new GameSceneFixture();
-        var world = game.Test.World;
+        var world = game.World;
         var scene = game.Scene;
 
         Assert.Same(scene.core, scene.app.coreGame);
@@ -69,7 +69,7 @@ public sealed class GameSceneTests
         int count = game.Core.dynamicCont!.ChildCount;
 
         game.App.Quit();
-        game.Test.Step();
+        game.Step();
 
         Assert.Equal(count, game.Core.dynamicCont.ChildCount);
         Assert.All(game.Core.CurrentSections, s => Assert.True(s.IsAlive));
@@ -79,9 +79,9 @@ public sealed class GameSceneTests
     [InlineData("core.json", "progression.levels", "[]", "core.json", "progression.levels")]
     [InlineData("core.json", "player.prefab", "\"Nobody\"", "core.json", "player.prefab")]
     [InlineData("sections.json", "sections[0].name", "\"Player\"", "sections.json", "sections[0].name")]
-    [InlineData("locales/en.json", "keys", null, "locales/en.json", null)]
-    [InlineData("abtests/cohorts.json", "cohortPercentageChance", "2", "abtests/cohorts.json", null)]
-    [InlineData("debug.json", "password", null, "debug.json", null)]
+    [InlineData("locales/en.json", "keys", null, "locales/en.json", "keys")]
+    [InlineData("abtests/cohorts.json", "cohortPercentageChance", "2", "abtests/cohorts.json", "cohortPercentageChance")]
+    [InlineData("debug.json", "password", null, "debug.json", "password")]
     [InlineData("look.json", "fogEnd", "20", "look.json", "fogEnd")]
     public void A_broken_file_is_refused_with_its_path_and_field_and_nothing_is_built(string file, string path, string? value, string named, string? field)
     {
@@ -89,7 +89,7 @@ public sealed class GameSceneTests
         content.Edit(file, path, value);
         using var test = new GameTestWorld();
 
-        var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Sdks = new App.RecordingSdks().AsSdks() });
+        var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Templates = GameContentFactory.Shipped(), Sdks = new App.RecordingSdks().AsSdks() });
 
         Assert.False(result.Succeeded);
         Assert.EndsWith(named.Replace('/', Path.DirectorySeparatorChar), result.Error.File);
@@ -103,12 +103,11 @@ public sealed class GameSceneTests
     [Fact]
     public void A_missing_content_folder_is_refused()
     {
-        using var test = new GameTestWorld();
-        string missing = Path.Combine(test.DataPath, "no-content");
+        string missing = Path.Combine(Path.GetTempPath(), "springtail-no-content-" + Guid.NewGuid().ToString("N"));
 
-        var result = GameScene.Build(test.World, missing);
+        Assert.False(GameSession.TryCreate(new GameSessionOptions { ContentDir = missing }, out var session, out var error));
 
-        Assert.False(result.Succeeded);
-        Assert.Equal(missing, result.Error.File);
+        Assert.Null(session);
+        Assert.Equal(missing, error.File);
     }
 }

@@ -22,13 +22,13 @@ public sealed class DebugPanelTests
         for (int i = 0; i < 4; i++) s.Tap(TopLeftCorner);
         Assert.True(toggle.passwordPanel!.ActiveInHierarchy);
         Assert.False(toggle.lockedPanel!.ActiveSelf);
-        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+        Assert.Equal(RaceState.Warmup, s.Game.State);
 
         s.Tap(toggle.passInput!);
         foreach (char c in "quog") s.World.Input.PushChar(c);
-        s.Game.Test.Step();
+        s.Game.Step();
         s.World.Input.PushKeyDown(Key.Enter);
-        s.Game.Test.Step();
+        s.Game.Step();
 
         Assert.False(toggle.passwordLocked);
         Assert.True(toggle.lockedPanel.ActiveInHierarchy);
@@ -75,18 +75,18 @@ public sealed class DebugPanelTests
         var sections = s.Game.Core.def.GetProgression().sections;
 
         debug.OpenLevels();
-        s.Game.Test.Step();
+        s.Game.Step();
 
         Assert.Equal([UIDebug.DefaultLevelsEntry, .. sections.Select(x => x.Name)], Entries(debug).Select(e => e.Label));
         var chosen = sections[^1];
         Entries(debug)[^1].Button.onClick.Invoke();
-        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+        Assert.Equal(RaceState.Warmup, s.Game.State);
         var progression = s.Game.Core.def.GetProgression();
         Assert.All(s.Game.Core.CurrentLevelPrefabs, p => Assert.True(p == chosen || p == progression.initialSection || p == progression.finalSection));
         Assert.Contains(chosen, s.Game.Core.CurrentLevelPrefabs);
 
         debug.OpenLevels();
-        s.Game.Test.Step();
+        s.Game.Step();
         Entries(debug)[0].Button.onClick.Invoke();
         Assert.True(s.Game.Core.CurrentLevelPrefabs.Count > 3);
     }
@@ -100,7 +100,7 @@ public sealed class DebugPanelTests
         features.features.Add(new ABFeature { id = "Extra", modifierCohort = { new ABCohortDef { cohort = "Hidden" }, new ABCohortDef { cohort = "MultiplierGauge" }, new ABCohortDef { cohort = "Hidden" } } });
 
         debug.OpenAbCohorts();
-        s.Game.Test.Step();
+        s.Game.Step();
 
         Assert.Equal([UIDebug.NoCohortEntry, .. VANTOR.MetaGusto.Instance!.GetAbTests(), UIDebug.SeparatorEntry, "[OFF]Hidden"], Entries(debug).Select(e => e.Label));
         Entries(debug).Single(e => e.Label == "MultiplierGauge").Button.onClick.Invoke();

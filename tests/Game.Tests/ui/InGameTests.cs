@@ -56,10 +56,10 @@ public sealed class InGameTests
         for (int i = 0; i < 2; i++)
         {
             core.EndSection();
-            for (int f = 0; f < 600 && !(core.CurrentSectionIndex == i + 1 && core.GameStateMachine.CurrentState == core.GS_STARTED); f++) s.Game.Test.Step();
+            for (int f = 0; f < 600 && !(core.CurrentSectionIndex == i + 1 && s.Game.State == RaceState.Racing); f++) s.Game.Step();
         }
         core.EndSection();
-        s.Game.Test.Step();
+        s.Game.Step();
 
         var markers = s.Root.coreGame!.sectionsProgression!.sections;
         for (int i = 0; i < markers.Count; i++)
@@ -100,7 +100,7 @@ public sealed class InGameTests
         Assert.False(counter.IsAlive && counter.SceneObject.ActiveInHierarchy, "the landed counter is still shown");
 
         core.OnAddFlip(tiers[0], 1f);
-        s.Game.Test.Step();
+        s.Game.Step();
         Assert.Equal(tiers[0].nbrFlip, screen.currentPoppingJump!.targetValue);
     }
 
@@ -113,7 +113,7 @@ public sealed class InGameTests
             s.Game.Race();
             s.Game.Core.WinAI();
             s.Game.Core.Revive();
-            s.Game.Test.Step();
+            s.Game.Step();
             s.Game.App.Quit();
         }
         s.Game.Race();

@@ -14,7 +14,7 @@ public sealed class ScreenFlowTests
 
         s.Tap(s.Root.mainMenu!.level!);
         s.Settle();
-        Assert.Same(s.Game.Core.GS_STARTED, s.Game.State);
+        Assert.Equal(RaceState.Racing, s.Game.State);
         Assert.Equal(["CoreGame"], s.Active);
 
         if (won) s.Game.Core.Win();
@@ -27,7 +27,7 @@ public sealed class ScreenFlowTests
         else s.Tap(s.Root.gameOver!.retryCont!.Transform.GetChild(0));
         s.Settle();
         Assert.Equal(["MainMenu"], s.Active);
-        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+        Assert.Equal(RaceState.Warmup, s.Game.State);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class ScreenFlowTests
 
         Assert.Equal(1f, s.World.Time.TimeScale);
         Assert.Equal(["CoreGame"], s.Shown);
-        Assert.Same(s.Game.Core.GS_STARTED, s.Game.State);
+        Assert.Equal(RaceState.Racing, s.Game.State);
     }
 
     [Fact]
@@ -132,6 +132,6 @@ public sealed class ScreenFlowTests
 
         Assert.Equal(1f, s.World.Time.TimeScale);
         Assert.Equal(["MainMenu"], s.Active);
-        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+        Assert.Equal(RaceState.Warmup, s.Game.State);
     }
 }

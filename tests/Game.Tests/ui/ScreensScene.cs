@@ -19,9 +19,9 @@ internal sealed class ScreensScene : IDisposable
 
     public GameSceneFixture Game { get; }
 
-    public World World => Game.Test.World;
+    public World World => Game.World;
 
-    public UIRootController Root => (UIRootController)Game.Scene.screens;
+    public UIRootController Root => Game.Scene.screens;
 
     public UIMenusController Menus => Root.GetComponent<UIMenusController>()!;
 
@@ -34,26 +34,25 @@ internal sealed class ScreensScene : IDisposable
     public string[] Active => Menus.AllSubMenus.Where(m => m.SceneObject.ActiveSelf).Select(m => m.Name).ToArray();
 
     /// <summary>Lets show and hide animations end.</summary>
-    public void Settle() => Game.Test.Step(30);
+    public void Settle() => Game.Step(30);
 
-    public void StepSeconds(float seconds) => Game.Test.Step((int)MathF.Round(seconds / GameTestWorld.Frame));
+    public void StepSeconds(float seconds) => Game.Step((int)MathF.Round(seconds / GameTestWorld.Frame));
 
     /// <summary>A press and its release on the centre of <paramref name="control"/>; the release lands a frame later.</summary>
     public void Tap(Component control) => Tap(((RectTransform)control.Transform).GetScreenRect().Center);
 
     public void Tap(Vector2 spot)
     {
-        World.Input.PushPointerDown(5, spot);
-        World.Input.PushPointerUp(5, spot);
-        Game.Test.Step(2);
+        Game.Session.Tap(spot, finger: 5);
+        Game.Step(2);
     }
 
     public void PressBack()
     {
         World.Input.PushKeyDown(Key.Escape);
-        Game.Test.Step();
+        Game.Step();
         World.Input.PushKeyUp(Key.Escape);
-        Game.Test.Step();
+        Game.Step();
     }
 
     public static string? TextOf(UIIncrementableCounter? counter) => counter?.text?.text;

@@ -36,8 +36,8 @@ public static class HudBuilder
         coins.minPoppinCoinDT = 0.08f;
         coins.maxPoppingCoinGroupDuration = 1.2f;
         coins.maxPoppingCoinGroupDelta = new Vector3(0.6f, 0.6f, 0.3f);
-        coins.collectCoinSFX.clip = UiSounds.CoinWin();
-        coins.collectCoinDoneSFX.clip = UiSounds.CoinDing();
+        coins.collectCoinSFX.clip = SoundBank.Get(SoundBank.CoinPop);
+        coins.collectCoinDoneSFX.clip = SoundBank.Get(SoundBank.CoinArrival);
         return hud;
     }
 

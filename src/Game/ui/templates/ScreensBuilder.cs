@@ -40,9 +40,6 @@ public static class ScreensBuilder
         return root;
     }
 
-    /// <summary>The game scene's screens: under its root canvas, wired to its application controller.</summary>
-    public static UIRootController Build(GameSceneTemplate scene) => Build(scene.Canvas.SceneObject, scene.App, scene.Def);
-
     /// <summary>A soft dot under the finger for screen recordings, when the definition asks for it.</summary>
     private static void TouchHand(SceneObject parent, CoreDef def)
     {

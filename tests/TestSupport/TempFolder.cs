@@ -1,4 +1,4 @@
-namespace Springtail.Engine.Tests.Platform;
+namespace Springtail.Testing;
 
 /// <summary>A fresh directory under the system's temporary folder, removed with everything in it.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,6 +1,8 @@
+using Springtail.Engine.Serialization;
+
 namespace Springtail.Game.Tests.Content;
 
-public class LookDefLoaderTests
+public class LookContentTests
 {
     private const string File = "content/look.json";
 
@@ -12,7 +14,7 @@ public class LookDefLoaderTests
     [Fact]
     public void The_shipped_look_loads()
     {
-        Assert.True(LookDefLoader.TryLoadFile(ContentFixture.PathOf(LookDefLoader.FileName), out var look, out var error), error?.Message);
+        Assert.True(new ContentReader(ContentFixture.ContentDir).TryRead(GameContentLoader.LookFile, out LookDef? look, out var error), error?.Message);
         Assert.True(look.fogEnd > look.fogStart);
     }
 
@@ -21,10 +23,10 @@ public class LookDefLoaderTests
     [InlineData("fogEnd", "35", "must be past fogStart (35 m)")]
     [InlineData("fogStart", "-1", "must not be negative")]
     [InlineData("horizon", "\"sky blue\"", "'sky blue' is not a colour")]
-    [InlineData("fog", "3", "")]
+    [InlineData("fog", "3", "is not a known field here")]
     public void A_broken_look_is_refused_with_the_field(string path, string value, string problem)
     {
-        Assert.False(LookDefLoader.TryLoad(ContentFixture.With(Look, path, value), File, out _, out var error));
+        Assert.False(ContentReader.TryParse(ContentFixture.With(Look, path, value), File, null, out LookDef? _, out var error));
         Assert.Equal(path, error.Field);
         Assert.Contains(problem, error.Problem);
     }

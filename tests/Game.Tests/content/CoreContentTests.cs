@@ -1,21 +1,23 @@
+using Springtail.Engine.Serialization;
+
 namespace Springtail.Game.Tests.Content;
 
-public class CoreDefLoaderTests
+public class CoreContentTests
 {
     private const string File = "content/core.json";
 
     private static ContentError Refused(string json)
     {
-        Assert.False(CoreDefLoader.TryLoad(json, File, ContentFixture.Templates(), out var def, out var error));
+        Assert.False(ContentReader.TryParse(json, File, ContentFixture.Templates(), out CoreDef? def, out var error));
         Assert.Null(def);
-        return error!;
+        return error;
     }
 
     [Fact]
     public void The_shipped_definition_loads_with_its_named_templates_resolved()
     {
         var templates = ContentFixture.Templates();
-        Assert.True(CoreDefLoader.TryLoadFile(ContentFixture.PathOf(CoreDefLoader.FileName), templates, out var def, out var error), error?.Message);
+        Assert.True(new ContentReader(ContentFixture.ContentDir, templates).TryRead(GameContentLoader.CoreFile, out CoreDef? def, out var error), error?.Message);
 
         var progression = def.GetProgression();
         Assert.True(progression.levels.Count >= 8, "levels " + progression.levels.Count);
@@ -33,7 +35,7 @@ public class CoreDefLoaderTests
     [Fact]
     public void The_shipped_levels_draw_and_replay_from_the_shipped_pool()
     {
-        Assert.True(CoreDefLoader.TryLoad(ContentFixture.CoreJson, File, ContentFixture.Templates(), out var def, out var error), error?.Message);
+        Assert.True(ContentReader.TryParse(ContentFixture.CoreJson, File, ContentFixture.Templates(), out CoreDef? def, out var error), error?.Message);
         var log = new Springtail.Engine.Diagnostics.Log();
         for (long index = 0; index < 12; index++)
         {
@@ -44,25 +46,25 @@ public class CoreDefLoaderTests
     }
 
     [Theory]
-    [InlineData("progression.levels", "[]", "progression.levels", "needs at least one level definition")]
-    [InlineData("progression.sections", "[]", "progression.sections", "needs at least one section")]
+    [InlineData("progression.levels", "[]", "progression.levels", "needs at least 1 entry (it has 0)")]
+    [InlineData("progression.sections", "[]", "progression.sections", "needs at least 1 entry (it has 0)")]
     [InlineData("progression.levels[1].levelCount", "-1", "progression.levels[1].levelCount", "must not be negative (it is -1)")]
     [InlineData("progression.levels[0].sectionCount", "-3", "progression.levels[0].sectionCount", "must not be negative")]
     [InlineData("progression.levels[0].randomDiffPool[1].weight", "-2", "progression.levels[0].randomDiffPool[1].weight", "must not be negative")]
     [InlineData("progression.levels[2].levelCount", "1.5", "progression.levels[2].levelCount", "must be a whole number")]
     [InlineData("progression.sections[2]", "\"Nowhere\"", "progression.sections[2]", "there is no template named 'Nowhere'")]
-    [InlineData("progression.initialSection", "\"Decor\"", "progression.initialSection", "the template 'Decor' is not a section")]
+    [InlineData("progression.initialSection", "\"Decor\"", "progression.initialSection", "the template 'Decor' is not a Section")]
     [InlineData("progression.checkpoint", null, "progression.checkpoint", "is missing")]
     [InlineData("player.prefab", "\"Opponent\"", "player.prefab", "is not a player racer")]
     [InlineData("ai.prefab", "\"Player\"", "ai.prefab", "is not an opponent racer")]
-    [InlineData("player.multiplyJumpWithAngle", "[]", "player.multiplyJumpWithAngle", "the curve needs at least one key")]
+    [InlineData("player.multiplyJumpWithAngle", "[]", "player.multiplyJumpWithAngle", "needs at least 1 entry (it has 0)")]
     [InlineData("player.multiplyJumpWithAngle[0].value", null, "player.multiplyJumpWithAngle[0].value", "is missing")]
-    [InlineData("player.flipDef", "[]", "player.flipDef", "needs at least one flip tier")]
+    [InlineData("player.flipDef", "[]", "player.flipDef", "needs at least 1 entry (it has 0)")]
     [InlineData("player.flipDef[0].color", "\"orange\"", "player.flipDef[0].color", "'orange' is not a colour")]
     [InlineData("player.groundImpactFX", "\"Sparkles\"", "player.groundImpactFX", "there is no template named 'Sparkles'")]
     [InlineData("currencies.currencyMultiplier", "0", "currencies.currencyMultiplier", "must be at least 1")]
     [InlineData("ai.deltaPosAISection", "[1, 2]", "ai.deltaPosAISection", "must be a list of 3 numbers, not 2")]
-    [InlineData("ai.timeHold", "\"long\"", "ai.timeHold", "must be a list, not the text \"long\"")]
+    [InlineData("ai.timeHold", "\"long\"", "ai.timeHold", "must be a list of 2 numbers, not the text \"long\"")]
     [InlineData("timeBeforeRestart", null, "timeBeforeRestart", "is missing")]
     [InlineData("timeBeforeRestart", "-1", "timeBeforeRestart", "must not be negative")]
     [InlineData("yPosCheckPoint", "\"high\"", "yPosCheckPoint", "must be a number, not the text \"high\"")]
@@ -96,9 +98,10 @@ public class CoreDefLoaderTests
         var broken = Refused("{ \"ActiveAI\": tru }");
         Assert.StartsWith(File + ": is not valid JSON (line 1", broken.Message);
 
-        Assert.False(CoreDefLoader.TryLoadFile(Path.Combine(AppContext.BaseDirectory, "no-such-folder", "core.json"), new(), out _, out var missing));
-        Assert.EndsWith("core.json: the file is missing", missing!.Message);
+        Assert.False(new ContentReader(Path.Combine(AppContext.BaseDirectory, "no-such-folder"), new()).TryRead("core.json", out CoreDef? _, out var missing));
+        Assert.EndsWith("core.json: the file is missing", missing.Message);
 
-        Assert.Equal("(top level)", Refused("[1, 2]").Field);
+        var list = Refused("[1, 2]");
+        Assert.Equal((null, "must be an object, not a list"), (list.Field, list.Problem));
     }
 }
