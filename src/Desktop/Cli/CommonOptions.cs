@@ -13,6 +13,9 @@ internal sealed class CommonOptions
         text => WindowSize.Parse(text) is { } size ? (true, size) : (false, null));
     private readonly Option<bool> verbose = new("--verbose") { Description = "print the whole log on the terminal (by default it shows only warnings and errors; the log file has everything)" };
 
+    /// <summary>The data folder option, which commands that make their own folders refuse.</summary>
+    public Option DataDir => dataDir;
+
     /// <summary>Adds the options to <paramref name="root"/>, for it and every command under it.</summary>
     public void AddTo(RootCommand root)
     {

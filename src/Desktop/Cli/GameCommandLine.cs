@@ -54,14 +54,15 @@ internal static class GameCommandLine
         var root = new RootCommand("Springtail: a one-button racing game. Hold to spin, land upright, flip to score.");
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
         var common = new CommonOptions();
-        common.AddTo(root);
         Command play = PlayDefinition.Create(common);
+        // The play command's own options first, so every usage line ends on the common ones.
+        foreach (Option option in play.Options) root.Options.Add(option);
+        common.AddTo(root);
         root.Subcommands.Add(play);
         root.Subcommands.Add(ScreenshotDefinition.Create(common));
         root.Subcommands.Add(SimulateDefinition.Create(common));
         root.Subcommands.Add(ReplayDefinition.Create(common));
         root.Subcommands.Add(SoundsDefinition.Create());
-        foreach (Option option in play.Options) root.Options.Add(option);
         root.Action = play.Action;
         return root;
     }

@@ -3,6 +3,7 @@ using Springtail.Desktop.Audio;
 using Springtail.Desktop.Haptics;
 using Springtail.Desktop.Interface;
 using Springtail.Desktop.Rendering;
+using Springtail.Desktop.Tour;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
 
@@ -77,19 +78,25 @@ internal sealed class FrameLoop
         return true;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames at a fixed step and writes the last one; true when it was written.</summary>
-    public bool Screenshot(int frames, string outFile)
+    /// <summary>
+    /// Runs frames at a fixed step until <paramref name="moment"/> is due and writes that frame; true
+    /// when it was written. Gives up when the moment is missed or after <paramref name="maxFrames"/>.
+    /// </summary>
+    public bool Screenshot(ShotMoment moment, int maxFrames, string outFile)
     {
         focused = Raylib.IsWindowFocused();
         Pace(0);
         float step = 1f / world.Time.TargetFrameRate;
-        for (int frame = 1; frame <= frames; frame++)
+        for (int frame = 1; frame <= maxFrames; frame++)
         {
             if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
+            bool due = moment.IsDue(frame);
             stats?.BeginFrame();
-            bool written = Frame(frame, step, frame == frames ? outFile : null);
+            bool written = Frame(frame, step, due ? outFile : null);
             stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame);
-            if (frame == frames) return written;
+            if (due) return written;
+            moment.AfterFrame(frame);
+            if (moment.Missed) return false;
         }
         return false;
     }

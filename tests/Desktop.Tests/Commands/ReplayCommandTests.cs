@@ -3,14 +3,12 @@ using Springtail.Desktop.Commands;
 namespace Springtail.Desktop.Tests.Commands;
 
 /// <summary>The replay command on files recorded by a bot race, broken files and a missing content folder.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ReplayCommandTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "springtail-replay-command", Guid.NewGuid().ToString("N"));
 
     public ReplayCommandTests()
     {
-        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
         Directory.CreateDirectory(dir);
     }
 
@@ -72,7 +70,6 @@ public sealed class ReplayCommandTests : IDisposable
 
     public void Dispose()
     {
-        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
         Directory.Delete(dir, true);
     }
 

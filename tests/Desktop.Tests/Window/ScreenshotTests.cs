@@ -44,6 +44,16 @@ public sealed class ScreenshotTests
     }
 
     [SkippableFact]
+    public void The_same_seed_gives_the_same_race_frame()
+    {
+        const string start = "20 tap 540 1200\n";
+        using Shot first = Shot.Take(160, Width, Height, start, "--bot", "--seed", "3");
+        using Shot second = Shot.Take(160, Width, Height, start, "--bot", "--seed", "3");
+
+        Assert.Equal(0f, first.DifferenceFrom(second));
+    }
+
+    [SkippableFact]
     public void Stats_report_the_frame_times_of_the_run()
     {
         using Shot shot = Shot.Take(30, Width, Height, null, "--stats");

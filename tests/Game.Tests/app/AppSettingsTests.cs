@@ -4,14 +4,11 @@ using VANTOR.Toolkit.Vibration;
 
 namespace Springtail.Game.Tests.App;
 
-[Collection(BridgeCollection.Name)]
 public sealed class AppSettingsTests
 {
     [Fact]
     public void A_first_launch_has_vibration_on_and_audio_off()
     {
-        VibrationManager.Enabled = false;
-
         using var game = new GameSceneFixture();
 
         Assert.True(game.Scene.settings.VibrationsEnabled);

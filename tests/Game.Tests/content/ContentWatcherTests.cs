@@ -5,14 +5,11 @@ using VANTOR.Toolkit;
 namespace Springtail.Game.Tests.Content;
 
 /// <summary>The development environment's designer loop on a copy of the content, its poll driven by hand.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ContentWatcherTests : IDisposable
 {
     private readonly TempContent content = new();
     private readonly LogCapture log = new();
     private GameSession? session;
-
-    public ContentWatcherTests() => ToolkitStatics.ResetForTests();
 
     [Fact]
     public void A_good_edit_rebuilds_the_game_with_the_new_definition_and_the_same_seed()
@@ -76,7 +73,6 @@ public sealed class ContentWatcherTests : IDisposable
     public void Dispose()
     {
         session?.Dispose();
-        ToolkitStatics.ResetForTests();
         content.Dispose();
     }
 

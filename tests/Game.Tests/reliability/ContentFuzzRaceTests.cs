@@ -11,7 +11,6 @@ namespace Springtail.Game.Tests.Reliability;
 /// valid value) must give a game that builds and races without an error. Part of the soak: it
 /// builds a few hundred scenes.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ContentFuzzRaceTests
 {
     private const int MutationsPerFile = 200;
@@ -39,7 +38,6 @@ public sealed class ContentFuzzRaceTests
             {
                 File.WriteAllBytes(file, mutator.Next(out string damage));
                 string what = Path.GetRelativePath(content.Dir, file) + " #" + i + " (" + damage + ")";
-                ToolkitStatics.ResetForTests();
                 var log = new LogCapture();
                 try
                 {
@@ -61,7 +59,6 @@ public sealed class ContentFuzzRaceTests
             }
             File.WriteAllBytes(file, original);
         }
-        ToolkitStatics.ResetForTests();
         output.WriteLine(raced + " damaged content sets loaded and raced");
         Assert.True(problems.Count == 0, problems.Count + " problems:\n" + string.Join("\n", problems.Take(30)));
     }

@@ -9,7 +9,6 @@ namespace Springtail.Game.Tests.Reliability;
 /// Definition files broken the ways hand edits break them, met by the game's start: one message
 /// naming the file and the field, one error line, no stack trace, and nothing built.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class HostileContentTests
 {
     /// <summary>

@@ -12,7 +12,6 @@ using VANTOR.Toolkit.Pooling;
 namespace Springtail.Game.Tests.Session;
 
 /// <summary>The game scene as built from the content folder: what it holds, how features plug in, and refused content.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class GameSceneTests
 {
     [Fact]

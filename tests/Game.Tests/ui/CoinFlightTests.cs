@@ -9,7 +9,6 @@ using VANTOR.Toolkit.Pooling;
 namespace Springtail.Game.Tests.Ui;
 
 /// <summary>The coin display alone: a canvas with the HUD, a pool manager and a camera at the origin looking down +z.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class CoinFlightTests : IDisposable
 {
     // A pop lands on the first frame at or after its time.
@@ -20,7 +19,6 @@ public sealed class CoinFlightTests : IDisposable
 
     public CoinFlightTests()
     {
-        ToolkitStatics.ResetForTests();
         var scene = SceneObject.CreateTemplate("Scene");
         scene.CreateChild("Pools").AddComponent<PoolsManager>();
         var camera = scene.CreateChild("Camera");
@@ -135,7 +133,6 @@ public sealed class CoinFlightTests : IDisposable
 
     public void Dispose()
     {
-        ToolkitStatics.ResetForTests();
         test.Dispose();
     }
 

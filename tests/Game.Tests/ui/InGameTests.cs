@@ -3,7 +3,6 @@ using Springtail.Engine;
 
 namespace Springtail.Game.Tests.Ui;
 
-[Collection(BridgeCollection.Name)]
 public sealed class InGameTests
 {
     [Fact]
