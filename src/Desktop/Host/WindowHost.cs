@@ -9,6 +9,7 @@ using Springtail.Desktop.Scripting;
 using Springtail.Desktop.Tour;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
+using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Platform;
 using VANTOR.Toolkit;
 
@@ -73,14 +74,20 @@ internal static class WindowHost
             return ExitCode.NoDisplay;
         }
 
+        // The log stays in the player's data folder, also for a replay on its temporary one; opened
+        // before the session so it outlives the world's last lines.
+        using LogFile? logFile = LogFile.Open(line.DataDir ?? DataFolder.DefaultRootPath(), out string? logProblem);
+        if (logFile == null) error.WriteLine("springtail: " + logProblem);
+        var terminal = new ConsoleLogSink(line.Verbose ? LogLevel.Info : LogLevel.Warning);
         GameSession? session = null;
         try
         {
-            if (!SceneSetup.TryOpen(line, contentDir, start.TemporaryData, out session, out string? problem))
+            if (!SceneSetup.TryOpen(line, contentDir, start.TemporaryData, logFile == null ? [terminal] : [logFile, terminal], out session, out string? problem))
             {
                 if (problem != null) error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
+            if (plan == null && replay == null && logFile != null) output.WriteLine("springtail: playing; the log is in " + logFile.Path);
             if (replay != null && !replay.TryCheck(session.ContentFingerprint, out problem))
             {
                 error.WriteLine("springtail: " + problem);

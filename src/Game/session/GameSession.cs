@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Springtail.Engine;
+using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Serialization;
 
 /// <summary>
@@ -44,8 +45,8 @@ public sealed class GameSession : IDisposable
     public static bool TryCreate(GameSessionOptions options, [NotNullWhen(true)] out GameSession? session, [NotNullWhen(false)] out ContentError? error)
     {
         string? temporary = options.DataPath == null ? Path.Combine(Path.GetTempPath(), "springtail-session", Guid.NewGuid().ToString("N")) : null;
-        var world = new World(new WorldOptions { DataPath = options.DataPath ?? temporary, IsDevelopment = options.IsDevelopment, LogToConsole = options.LogToConsole });
-        if (options.LogSink != null) world.Log.AddSink(options.LogSink);
+        var world = new World(new WorldOptions { DataPath = options.DataPath ?? temporary, IsDevelopment = options.IsDevelopment });
+        foreach (ILogSink sink in options.LogSinks) world.Log.AddSink(sink);
         var result = GameScene.Build(world, options.ContentDir, new GameSceneOptions { Templates = options.Templates, Sdks = options.Sdks });
         if (!result.Succeeded)
         {

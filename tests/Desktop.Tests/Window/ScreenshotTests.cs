@@ -74,6 +74,15 @@ public sealed class ScreenshotTests
         Assert.True(race.Result.Flips > 0, "the player never flipped");
     }
 
+    [SkippableFact]
+    public void Under_the_bot_a_script_still_resizes_the_window_and_its_F9_writes_a_screenshot()
+    {
+        using Shot shot = Shot.Take(12, Width, Height, "3 resize 480 600\n6 key F9\n", "--bot");
+
+        Assert.Equal((480, 600), (shot.Width, shot.Height));
+        Assert.Single(Directory.GetFiles(shot.DataFolder, "screenshot-*.png"));
+    }
+
     private static (int Row, int Left, int Right) WidestWarmRun(Shot shot, int fromRow, int toRow)
     {
         (int Row, int Left, int Right) best = (fromRow, 0, -1);

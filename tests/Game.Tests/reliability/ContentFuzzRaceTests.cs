@@ -40,7 +40,7 @@ public sealed class ContentFuzzRaceTests
                 var log = new LogCapture();
                 try
                 {
-                    if (!GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSink = log, Sdks = new RecordingSdks().AsSdks() }, out var session, out _)) continue;
+                    if (!GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSinks = [log], Sdks = new RecordingSdks().AsSdks() }, out var session, out _)) continue;
                     using (session)
                     {
                         raced++;

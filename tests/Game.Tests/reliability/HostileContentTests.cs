@@ -71,7 +71,7 @@ public sealed class HostileContentTests
         Break(content, file, edit, value);
         var log = new LogCapture();
 
-        bool built = GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSink = log, Sdks = new RecordingSdks().AsSdks() }, out var session, out var error);
+        bool built = GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSinks = [log], Sdks = new RecordingSdks().AsSdks() }, out var session, out var error);
 
         Assert.False(built);
         Assert.Null(session);

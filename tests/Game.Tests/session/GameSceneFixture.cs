@@ -25,7 +25,7 @@ public sealed class GameSceneFixture : IDisposable
         adjust?.Invoke(templates);
         var options = new GameSessionOptions
         {
-            ContentDir = ContentFixture.ContentDir, DataPath = dataPath, IsDevelopment = isDevelopment, LogSink = LogLines, Templates = templates, Sdks = Sdks.AsSdks(),
+            ContentDir = ContentFixture.ContentDir, DataPath = dataPath, IsDevelopment = isDevelopment, LogSinks = [LogLines], Templates = templates, Sdks = Sdks.AsSdks(),
         };
         Assert.True(GameSession.TryCreate(options, out var session, out var error), error?.Message);
         Session = session;
