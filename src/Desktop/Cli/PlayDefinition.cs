@@ -10,8 +10,9 @@ internal static class PlayDefinition
 
     public static Command Create(CommonOptions common)
     {
-        var command = new Command(Name, "play in a window (what the executable does without a command)");
-        command.SetAction(parse => WindowHost.Run(common.Read(parse), null, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error));
+        var seed = SeedOption.Create("testers: the first race's level is drawn from S (the next ones follow from it)");
+        var command = new Command(Name, "play in a window (what the executable does without a command)") { seed };
+        command.SetAction(parse => WindowHost.Run(common.Read(parse), null, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error, seed: parse.GetValue(seed)));
         return command;
     }
 }

@@ -3,7 +3,7 @@ using Springtail.Desktop.Audio;
 using Springtail.Desktop.Haptics;
 using Springtail.Desktop.Interface;
 using Springtail.Desktop.Rendering;
-using Springtail.Desktop.Scripting;
+using Springtail.Desktop.Tour;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
 
@@ -78,19 +78,25 @@ internal sealed class FrameLoop
         return true;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames at a fixed step and writes the last one; true when it was written.</summary>
-    public bool Screenshot(int frames, string outFile)
+    /// <summary>
+    /// Runs frames at a fixed step until <paramref name="moment"/> is due and writes that frame; true
+    /// when it was written. Gives up when the moment is missed or after <paramref name="maxFrames"/>.
+    /// </summary>
+    public bool Screenshot(ShotMoment moment, int maxFrames, string outFile)
     {
         focused = Raylib.IsWindowFocused();
         Pace(0);
         float step = 1f / world.Time.TargetFrameRate;
-        for (int frame = 1; frame <= frames; frame++)
+        for (int frame = 1; frame <= maxFrames; frame++)
         {
             if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
+            bool due = moment.IsDue(frame);
             stats?.BeginFrame();
-            bool written = Frame(frame, step, frame == frames ? outFile : null);
-            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame, captured: frame == frames);
-            if (frame == frames) return written;
+            bool written = Frame(frame, step, due ? outFile : null);
+            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame, captured: due);
+            if (due) return written;
+            moment.AfterFrame(frame);
+            if (moment.Missed) return false;
         }
         return false;
     }
@@ -110,10 +116,10 @@ internal sealed class FrameLoop
             world.NotifyFocus(focused);
         }
 
-        input.Feed(world.Input, frame, surface);
-        if (input is RaylibInput { FullscreenRequested: true }) Raylib.ToggleBorderlessWindowed();
-        if (input is RaylibInput { CaptureRequested: true }) capture ??= ScreenshotPath();
-        if (input is ScriptedInput { ResizeRequested: (int w, int h) }) Raylib.SetWindowSize(w, h);
+        WindowRequests requests = input.Feed(world.Input, frame, surface);
+        if (requests.ToggleFullscreen) Raylib.ToggleBorderlessWindowed();
+        if (requests.Capture) capture ??= ScreenshotPath();
+        if (requests.Resize is (int w, int h)) Raylib.SetWindowSize(w, h);
         session.BeginFrame(deltaSeconds);
         audio?.Update(world.Audio);
         shake.Advance(world.Time.UnscaledDeltaTime);
