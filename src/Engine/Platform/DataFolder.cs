@@ -100,23 +100,33 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// Replaces the file with <paramref name="text"/> as UTF-8 without a byte-order mark, atomically:
-    /// the text goes to a temporary file beside it, is flushed to the disk, then renamed over the
-    /// target, so a crash leaves the old or the new content, never a torn file. Creates the folder
-    /// when needed. Failures throw <see cref="IOException"/> and leave the old file as it was.
+    /// Replaces the file with <paramref name="text"/> as UTF-8 without a byte-order mark, atomically,
+    /// as <see cref="WriteAllBytes"/> does.
     /// </summary>
     public void WriteAllText(string name, string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        WriteAllBytes(name, WriteEncoding.GetBytes(text));
+    }
+
+    /// <summary>
+    /// Replaces the file with <paramref name="bytes"/>, atomically: they go to a temporary file
+    /// beside it, are flushed to the disk, then the file is renamed over the target, so a crash
+    /// leaves the old or the new content, never a torn file. Creates the folder when needed.
+    /// Failures throw <see cref="IOException"/> and leave the old file as it was.
+    /// </summary>
+    public void WriteAllBytes(string name, ReadOnlySpan<byte> bytes)
+    {
         string path = FullPath(name);
         // A fixed temporary name: a write interrupted by a crash is simply overwritten by the next one.
         string temp = path + TempSuffix;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Unbuffered: the bytes go out in one write, with no buffer of the stream's own to allocate.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                stream.Write(WriteEncoding.GetBytes(text));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -125,6 +135,25 @@ public sealed class DataFolder
         {
             DeleteTemp(temp);
             if (e is IOException) throw;
+            throw new IOException(path + " cannot be written: " + e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// Adds <paramref name="text"/> as UTF-8 at the end of the file (made, with its folder, when
+    /// missing). Not atomic and not flushed to the disk: for logs, where a cut last line is no loss.
+    /// Failures throw <see cref="IOException"/>.
+    /// </summary>
+    public void AppendAllText(string name, string text)
+    {
+        string path = FullPath(name);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, text, WriteEncoding);
+        }
+        catch (UnauthorizedAccessException e)
+        {
             throw new IOException(path + " cannot be written: " + e.Message, e);
         }
     }

@@ -161,24 +161,28 @@ public sealed class AppController : Behaviour
     {
         if (outsideProgress) return;
         Inventory.AddReward(SavedDataTUType.LEVEL_IDX, 1);
-        RegisterBestScore();
+        bool best = RegisterBestScore();
+        // One save for the level and the best score: each write of the record waits for the disk.
         savedDataController.SaveData();
+        if (best) onBestScoreChanged.Invoke();
         onLevelCleared.Invoke();
     }
 
     /// <summary>The game was lost: the level stays, so the next <see cref="Quit"/> prepares it again.</summary>
     private void OnGameOver()
     {
-        if (!outsideProgress) RegisterBestScore();
-    }
-
-    private void RegisterBestScore()
-    {
-        long score = coreGame.scoreController.Score;
-        if (score <= GetBestScore()) return;
-        Inventory.SetCount(SavedDataTUType.BEST_SCORE_DEFAULT, score);
+        if (outsideProgress || !RegisterBestScore()) return;
         savedDataController.SaveData();
         onBestScoreChanged.Invoke();
+    }
+
+    /// <summary>Keeps the game's score as the best one when it beats it (not saved yet); true when it did.</summary>
+    private bool RegisterBestScore()
+    {
+        long score = coreGame.scoreController.Score;
+        if (score <= GetBestScore()) return false;
+        Inventory.SetCount(SavedDataTUType.BEST_SCORE_DEFAULT, score);
+        return true;
     }
 
     private void OnWinCurrency(int count, Transform? from, Transform? rect)
