@@ -10,8 +10,9 @@ internal static class PlayDefinition
 
     public static Command Create(CommonOptions common)
     {
-        var command = new Command(Name, "play in a window (what the executable does without a command)");
-        command.SetAction(parse => WindowHost.Run(common.Read(parse), null, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error));
+        var track = TrackOption.Create();
+        var command = new Command(Name, "play in a window (what the executable does without a command)") { track };
+        command.SetAction(parse => WindowHost.Run(common.Read(parse), null, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error, track: parse.GetValue(track)));
         return command;
     }
 }

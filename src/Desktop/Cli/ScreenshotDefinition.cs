@@ -18,13 +18,15 @@ internal static class ScreenshotDefinition
             "1080x1920 canvas from its top left), key KEY, keydown KEY, keyup KEY, type TEXT or resize W H; '#' starts a comment");
         var bot = new Option<bool>("--bot") { Description = "the player bot plays the races (a tap still starts one)" };
         var stats = new Option<bool>("--stats") { Description = "print frame times (median, 95%, slowest) when done" };
+        var track = TrackOption.Create();
 
-        var command = new Command("screenshot", "open the window, run some frames, write the last one to a PNG file") { outFile, frames, script, bot, stats };
+        var command = new Command("screenshot", "open the window, run some frames, write the last one to a PNG file") { outFile, frames, script, bot, stats, track };
         command.SetAction(parse => WindowHost.Run(
             common.Read(parse),
             new ScreenshotArguments(parse.GetValue(outFile)!, parse.GetValue(frames), parse.GetValue(script), parse.GetValue(bot), parse.GetValue(stats)),
             parse.InvocationConfiguration.Output,
-            parse.InvocationConfiguration.Error));
+            parse.InvocationConfiguration.Error,
+            track: parse.GetValue(track)));
         return command;
     }
 }

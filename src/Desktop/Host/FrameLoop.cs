@@ -43,14 +43,18 @@ internal sealed class FrameLoop
     /// <summary>The vibration requests of the game land here, as camera shake and gamepad rumble.</summary>
     public DesktopHaptics Haptics { get; }
 
-    /// <summary>Runs until the window closes or the game quits; F9 writes a screenshot into the data folder.</summary>
-    public void Play()
+    /// <summary>
+    /// Runs until the window closes or the game quits, on <paramref name="track"/> from the first frame
+    /// when one is given; F9 writes a screenshot into the data folder.
+    /// </summary>
+    public void Play(TrackCode? track)
     {
         focused = Raylib.IsWindowFocused();
         for (int frame = 1; !Raylib.WindowShouldClose() && !world.QuitRequested; frame++)
         {
             Pace(world.Time.TargetFrameRate);
             Frame(frame, Raylib.GetFrameTime(), null);
+            if (frame == 1 && track != null) session.RaceTrack(track.Value);
         }
     }
 
@@ -78,8 +82,8 @@ internal sealed class FrameLoop
         return true;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames at a fixed step and writes the last one; true when it was written.</summary>
-    public bool Screenshot(int frames, string outFile)
+    /// <summary>Runs <paramref name="frames"/> frames at a fixed step (on <paramref name="track"/> when given) and writes the last one; true when it was written.</summary>
+    public bool Screenshot(int frames, string outFile, TrackCode? track)
     {
         focused = Raylib.IsWindowFocused();
         Pace(0);
@@ -91,6 +95,7 @@ internal sealed class FrameLoop
             bool written = Frame(frame, step, frame == frames ? outFile : null);
             stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame);
             if (frame == frames) return written;
+            if (frame == 1 && track != null) session.RaceTrack(track.Value);
         }
         return false;
     }

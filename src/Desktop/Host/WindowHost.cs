@@ -27,9 +27,10 @@ internal static class WindowHost
     /// <summary>
     /// Plays, or takes the screenshot <paramref name="shot"/> describes, or plays <paramref name="replay"/>
     /// on a temporary data folder (the player's saved game stays out of it);
-    /// <paramref name="contentDir"/> is null for the shipped content. Returns the exit code.
+    /// <paramref name="contentDir"/> is null for the shipped content; <paramref name="track"/> is a
+    /// shared track the game opens on. Returns the exit code.
     /// </summary>
-    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null)
+    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, TrackCode? track = null)
     {
         string? outFile = shot == null ? null : Path.GetFullPath(shot.OutFile);
         if (outFile != null && !Directory.Exists(Path.GetDirectoryName(outFile)))
@@ -69,7 +70,7 @@ internal static class WindowHost
                 error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            return RunWindow(session, line, shot, outFile, script, output, replay);
+            return RunWindow(session, line, shot, outFile, script, output, replay, track);
         }
         catch (Exception e)
         {
@@ -83,7 +84,7 @@ internal static class WindowHost
         }
     }
 
-    private static int RunWindow(GameSession session, CommonArguments line, ScreenshotArguments? shot, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay)
+    private static int RunWindow(GameSession session, CommonArguments line, ScreenshotArguments? shot, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay, TrackCode? track)
     {
         bool screenshot = outFile != null;
         var world = session.World;
@@ -125,11 +126,11 @@ internal static class WindowHost
             }
             if (!screenshot)
             {
-                loop.Play();
+                loop.Play(track);
                 return ExitCode.Done;
             }
 
-            bool written = loop.Screenshot(shot!.Frames, outFile!);
+            bool written = loop.Screenshot(shot!.Frames, outFile!, track);
             if (stats != null) output.WriteLine(stats.Summary(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             return written ? ExitCode.Done : ExitCode.Failed;
         }

@@ -115,6 +115,16 @@ public sealed class GameSession : IDisposable
         Scene.app.PrepareLevel(level, seed);
     }
 
+    /// <summary>
+    /// Prepares the shared track <paramref name="track"/> as the game's next race, outside the saved
+    /// progress and again after every loss on it, until it is won (see <see cref="AppController.RaceTrack"/>). After <see cref="Launch"/>.
+    /// </summary>
+    public void RaceTrack(TrackCode track)
+    {
+        if (State == RaceState.NotLaunched) throw new InvalidOperationException("a track is raced after the launch; the session has run no frame yet");
+        Scene.app.RaceTrack(track);
+    }
+
     /// <summary>Starts the prepared race as the main menu's start button does; the race's counts start from zero at any start.</summary>
     public void Start() => Scene.app.Go();
 

@@ -19,6 +19,8 @@ public class CommandLineTests
     [InlineData("--dev replay last.replay --headless --content c", "replay")]
     [InlineData("replay @last.replay", "replay")]
     [InlineData("sounds --out wavs", "sounds")]
+    [InlineData("--track dhyx8bk4jd", "play")]
+    [InlineData("screenshot --out a.png --track DHYX8-BK4JD", "screenshot")]
     public void Good_arguments_give_their_command(string args, string expected)
     {
         ParseResult parse = Parse(args);
@@ -47,6 +49,8 @@ public class CommandLineTests
         Assert.True(simulate.GetValue<bool>("--json"));
         Assert.Equal(new LevelRange(2, 2), Parse("simulate --levels 2").GetValue<LevelRange>("--levels"));
         Assert.Equal("designer", Parse("simulate --content designer").GetValue<string>("--content"));
+
+        Assert.Equal((0L, 1), Parse("--track DHYX8-BK4JD").GetValue<TrackCode?>("--track") is { } track ? (track.Level, track.Seed) : default);
 
         ParseResult replay = Parse("replay --headless runs/a.replay --content c");
         Assert.Equal(("runs/a.replay", true, "c"), (replay.GetValue<string>("FILE"), replay.GetValue<bool>("--headless"), replay.GetValue<string>("--content")));
@@ -100,6 +104,11 @@ public class CommandLineTests
     [InlineData("simulate --headless", "--headless belongs to the replay command", "simulate")]
     [InlineData("--content c", "--content belongs to the simulate and replay commands", "")]
     [InlineData("simulate --content", "--content needs a value (DIR)", "simulate")]
+    [InlineData("--track DHYX8-BK4JE", "--track: 'DHYX8-BK4JE' is not a track code: a character is wrong or two are swapped", "")]
+    [InlineData("play --track DHYX8", "--track: a track code has 10 letters and digits, not 5", "play")]
+    [InlineData("screenshot --out a.png --track DHYX0-BK4JD", "--track: '0' is not in track codes", "screenshot")]
+    [InlineData("--track", "--track needs a value (CODE)", "")]
+    [InlineData("simulate --track DHYX8-BK4JD", "--track belongs to the play and screenshot commands", "simulate")]
     public void Wrong_arguments_exit_with_2_and_say_why_in_one_line_over_the_usage_of_their_command(string args, string message, string usage)
     {
         var output = new StringWriter();
@@ -114,7 +123,8 @@ public class CommandLineTests
         Assert.StartsWith("springtail: ", lines[0]);
         Assert.Contains(message, lines[0]);
         Assert.StartsWith(usage == "" ? "usage: springtail [play|screenshot|simulate|replay|sounds] " : "usage: springtail " + usage + " ", lines[1]);
-        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--help]", lines[1].TrimEnd('\r'));
+        // The executable lists the common options before the play options it takes; a command lists its own first.
+        Assert.EndsWith(usage == "" ? "[--data-dir DIR] [--dev] [--window WxH] [--track CODE] [--help]" : "[--data-dir DIR] [--dev] [--window WxH] [--help]", lines[1].TrimEnd('\r'));
     }
 
     [Theory]
