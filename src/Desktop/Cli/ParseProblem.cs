@@ -47,6 +47,7 @@ internal static class ParseProblem
         if (!token.StartsWith('-')) return command == root ? $"unknown command '{token}'" : $"unexpected argument '{token}'";
         var owners = root.Subcommands.Where(c => c.Options.Any(o => o.Name == token || o.Aliases.Contains(token))).Select(c => c.Name).ToList();
         if (owners.Count == 0) return $"unknown option '{token}'";
-        return $"{token} belongs to the {string.Join(" and ", owners)} command" + (owners.Count > 1 ? "s" : "");
+        if (owners.Count == 1) return $"{token} belongs to the {owners[0]} command";
+        return $"{token} belongs to the {string.Join(", ", owners.Take(owners.Count - 1))} and {owners[^1]} commands";
     }
 }

@@ -10,9 +10,11 @@ internal static class PlayDefinition
 
     public static Command Create(CommonOptions common)
     {
+        var seed = SeedOption.Create("testers: the first race's level is drawn from S (the next ones follow from it)");
         var track = TrackOption.Create();
-        var command = new Command(Name, "play in a window (what the executable does without a command)") { track };
-        command.SetAction(parse => WindowHost.Run(common.Read(parse), null, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error, track: parse.GetValue(track)));
+        var command = new Command(Name, "play in a window (what the executable does without a command)") { seed, track };
+        command.SetAction(parse => WindowHost.Run(common.Read(parse), null, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error,
+            seed: parse.GetValue(seed), track: parse.GetValue(track)));
         return command;
     }
 }

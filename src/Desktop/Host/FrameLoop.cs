@@ -3,7 +3,7 @@ using Springtail.Desktop.Audio;
 using Springtail.Desktop.Haptics;
 using Springtail.Desktop.Interface;
 using Springtail.Desktop.Rendering;
-using Springtail.Desktop.Scripting;
+using Springtail.Desktop.Tour;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
 
@@ -43,18 +43,14 @@ internal sealed class FrameLoop
     /// <summary>The vibration requests of the game land here, as camera shake and gamepad rumble.</summary>
     public DesktopHaptics Haptics { get; }
 
-    /// <summary>
-    /// Runs until the window closes or the game quits, on <paramref name="track"/> from the first frame
-    /// when one is given; F9 writes a screenshot into the data folder.
-    /// </summary>
-    public void Play(TrackCode? track)
+    /// <summary>Runs until the window closes or the game quits; F9 writes a screenshot into the data folder.</summary>
+    public void Play()
     {
         focused = Raylib.IsWindowFocused();
         for (int frame = 1; !Raylib.WindowShouldClose() && !world.QuitRequested; frame++)
         {
             Pace(world.Time.TargetFrameRate);
             Frame(frame, Raylib.GetFrameTime(), null);
-            if (frame == 1 && track != null) session.RaceTrack(track.Value);
         }
     }
 
@@ -82,20 +78,25 @@ internal sealed class FrameLoop
         return true;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames at a fixed step (on <paramref name="track"/> when given) and writes the last one; true when it was written.</summary>
-    public bool Screenshot(int frames, string outFile, TrackCode? track)
+    /// <summary>
+    /// Runs frames at a fixed step until <paramref name="moment"/> is due and writes that frame; true
+    /// when it was written. Gives up when the moment is missed or after <paramref name="maxFrames"/>.
+    /// </summary>
+    public bool Screenshot(ShotMoment moment, int maxFrames, string outFile)
     {
         focused = Raylib.IsWindowFocused();
         Pace(0);
         float step = 1f / world.Time.TargetFrameRate;
-        for (int frame = 1; frame <= frames; frame++)
+        for (int frame = 1; frame <= maxFrames; frame++)
         {
             if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
+            bool due = moment.IsDue(frame);
             stats?.BeginFrame();
-            bool written = Frame(frame, step, frame == frames ? outFile : null);
+            bool written = Frame(frame, step, due ? outFile : null);
             stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame);
-            if (frame == frames) return written;
-            if (frame == 1 && track != null) session.RaceTrack(track.Value);
+            if (due) return written;
+            moment.AfterFrame(frame);
+            if (moment.Missed) return false;
         }
         return false;
     }
@@ -115,10 +116,10 @@ internal sealed class FrameLoop
             world.NotifyFocus(focused);
         }
 
-        input.Feed(world.Input, frame, surface);
-        if (input is RaylibInput { FullscreenRequested: true }) Raylib.ToggleBorderlessWindowed();
-        if (input is RaylibInput { CaptureRequested: true }) capture ??= ScreenshotPath();
-        if (input is ScriptedInput { ResizeRequested: (int w, int h) }) Raylib.SetWindowSize(w, h);
+        WindowRequests requests = input.Feed(world.Input, frame, surface);
+        if (requests.ToggleFullscreen) Raylib.ToggleBorderlessWindowed();
+        if (requests.Capture) capture ??= ScreenshotPath();
+        if (requests.Resize is (int w, int h)) Raylib.SetWindowSize(w, h);
         session.BeginFrame(deltaSeconds);
         audio?.Update(world.Audio);
         shake.Advance(world.Time.UnscaledDeltaTime);

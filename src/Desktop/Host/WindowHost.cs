@@ -6,8 +6,11 @@ using Springtail.Desktop.Interface;
 using Springtail.Desktop.Platform;
 using Springtail.Desktop.Rendering;
 using Springtail.Desktop.Scripting;
+using Springtail.Desktop.Tour;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
+using Springtail.Engine.Diagnostics;
+using Springtail.Engine.Platform;
 using VANTOR.Toolkit;
 
 namespace Springtail.Desktop.Host;
@@ -27,29 +30,43 @@ internal static class WindowHost
     /// <summary>
     /// Plays, or takes the screenshot <paramref name="shot"/> describes, or plays <paramref name="replay"/>
     /// on a temporary data folder (the player's saved game stays out of it);
-    /// <paramref name="contentDir"/> is null for the shipped content; <paramref name="track"/> is a
-    /// shared track the game opens on. Returns the exit code.
+    /// <paramref name="contentDir"/> is null for the shipped content, <paramref name="seed"/> draws the
+    /// first race's level when given, <paramref name="track"/> is a shared track the game opens on. Returns the exit code.
     /// </summary>
-    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, TrackCode? track = null)
+    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, int? seed = null, TrackCode? track = null)
     {
-        string? outFile = shot == null ? null : Path.GetFullPath(shot.OutFile);
-        if (outFile != null && !Directory.Exists(Path.GetDirectoryName(outFile)))
+        ShotPlan? plan = null;
+        if (shot != null)
         {
-            error.WriteLine($"springtail: the folder for --out does not exist: {Path.GetDirectoryName(outFile)}");
-            return ExitCode.WrongArguments;
-        }
-
-        InputScript? script = null;
-        if (shot?.ScriptFile != null)
-        {
-            script = InputScript.Load(shot.ScriptFile, out string? problem);
-            if (script == null)
+            string outFile = Path.GetFullPath(shot.OutFile);
+            if (!Directory.Exists(Path.GetDirectoryName(outFile)))
             {
-                error.WriteLine("springtail: " + problem);
+                error.WriteLine($"springtail: the folder for --out does not exist: {Path.GetDirectoryName(outFile)}");
                 return ExitCode.WrongArguments;
             }
-        }
 
+            InputScript? script = null;
+            if (shot.ScriptFile != null)
+            {
+                script = InputScript.Load(shot.ScriptFile, out string? problem);
+                if (script == null)
+                {
+                    error.WriteLine("springtail: " + problem);
+                    return ExitCode.WrongArguments;
+                }
+            }
+            plan = new ShotPlan(outFile, script, shot.Bot, new ShotMoment(ShotCue.Frame, shot.Frames), shot.Frames, shot.Stats);
+        }
+        return Open(line, new GameStart(seed ?? shot?.Seed, TemporaryData: replay != null, Track: track ?? shot?.Track), plan, output, error, contentDir, replay);
+    }
+
+    /// <summary>
+    /// Builds the game session as <paramref name="line"/> and <paramref name="start"/> say and opens
+    /// its window: plays, takes the picture of <paramref name="plan"/>, or plays <paramref name="replay"/>.
+    /// Returns the exit code.
+    /// </summary>
+    public static int Open(CommonArguments line, GameStart start, ShotPlan? plan, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null)
+    {
         string? why = DisplayCheck.WhyNoWindow();
         if (why != null)
         {
@@ -57,20 +74,29 @@ internal static class WindowHost
             return ExitCode.NoDisplay;
         }
 
+        // The log stays in the player's data folder, also for a replay on its temporary one; opened
+        // before the session so it outlives the world's last lines.
+        using LogFile? logFile = LogFile.Open(line.DataDir ?? DataFolder.DefaultRootPath(), out string? logProblem);
+        if (logFile == null) error.WriteLine("springtail: " + logProblem);
+        var terminal = new ConsoleLogSink(line.Verbose ? LogLevel.Info : LogLevel.Warning);
         GameSession? session = null;
         try
         {
-            if (!SceneSetup.TryOpen(line, contentDir, temporaryData: replay != null, out session, out string? problem))
+            if (!SceneSetup.TryOpen(line, contentDir, start.TemporaryData, logFile == null ? [terminal] : [logFile, terminal], out session, out string? problem))
             {
                 if (problem != null) error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
+            if (plan == null && replay == null && logFile != null) output.WriteLine("springtail: playing; the log is in " + logFile.Path);
             if (replay != null && !replay.TryCheck(session.ContentFingerprint, out problem))
             {
                 error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            return RunWindow(session, line, shot, outFile, script, output, replay, track);
+            if (start.Language is SystemLanguage language) session.Scene.localization.SetLanguage(language);
+            if (start.Seed is int seed) session.Scene.core.ForceNextSeed(seed);
+            if (start.Track is TrackCode track) session.RaceTrack(track);
+            return RunWindow(session, line, plan, output, replay);
         }
         catch (Exception e)
         {
@@ -84,9 +110,9 @@ internal static class WindowHost
         }
     }
 
-    private static int RunWindow(GameSession session, CommonArguments line, ScreenshotArguments? shot, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay, TrackCode? track)
+    private static int RunWindow(GameSession session, CommonArguments line, ShotPlan? plan, TextWriter output, ReplayFile? replay)
     {
-        bool screenshot = outFile != null;
+        bool screenshot = plan != null;
         var world = session.World;
         RaylibLog.Route(world.Log);
         // A replay's touches are screen pixels of the recorded size: the window opens at that size.
@@ -108,11 +134,11 @@ internal static class WindowHost
             if (!screenshot) audio = AudioOutput.Open(world.Log);
             DebugGuiContext gui = DebugGuiContext.For(world);
             if (!screenshot) quickClicks = QuickClicks.Open();
-            IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot || replay != null ? new NoInput() : new RaylibInput(gui, quickClicks);
-            if (shot is { Bot: true }) input = new BotInput(input, session);
-            FrameStats? stats = shot is { Stats: true } ? new FrameStats(shot.Frames) : null;
+            IInputSource input = plan?.Script != null ? new ScriptedInput(plan.Script, gui) : screenshot || replay != null ? new NoInput() : new RaylibInput(gui, quickClicks);
+            if (plan is { Bot: true }) input = new BotInput(input, session);
+            FrameStats? stats = plan is { Stats: true } ? new FrameStats(plan.MaxFrames) : null;
             var loop = new FrameLoop(session, input, renderer, painter, audio, stats);
-            PlatformBridges.Haptics = loop.Haptics;
+            PlatformBridges.Of(world).Haptics = loop.Haptics;
             if (replay != null)
             {
                 if (!loop.Replay(replay, ReplayHoldSeconds)) return ExitCode.Done;
@@ -124,20 +150,21 @@ internal static class WindowHost
                 output.WriteLine(ReplayCommand.Format(result));
                 return ExitCode.Done;
             }
-            if (!screenshot)
+            if (plan == null)
             {
-                loop.Play(track);
+                loop.Play();
                 return ExitCode.Done;
             }
 
-            bool written = loop.Screenshot(shot!.Frames, outFile!, track);
-            if (stats != null) output.WriteLine(stats.Summary(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            plan.Moment.Watch(session);
+            bool written = loop.Screenshot(plan.Moment, plan.MaxFrames, plan.OutFile);
+            if (stats != null) output.WriteLine((plan.Label == null ? "" : plan.Label + ": ") + stats.Summary(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             return written ? ExitCode.Done : ExitCode.Failed;
         }
         finally
         {
             world.NotifyQuit();
-            PlatformBridges.Haptics = null;
+            PlatformBridges.Of(world).Haptics = null;
             quickClicks?.Dispose();
             audio?.Close();
             painter?.Unload();

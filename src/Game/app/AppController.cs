@@ -43,6 +43,7 @@ public sealed class AppController : Behaviour
     private bool outsideProgress;
     private long outsideLevel;
     private TrackCode? sharedTrack;
+    private bool opened;
 
     /// <summary>
     /// Drops the current game and prepares the next one, waiting for <see cref="Go"/>: the shared
@@ -61,14 +62,16 @@ public sealed class AppController : Behaviour
     }
 
     /// <summary>
-    /// Races a track someone shared: it is prepared now, outside the player's progress (its end
+    /// Races a track someone shared: it is prepared now (before the first frame: by the opening of
+    /// the game), outside the player's progress (its end
     /// changes no saved level, best score or coins), and again after every loss; a win on it, a data
     /// reset or a level skip goes back to the saved player level.
     /// </summary>
     public void RaceTrack(TrackCode track)
     {
         sharedTrack = track;
-        Quit();
+        // Before the first frame the opening quit prepares it.
+        if (opened) Quit();
     }
 
     /// <summary>
@@ -165,7 +168,11 @@ public sealed class AppController : Behaviour
     }
 
     /// <summary>The application opens on a prepared game of the saved level.</summary>
-    protected override void Start() => Quit();
+    protected override void Start()
+    {
+        opened = true;
+        Quit();
+    }
 
     protected override void Update()
     {

@@ -11,6 +11,9 @@ public class CommandLineTests
     [InlineData("--window 720x1280 --data-dir saves", "play")]
     [InlineData("play --dev --window 720x1280", "play")]
     [InlineData("screenshot --out shot.png", "screenshot")]
+    [InlineData("--seed 12", "play")]
+    [InlineData("play --seed -3", "play")]
+    [InlineData("screenshot --tour shots --seed 3 --stats --window 1080x1920 --dev", "screenshot")]
     [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "screenshot")]
     [InlineData("simulate", "simulate")]
     [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "simulate")]
@@ -51,6 +54,10 @@ public class CommandLineTests
         Assert.Equal("designer", Parse("simulate --content designer").GetValue<string>("--content"));
 
         Assert.Equal((0L, 1), Parse("--track DHYX8-BK4JD").GetValue<TrackCode?>("--track") is { } track ? (track.Level, track.Seed) : default);
+        ParseResult tour = Parse("screenshot --tour shots --seed 3");
+        Assert.Equal(("shots", 3, null), (tour.GetValue<string>("--tour"), tour.GetValue<int?>("--seed"), tour.GetValue<string>("--out")));
+        Assert.Null(Parse("screenshot --out a.png").GetValue<int?>("--seed"));
+        Assert.Equal(-4, Parse("--seed -4").GetValue<int?>("--seed"));
 
         ParseResult replay = Parse("replay --headless runs/a.replay --content c");
         Assert.Equal(("runs/a.replay", true, "c"), (replay.GetValue<string>("FILE"), replay.GetValue<bool>("--headless"), replay.GetValue<string>("--content")));
@@ -75,7 +82,15 @@ public class CommandLineTests
     [InlineData("fly", "unknown command 'fly'", "")]
     [InlineData("screenshot simulate --out a.png", "unexpected argument 'simulate'", "screenshot")]
     [InlineData("--fast", "unknown option '--fast'", "")]
-    [InlineData("screenshot", "screenshot needs --out FILE", "screenshot")]
+    [InlineData("screenshot", "screenshot needs --out FILE or --tour DIR", "screenshot")]
+    [InlineData("screenshot --tour t --out a.png", "--tour writes its own files: leave out --out", "screenshot")]
+    [InlineData("screenshot --tour t --frames 9", "--tour plays its own screens: leave out --frames", "screenshot")]
+    [InlineData("screenshot --tour t --bot", "--tour plays its own screens: leave out --bot", "screenshot")]
+    [InlineData("screenshot --tour t --track DHYX8-BK4JD", "--tour plays its own screens: leave out --track", "screenshot")]
+    [InlineData("screenshot --tour t --data-dir d", "--tour plays its own screens: leave out --data-dir", "screenshot")]
+    [InlineData("screenshot --tour", "--tour needs a value (DIR)", "screenshot")]
+    [InlineData("--seed 2x", "--seed needs a whole number, not '2x'", "")]
+    [InlineData("replay a.replay --seed 3", "--seed belongs to the play, screenshot and simulate commands", "replay")]
     [InlineData("screenshot --out", "--out needs a value (FILE)", "screenshot")]
     [InlineData("screenshot --out --frames 3", "--out needs a value (FILE)", "screenshot")]
     [InlineData("screenshot --out shot.bmp", "--out needs a .png file, not 'shot.bmp'", "screenshot")]
@@ -123,8 +138,7 @@ public class CommandLineTests
         Assert.StartsWith("springtail: ", lines[0]);
         Assert.Contains(message, lines[0]);
         Assert.StartsWith(usage == "" ? "usage: springtail [play|screenshot|simulate|replay|sounds] " : "usage: springtail " + usage + " ", lines[1]);
-        // The executable lists the common options before the play options it takes; a command lists its own first.
-        Assert.EndsWith(usage == "" ? "[--data-dir DIR] [--dev] [--window WxH] [--track CODE] [--help]" : "[--data-dir DIR] [--dev] [--window WxH] [--help]", lines[1].TrimEnd('\r'));
+        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--verbose] [--help]", lines[1].TrimEnd('\r'));
     }
 
     [Theory]
@@ -156,7 +170,7 @@ public class CommandLineTests
     [InlineData("screenshot --bogus -h", "--out <FILE>", "--frames <N>", "[default: 60]", "--script <FILE>", "resize W H", "--dev")]
     [InlineData("simulate --help", "--levels <A-B>", "[default: 0-2]", "--races <N>", "--seed <S>", "--json", "--content <DIR>")]
     [InlineData("replay -h", "FILE", "replays/last.replay", "--headless", "--content <DIR>", "--data-dir <DIR>", "--window <WxH>")]
-    public void Help_prints_the_commands_options_and_the_exit_codes_and_exits_with_0(string args, params string[] shows)
+    public void Help_prints_the_commands_options_the_log_and_the_exit_codes_and_exits_with_0(string args, params string[] shows)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -166,6 +180,7 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
         foreach (string text in shows) Assert.Contains(text, output.ToString());
+        Assert.Contains(GameCommandLine.LogLine, output.ToString());
         Assert.EndsWith(GameCommandLine.ExitCodes, output.ToString().TrimEnd());
     }
 

@@ -44,6 +44,16 @@ public sealed class ScreenshotTests
     }
 
     [SkippableFact]
+    public void The_same_seed_gives_the_same_race_frame()
+    {
+        const string start = "20 tap 540 1200\n";
+        using Shot first = Shot.Take(160, Width, Height, start, "--bot", "--seed", "3");
+        using Shot second = Shot.Take(160, Width, Height, start, "--bot", "--seed", "3");
+
+        Assert.Equal(0f, first.DifferenceFrom(second));
+    }
+
+    [SkippableFact]
     public void Stats_report_the_frame_times_of_the_run()
     {
         using Shot shot = Shot.Take(30, Width, Height, null, "--stats");
@@ -62,6 +72,15 @@ public sealed class ScreenshotTests
         Assert.True(File.Exists(replay), "no race ended: " + replay + " was not written");
         Assert.True(ReplayFile.TryParse(File.ReadAllText(replay), out var race, out var error), error);
         Assert.True(race.Result.Flips > 0, "the player never flipped");
+    }
+
+    [SkippableFact]
+    public void Under_the_bot_a_script_still_resizes_the_window_and_its_F9_writes_a_screenshot()
+    {
+        using Shot shot = Shot.Take(12, Width, Height, "3 resize 480 600\n6 key F9\n", "--bot");
+
+        Assert.Equal((480, 600), (shot.Width, shot.Height));
+        Assert.Single(Directory.GetFiles(shot.DataFolder, "screenshot-*.png"));
     }
 
     private static (int Row, int Left, int Right) WidestWarmRun(Shot shot, int fromRow, int toRow)

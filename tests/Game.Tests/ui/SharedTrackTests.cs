@@ -1,7 +1,6 @@
 namespace Springtail.Game.Tests.Ui;
 
 /// <summary>Tracks passed on by their codes: the result screens name the track raced, and a code races that track outside the player's progress.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class SharedTrackTests
 {
     [Fact]

@@ -88,6 +88,7 @@ public static class DebugPanelBuilder
         toggle.graphic = check;
         toggle.SetIsOnWithoutNotify(true);
         toggle.onValueChanged.AddPersistentListener(debug, static (d, on) => d.ToggleUI(on));
+        obj.AddComponent<ButtonClickSound>();
     }
 
     private static InputField Field(SceneObject parent, string name, Vector2 position, Vector2 size, InputContentType content, int limit)
