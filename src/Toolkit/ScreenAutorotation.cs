@@ -27,7 +27,7 @@ public sealed class ScreenAutorotation : Behaviour
     /// <summary>The player's auto-rotate preference, read again at each call. Java bridge errors reach the caller.</summary>
     public bool DeviceAutoRotationIsOn()
     {
-        var java = PlatformBridges.Java;
+        var java = PlatformBridges.Of(World).Java;
         if (java == null) return World.Settings.GetInt(SettingKey) == 1;
         using var player = java.FindClass(PlatformBridges.AndroidPlayerClass);
         var resolver = player.GetStatic<IJavaObject>("currentActivity").Call<IJavaObject>("getContentResolver");

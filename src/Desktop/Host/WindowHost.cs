@@ -9,6 +9,7 @@ using Springtail.Desktop.Scripting;
 using Springtail.Desktop.Tour;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
+using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Platform;
 using VANTOR.Toolkit;
 
@@ -76,14 +77,20 @@ internal static class WindowHost
             return ExitCode.NoDisplay;
         }
 
+        // The log stays in the player's data folder, also for a replay on its temporary one; opened
+        // before the session so it outlives the world's last lines.
+        using LogFile? logFile = LogFile.Open(line.DataDir ?? DataFolder.DefaultRootPath(), out string? logProblem);
+        if (logFile == null) error.WriteLine("springtail: " + logProblem);
+        var terminal = new ConsoleLogSink(line.Verbose ? LogLevel.Info : LogLevel.Warning);
         GameSession? session = null;
         try
         {
-            if (!SceneSetup.TryOpen(line, contentDir, start.TemporaryData, out session, out string? problem))
+            if (!SceneSetup.TryOpen(line, contentDir, start.TemporaryData, logFile == null ? [terminal] : [logFile, terminal], out session, out string? problem))
             {
                 if (problem != null) error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
+            if (plan == null && replay == null && logFile != null) output.WriteLine("springtail: playing; the log is in " + logFile.Path);
             if (replay != null && !replay.TryCheck(session.ContentFingerprint, out problem))
             {
                 error.WriteLine("springtail: " + problem);
@@ -134,7 +141,7 @@ internal static class WindowHost
             if (plan is { Bot: true }) input = new BotInput(input, session);
             FrameStats? stats = plan is { Stats: true } ? new FrameStats(plan.MaxFrames) : null;
             var loop = new FrameLoop(session, input, renderer, painter, audio, stats);
-            PlatformBridges.Haptics = loop.Haptics;
+            PlatformBridges.Of(world).Haptics = loop.Haptics;
             if (replay != null)
             {
                 if (!loop.Replay(replay, ReplayHoldSeconds)) return ExitCode.Done;
@@ -160,7 +167,7 @@ internal static class WindowHost
         finally
         {
             world.NotifyQuit();
-            PlatformBridges.Haptics = null;
+            PlatformBridges.Of(world).Haptics = null;
             quickClicks?.Dispose();
             audio?.Close();
             painter?.Unload();

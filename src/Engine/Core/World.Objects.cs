@@ -28,6 +28,7 @@ public sealed partial class World
     public SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false)
     {
         CheckAlive();
+        using var entry = Enter();
         var clone = TemplateCloner.Clone(original, this);
         PlaceClone(clone, parent);
         if (worldPositionStays && parent != null) clone.Transform.SetPositionAndRotation(original.Transform.Position, original.Transform.Rotation);
@@ -39,6 +40,7 @@ public sealed partial class World
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         CheckAlive();
+        using var entry = Enter();
         var clone = TemplateCloner.Clone(original, this);
         PlaceClone(clone, parent);
         clone.Transform.SetPositionAndRotation(position, rotation);
@@ -65,6 +67,7 @@ public sealed partial class World
     public void DestroyImmediate(EngineObject? target)
     {
         if (target == null || target.IsDestroyed) return;
+        using var entry = Enter();
         if (target is SceneObject obj) DestroyObjectNow(obj);
         else if (target is Transform t) DestroyObjectNow(t.SceneObject);
         else if (target is Component c) DestroyComponentNow(c);
@@ -119,12 +122,14 @@ public sealed partial class World
     {
         component.OnEnterWorld(this);
         if (component is not Behaviour b) return;
+        using var entry = Enter();
         Register(b);
         if (component.SceneObject.ActiveInHierarchy) RunLifecycle(b);
     }
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        using var entry = Enter();
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -138,6 +143,7 @@ public sealed partial class World
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
         if (!b.registered || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
+        using var entry = Enter();
         if (b.Enabled) RunLifecycle(b);
         else if (b.enableCalled) CallDisable(b);
     }

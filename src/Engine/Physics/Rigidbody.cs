@@ -261,7 +261,7 @@ public sealed class Rigidbody : Behaviour
 
     private static void CheckFinite(Vector3 v, string name)
     {
-        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) throw new ArgumentException(name + " must be finite, got " + v, name);
+        if (!MathUtil.IsFinite(v)) throw new ArgumentException(name + " must be finite, got " + v, name);
     }
 
     private bool IsDynamic(out RigidBody b)

@@ -4,7 +4,7 @@ using VANTOR.Toolkit.Localization;
 /// <summary>Every designer file of the content folder, read and checked; the templates are already in the world's resources.</summary>
 internal sealed class GameContent
 {
-    public GameContent(CoreDef core, LookDef look, LocalesList locales, ABCohortsDef cohorts, ABFeaturesDef features, string fingerprint)
+    public GameContent(CoreDef core, LookDef look, LocalesList locales, ABCohortsDef cohorts, ABFeaturesDef features, GameSounds sounds, string fingerprint)
     {
         Look = look;
         Fingerprint = fingerprint;
@@ -12,6 +12,7 @@ internal sealed class GameContent
         Locales = locales;
         Cohorts = cohorts;
         Features = features;
+        Sounds = sounds;
     }
 
     /// <summary>The folder's <see cref="ContentFingerprint"/>, which replays are checked against.</summary>
@@ -26,4 +27,7 @@ internal sealed class GameContent
     public ABCohortsDef Cohorts { get; }
 
     public ABFeaturesDef Features { get; }
+
+    /// <summary>The mixer and sound records the templates were wired with; the scene plays through the same.</summary>
+    public GameSounds Sounds { get; }
 }

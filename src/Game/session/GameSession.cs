@@ -1,15 +1,16 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Springtail.Engine;
+using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Serialization;
 
 /// <summary>
 /// One game as every driver runs it (the window, the simulator, replays, the bench, tests): a world,
 /// its data folder and the game scene built from a content folder. The driver launches it, prepares
 /// levels by index and seed without touching the saved record, feeds the touch, runs frames and
-/// reads how the race stands and what it counted. Disposing it removes the scene, the world and a
-/// temporary data folder. Main thread only; one session at a time per process (the game's
-/// single-instance services are process-wide).
+/// reads how the race stands and what it counted. Disposing it removes the world and a temporary
+/// data folder. One thread per session; sessions on separate threads run side by side, and a race
+/// ends the same beside another as alone (each world has its own single-instance services).
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -44,8 +45,8 @@ public sealed class GameSession : IDisposable
     public static bool TryCreate(GameSessionOptions options, [NotNullWhen(true)] out GameSession? session, [NotNullWhen(false)] out ContentError? error)
     {
         string? temporary = options.DataPath == null ? Path.Combine(Path.GetTempPath(), "springtail-session", Guid.NewGuid().ToString("N")) : null;
-        var world = new World(new WorldOptions { DataPath = options.DataPath ?? temporary, IsDevelopment = options.IsDevelopment, LogToConsole = options.LogToConsole });
-        if (options.LogSink != null) world.Log.AddSink(options.LogSink);
+        var world = new World(new WorldOptions { DataPath = options.DataPath ?? temporary, IsDevelopment = options.IsDevelopment });
+        foreach (ILogSink sink in options.LogSinks) world.Log.AddSink(sink);
         var result = GameScene.Build(world, options.ContentDir, new GameSceneOptions { Templates = options.Templates, Sdks = options.Sdks });
         if (!result.Succeeded)
         {
@@ -164,13 +165,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Finishes the frame <see cref="BeginFrame"/> began.</summary>
     public void EndFrame() => World.EndFrame();
 
-    public void Dispose()
-    {
-        // The scene's single-instance services read as absent once it is gone.
-        var scene = Scene;
-        if (scene.IsAlive) World.DestroyImmediate(scene.SceneObject);
-        Release(World, temporaryFolder);
-    }
+    public void Dispose() => Release(World, temporaryFolder);
 
     /// <summary>Counts the races and flips of <paramref name="core"/> (a live reload brings a new one).</summary>
     private void Tally(CoreController core)

@@ -5,9 +5,9 @@ using Springtail.Engine.Serialization;
 /// <see cref="GameSession"/> on a temporary data folder with SDKs that report nowhere and no
 /// console log, reused from race to race. Each race prepares its level index and seed, starts as
 /// the menu's start button would, and runs frames of 1/60 s until the race is won or lost, or
-/// <see cref="TimeLimitSeconds"/> of game time pass. A given seed gives the same races. One
-/// simulator at a time per process (the game's single-instance services are process-wide); main
-/// thread only.
+/// <see cref="TimeLimitSeconds"/> of game time pass. A given seed gives the same races,
+/// whether the simulator runs alone or beside others on other threads (each world has its own
+/// services); one thread per simulator.
 /// </summary>
 public sealed class RaceSimulator : IDisposable
 {

@@ -129,7 +129,7 @@ public class CommandLineTests
         Assert.StartsWith("springtail: ", lines[0]);
         Assert.Contains(message, lines[0]);
         Assert.StartsWith(usage == "" ? "usage: springtail [play|screenshot|simulate|replay|sounds] " : "usage: springtail " + usage + " ", lines[1]);
-        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--help]", lines[1].TrimEnd('\r'));
+        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--verbose] [--help]", lines[1].TrimEnd('\r'));
     }
 
     [Theory]
@@ -161,7 +161,7 @@ public class CommandLineTests
     [InlineData("screenshot --bogus -h", "--out <FILE>", "--frames <N>", "[default: 60]", "--script <FILE>", "resize W H", "--dev")]
     [InlineData("simulate --help", "--levels <A-B>", "[default: 0-2]", "--races <N>", "--seed <S>", "--json", "--content <DIR>")]
     [InlineData("replay -h", "FILE", "replays/last.replay", "--headless", "--content <DIR>", "--data-dir <DIR>", "--window <WxH>")]
-    public void Help_prints_the_commands_options_and_the_exit_codes_and_exits_with_0(string args, params string[] shows)
+    public void Help_prints_the_commands_options_the_log_and_the_exit_codes_and_exits_with_0(string args, params string[] shows)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -171,6 +171,7 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
         foreach (string text in shows) Assert.Contains(text, output.ToString());
+        Assert.Contains(GameCommandLine.LogLine, output.ToString());
         Assert.EndsWith(GameCommandLine.ExitCodes, output.ToString().TrimEnd());
     }
 

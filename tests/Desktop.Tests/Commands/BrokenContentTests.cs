@@ -4,7 +4,6 @@ namespace Springtail.Desktop.Tests.Commands;
 /// The simulate command on a copy of the content folder broken by hand: exit code 1 and one line on
 /// standard error naming the file and the field, never a stack trace, nothing on standard output.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class BrokenContentTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "springtail-desktop-tests", "content-" + Guid.NewGuid().ToString("N"));

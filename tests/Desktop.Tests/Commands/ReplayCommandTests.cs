@@ -3,16 +3,11 @@ using Springtail.Desktop.Commands;
 namespace Springtail.Desktop.Tests.Commands;
 
 /// <summary>The replay command on files recorded by a bot race, broken files and a missing content folder.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ReplayCommandTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "springtail-replay-command", Guid.NewGuid().ToString("N"));
 
-    public ReplayCommandTests()
-    {
-        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
-        Directory.CreateDirectory(dir);
-    }
+    public ReplayCommandTests() => Directory.CreateDirectory(dir);
 
     [Fact]
     public void A_recorded_race_replays_headless_and_prints_its_result()
@@ -70,11 +65,7 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal("springtail: " + file + ": this replay has format '7', this game reads format 1", error.Trim());
     }
 
-    public void Dispose()
-    {
-        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
-        Directory.Delete(dir, true);
-    }
+    public void Dispose() => Directory.Delete(dir, true);
 
     private string Write(string name, string text)
     {

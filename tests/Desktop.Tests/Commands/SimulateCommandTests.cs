@@ -3,7 +3,6 @@ using Springtail.Desktop.Commands;
 
 namespace Springtail.Desktop.Tests.Commands;
 
-[Collection(GameSceneCollection.Name)]
 public class SimulateCommandTests
 {
     private static readonly SimulationReport Report = new(

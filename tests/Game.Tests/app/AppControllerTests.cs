@@ -7,7 +7,6 @@ using VANTOR.Toolkit.ABTests;
 namespace Springtail.Game.Tests.App;
 
 /// <summary>The application controller on the real game scene: launch, results, saved progress, restart and the testers' operations.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class AppControllerTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Springtail.Game.Tests.Session;
 namespace Springtail.Game.Tests.Characters;
 
 /// <summary>The game scene from the shipped content with the real track, racers and touch router.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class RacersInGameSceneTests
 {
     private static readonly Vector2 Middle = new(540f, 960f);

@@ -1,18 +1,14 @@
 using Springtail.Engine.Diagnostics;
 using Springtail.Engine.UI;
-using VANTOR.Toolkit;
 
 namespace Springtail.Game.Tests.Content;
 
 /// <summary>The development environment's designer loop on a copy of the content, its poll driven by hand.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ContentWatcherTests : IDisposable
 {
     private readonly TempContent content = new();
     private readonly LogCapture log = new();
     private GameSession? session;
-
-    public ContentWatcherTests() => ToolkitStatics.ResetForTests();
 
     [Fact]
     public void A_good_edit_rebuilds_the_game_with_the_new_definition_and_the_same_seed()
@@ -76,13 +72,12 @@ public sealed class ContentWatcherTests : IDisposable
     public void Dispose()
     {
         session?.Dispose();
-        ToolkitStatics.ResetForTests();
         content.Dispose();
     }
 
     private (ContentWatcher Watcher, GameScene Scene) Launch()
     {
-        var options = new GameSessionOptions { ContentDir = content.Dir, IsDevelopment = true, LogSink = log, Sdks = QuietSdks.Create() };
+        var options = new GameSessionOptions { ContentDir = content.Dir, IsDevelopment = true, LogSinks = [log], Sdks = QuietSdks.Create() };
         Assert.True(GameSession.TryCreate(options, out session, out var error), error?.Message);
         session.Launch();
         return (session.World.FindObjectOfType<ContentWatcher>()!, session.Scene);

@@ -5,7 +5,6 @@ using Springtail.Game.Tests.Session;
 namespace Springtail.Game.Tests.Core;
 
 /// <summary>The game scene pools its racers: a fallen racer, and each game's racers, are the same objects reset.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class RacerReuseTests
 {
     [Theory]

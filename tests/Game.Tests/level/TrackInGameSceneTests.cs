@@ -5,7 +5,6 @@ using Springtail.Game.Tests.Session;
 namespace Springtail.Game.Tests.Level;
 
 /// <summary>The game scene built from the shipped content with the real track and racers in place of the stand-ins.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class TrackInGameSceneTests
 {
     private static GameSceneFixture Game() => new();

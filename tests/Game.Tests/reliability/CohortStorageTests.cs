@@ -13,7 +13,6 @@ namespace Springtail.Game.Tests.Reliability;
 /// cohort is drawn again; an edited cohort the definitions do not know leaves every feature at its
 /// default. The game starts either way.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class CohortStorageTests
 {
     private const string SettingsFile = "settings.json";

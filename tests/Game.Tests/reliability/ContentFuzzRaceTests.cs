@@ -1,7 +1,6 @@
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.App;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 using Xunit.Abstractions;
 
 namespace Springtail.Game.Tests.Reliability;
@@ -11,7 +10,6 @@ namespace Springtail.Game.Tests.Reliability;
 /// valid value) must give a game that builds and races without an error. Part of the soak: it
 /// builds a few hundred scenes.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ContentFuzzRaceTests
 {
     private const int MutationsPerFile = 200;
@@ -39,11 +37,10 @@ public sealed class ContentFuzzRaceTests
             {
                 File.WriteAllBytes(file, mutator.Next(out string damage));
                 string what = Path.GetRelativePath(content.Dir, file) + " #" + i + " (" + damage + ")";
-                ToolkitStatics.ResetForTests();
                 var log = new LogCapture();
                 try
                 {
-                    if (!GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSink = log, Sdks = new RecordingSdks().AsSdks() }, out var session, out _)) continue;
+                    if (!GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSinks = [log], Sdks = new RecordingSdks().AsSdks() }, out var session, out _)) continue;
                     using (session)
                     {
                         raced++;
@@ -61,7 +58,6 @@ public sealed class ContentFuzzRaceTests
             }
             File.WriteAllBytes(file, original);
         }
-        ToolkitStatics.ResetForTests();
         output.WriteLine(raced + " damaged content sets loaded and raced");
         Assert.True(problems.Count == 0, problems.Count + " problems:\n" + string.Join("\n", problems.Take(30)));
     }

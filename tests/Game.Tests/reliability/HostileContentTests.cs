@@ -9,7 +9,6 @@ namespace Springtail.Game.Tests.Reliability;
 /// Definition files broken the ways hand edits break them, met by the game's start: one message
 /// naming the file and the field, one error line, no stack trace, and nothing built.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class HostileContentTests
 {
     /// <summary>
@@ -72,7 +71,7 @@ public sealed class HostileContentTests
         Break(content, file, edit, value);
         var log = new LogCapture();
 
-        bool built = GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSink = log, Sdks = new RecordingSdks().AsSdks() }, out var session, out var error);
+        bool built = GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSinks = [log], Sdks = new RecordingSdks().AsSdks() }, out var session, out var error);
 
         Assert.False(built);
         Assert.Null(session);

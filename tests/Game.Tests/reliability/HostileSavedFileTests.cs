@@ -11,7 +11,6 @@ namespace Springtail.Game.Tests.Reliability;
 /// on a real data folder: one logged error, the file kept aside as it was, a fresh record, and a
 /// race that starts.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class HostileSavedFileTests
 {
     private const string WonLevel =

@@ -1,7 +1,6 @@
 using Springtail.Engine;
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 using VANTOR.Toolkit.Pooling;
 using Xunit.Abstractions;
 
@@ -15,7 +14,7 @@ namespace Springtail.Game.Tests.Reliability;
 /// pool when the next race starts, and the heap after a full collection stays within a tenth of
 /// its size after the first races.
 /// </summary>
-[Collection(BridgeCollection.Name)]
+[Collection(HeapCollection.Name)]
 public sealed class SoakTests
 {
     /// <summary>Two minutes of game time; a bot race takes well under one.</summary>
@@ -41,9 +40,8 @@ public sealed class SoakTests
         int races = SoakFactAttribute.Races!.Value;
         // The pools and the heap after the first races are the measure of the rest; small counts compare the halves.
         int baselineRace = Math.Min(BaselineRaces, Math.Max(1, races / 2));
-        ToolkitStatics.ResetForTests();
         var log = new LogCapture();
-        Assert.True(GameSession.TryCreate(new GameSessionOptions { ContentDir = ContentFixture.ContentDir, LogSink = log }, out var session, out var error), error?.Message);
+        Assert.True(GameSession.TryCreate(new GameSessionOptions { ContentDir = ContentFixture.ContentDir, LogSinks = [log] }, out var session, out var error), error?.Message);
         int won = 0, lost = 0, quit = 0;
         var settledPools = new Dictionary<string, int>(StringComparer.Ordinal);
         var lastPools = settledPools;
@@ -101,7 +99,6 @@ public sealed class SoakTests
                 foreach (string warning in warnings) output.WriteLine("warning: " + warning);
             }
         }
-        ToolkitStatics.ResetForTests();
         long heap = FullyCollectedHeap();
         output.WriteLine(races + " races: " + won + " won, " + lost + " lost, " + quit + " quit unfinished; pools after race " + baselineRace + ": " + Describe(settledPools) + ", at the end: " + Describe(lastPools) + "; heap " + baselineHeap / 1024 + " KiB after race " + baselineRace + ", " + heap / 1024 + " KiB at the end");
         Assert.True(heap <= baselineHeap * (1 + HeapGrowthAllowed),

@@ -5,7 +5,6 @@ using Springtail.Game.Tests.Session;
 namespace Springtail.Game.Tests.Replay;
 
 /// <summary>Recorded races played again headless, and the files that are refused.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ReplayTests
 {
     [Fact]
@@ -22,7 +21,6 @@ public sealed class ReplayTests
         File.WriteAllText(path, replay.Write());
         try
         {
-            VANTOR.Toolkit.ToolkitStatics.ResetForTests();
             Assert.True(ReplayRun.TryPlayFile(path, ContentFixture.ContentDir, out var replayed, out var error), error);
             Assert.Equal(replay.Result, replayed);
         }
@@ -78,7 +76,6 @@ public sealed class ReplayTests
     [Fact]
     public void A_later_race_of_a_long_session_replays_in_a_fresh_game()
     {
-        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
         ReplayFile replay;
         RaceResult race;
         using (var simulator = RaceSimulator.Create(ContentFixture.ContentDir, new PlayerBot(), out var problem))
@@ -90,7 +87,6 @@ public sealed class ReplayTests
             replay = simulator.LastReplay!;
         }
 
-        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
         Assert.True(ReplayRun.TryPlay(replay, ContentFixture.ContentDir, out var replayed, out var error), error);
 
         Assert.Equal(replay.Result, replayed);
@@ -159,7 +155,6 @@ public sealed class ReplayTests
         try
         {
             File.AppendAllText(Path.Combine(copy, "core.json"), "\n");
-            VANTOR.Toolkit.ToolkitStatics.ResetForTests();
 
             Assert.False(ReplayRun.TryPlay(replay, copy, out _, out var error));
 
@@ -239,7 +234,6 @@ public sealed class ReplayTests
 
     private static (RaceResult Race, ReplayFile Replay) RecordBotRace(int level, int seed)
     {
-        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
         using var simulator = RaceSimulator.Create(ContentFixture.ContentDir, new PlayerBot(), out var error);
         Assert.True(simulator != null, error?.Message);
         var race = simulator.RunRace(level, seed);

@@ -2,14 +2,12 @@ using Springtail.Engine;
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.App;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 
 namespace Springtail.Game.Tests.Session;
 
 /// <summary>
 /// The real game in a <see cref="GameSession"/>, built from the shipped content folder with
-/// recording SDKs and its log captured. It fills the toolkit's static slots: tests that use it
-/// belong to the "Static instances" collection.
+/// recording SDKs and its log captured.
 /// </summary>
 public sealed class GameSceneFixture : IDisposable
 {
@@ -23,12 +21,11 @@ public sealed class GameSceneFixture : IDisposable
     /// </summary>
     public GameSceneFixture(string? dataPath = null, bool isDevelopment = false, Action<GameContentFactory>? adjust = null)
     {
-        ToolkitStatics.ResetForTests();
         var templates = GameContentFactory.Shipped();
         adjust?.Invoke(templates);
         var options = new GameSessionOptions
         {
-            ContentDir = ContentFixture.ContentDir, DataPath = dataPath, IsDevelopment = isDevelopment, LogSink = LogLines, Templates = templates, Sdks = Sdks.AsSdks(),
+            ContentDir = ContentFixture.ContentDir, DataPath = dataPath, IsDevelopment = isDevelopment, LogSinks = [LogLines], Templates = templates, Sdks = Sdks.AsSdks(),
         };
         Assert.True(GameSession.TryCreate(options, out var session, out var error), error?.Message);
         Session = session;
@@ -75,10 +72,5 @@ public sealed class GameSceneFixture : IDisposable
         return new GameSceneFixture(DataPath);
     }
 
-    public void Dispose()
-    {
-        // A destroyed scene's services read as absent, so the next test's scene registers its own.
-        Session.Dispose();
-        ToolkitStatics.ResetForTests();
-    }
+    public void Dispose() => Session.Dispose();
 }

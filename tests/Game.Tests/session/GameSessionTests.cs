@@ -1,9 +1,9 @@
+using Springtail.Engine.Diagnostics;
 using Springtail.Testing;
 
 namespace Springtail.Game.Tests.Session;
 
 /// <summary>The game session every driver runs: its data folder, levels prepared by index and seed, and what it counts of a race.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class GameSessionTests
 {
     [Fact]
@@ -67,5 +67,44 @@ public sealed class GameSessionTests
         game.Session.Prepare(0, 1);
         game.Session.Start();
         Assert.Equal((RaceState.Racing, 0, 0), (game.State, game.Session.RaceFrames, game.Session.PlayerFlips));
+    }
+
+    [Fact]
+    public void Two_sessions_on_two_threads_at_once_race_as_they_do_one_after_the_other()
+    {
+        (int Level, int Seed)[] races = [(0, 3), (2, 8)];
+
+        var alone = races.Select(race => BotRace(race, null)).ToArray();
+        var together = new (string Race, string Problems)[races.Length];
+        using (var start = new Barrier(races.Length))
+        {
+            var threads = races.Select((race, i) => new Thread(() => together[i] = BotRace(race, start))).ToArray();
+            foreach (var thread in threads) thread.Start();
+            foreach (var thread in threads) thread.Join();
+        }
+
+        Assert.Equal(alone.Select(r => r.Race), together.Select(r => r.Race));
+        Assert.All(alone.Concat(together), r => Assert.Equal("", r.Problems));
+    }
+
+    /// <summary>
+    /// A bot race in a session of its own, built and run once every thread is at <paramref name="start"/>:
+    /// what the session counted and the replay of every frame's input and result, and the warnings and errors logged.
+    /// </summary>
+    private static (string Race, string Problems) BotRace((int Level, int Seed) race, Barrier? start)
+    {
+        start?.SignalAndWait();
+        using var game = new GameSceneFixture();
+        game.Launch();
+        game.Session.Prepare(race.Level, race.Seed);
+        game.Step(2);
+        new PolicyPlayer(game.Session, new PlayerBot()).Race(race.Seed, frameLimit: 180 * 60);
+        game.Step();
+        var session = game.Session;
+        // Not the A/B cohort: a new player draws it from the clock.
+        var replay = game.Scene.replayRecorder.LastRace!.Write().Split('\n').Where(line => !line.StartsWith("cohort ", StringComparison.Ordinal));
+        string figures = $"{session.State} in {session.RaceFrames} frames, {session.PlayerFlips} flips, falls {session.PlayerFalls} and {session.OpponentFalls}";
+        var problems = game.LogLines.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Level + ": " + e.Message);
+        return (figures + "\n" + string.Join('\n', replay), string.Join('\n', problems));
     }
 }

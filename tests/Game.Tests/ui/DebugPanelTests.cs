@@ -6,7 +6,6 @@ using VANTOR.Toolkit.UI;
 
 namespace Springtail.Game.Tests.Ui;
 
-[Collection(BridgeCollection.Name)]
 public sealed class DebugPanelTests
 {
     private static readonly Vector2 TopLeftCorner = new(30f, 1890f);

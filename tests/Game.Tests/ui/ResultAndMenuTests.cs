@@ -2,7 +2,6 @@ using Springtail.Engine.UI;
 
 namespace Springtail.Game.Tests.Ui;
 
-[Collection(BridgeCollection.Name)]
 public sealed class ResultAndMenuTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 namespace Springtail.Game.Tests.Ui;
 
-[Collection(BridgeCollection.Name)]
 public sealed class ScreenFlowTests
 {
     [Theory]

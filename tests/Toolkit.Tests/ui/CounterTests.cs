@@ -6,7 +6,6 @@ using VANTOR.Toolkit.UI;
 
 namespace Springtail.Toolkit.Tests.UI;
 
-[Collection("statics")]
 public sealed class CounterTests
 {
     [Theory]
