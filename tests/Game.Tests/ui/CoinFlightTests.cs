@@ -3,7 +3,6 @@ using Springtail.Engine;
 using Springtail.Engine.Audio;
 using Springtail.Engine.Rendering;
 using Springtail.Engine.UI;
-using VANTOR.Toolkit;
 using VANTOR.Toolkit.Pooling;
 
 namespace Springtail.Game.Tests.Ui;
