@@ -84,6 +84,7 @@ internal static class GameSceneAssembler
         localization.localesList = content.Locales;
         localization.autoSetLang = true;
         scene.localization = localization;
+        services.AddComponent<RatingManager>().conf = content.Rating;
         scene.bridge = services.AddComponent<MetaGusto>();
         scene.bridge.cohortProvider = cohorts;
         scene.bridge.sdks = options.Sdks;
