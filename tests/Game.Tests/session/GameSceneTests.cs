@@ -35,6 +35,8 @@ public sealed class GameSceneTests
         Assert.Same(scene.localization, LocalizationManager.Instance);
         Assert.NotNull(scene.localization.CurrentLocale);
         Assert.NotNull(ButtonSoundsController.Instance);
+        Assert.NotNull(RatingManager.Instance?.conf);
+        Assert.Equal(ScreenOrientation.AutoRotation, world.Screen.Orientation);
         Assert.Same(scene.audioManager, scene.settings.audioManager);
         Assert.Same(scene.eventSystem, EventSystem.Current(world));
         Assert.True(scene.screens.Transform.IsChildOf(scene.canvas.Transform));
