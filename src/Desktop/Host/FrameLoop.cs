@@ -93,7 +93,7 @@ internal sealed class FrameLoop
             bool due = moment.IsDue(frame);
             stats?.BeginFrame();
             bool written = Frame(frame, step, due ? outFile : null);
-            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame);
+            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame, captured: due);
             if (due) return written;
             moment.AfterFrame(frame);
             if (moment.Missed) return false;

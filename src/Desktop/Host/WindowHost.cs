@@ -24,6 +24,9 @@ internal static class WindowHost
 {
     private const string Title = "Springtail";
 
+    /// <summary>The content folder's folder of the interface's own font files.</summary>
+    private const string FontFolder = "fonts";
+
     /// <summary>How long the finish of a replay stays on screen before the window closes.</summary>
     private const float ReplayHoldSeconds = 2f;
 
@@ -95,7 +98,8 @@ internal static class WindowHost
             }
             if (start.Language is SystemLanguage language) session.Scene.localization.SetLanguage(language);
             if (start.Seed is int seed) session.Scene.core.ForceNextSeed(seed);
-            return RunWindow(session, line, plan, output, replay);
+            string? fonts = (contentDir ?? ContentDirectory.Find()) is { } content ? Path.Combine(content, FontFolder) : null;
+            return RunWindow(session, line, plan, fonts, output, replay);
         }
         catch (Exception e)
         {
@@ -109,7 +113,7 @@ internal static class WindowHost
         }
     }
 
-    private static int RunWindow(GameSession session, CommonArguments line, ShotPlan? plan, TextWriter output, ReplayFile? replay)
+    private static int RunWindow(GameSession session, CommonArguments line, ShotPlan? plan, string? fontFolder, TextWriter output, ReplayFile? replay)
     {
         bool screenshot = plan != null;
         var world = session.World;
@@ -127,7 +131,7 @@ internal static class WindowHost
             Raylib.SetExitKey(KeyboardKey.Null);
             if (line.Window == null && replay == null) StartShape(world.Screen, fit: !screenshot);
             renderer = new WorldRenderer();
-            painter = new InterfacePainter();
+            painter = new InterfacePainter(fontFolder);
             if (!painter.HasTrueType) world.Log.Info("no TrueType font found: the interface uses raylib's built-in font");
             // Sound in a screenshot run would play at the wrong speed and help nobody.
             if (!screenshot) audio = AudioOutput.Open(world.Log);

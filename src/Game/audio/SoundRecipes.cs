@@ -147,12 +147,12 @@ internal static class SoundRecipes
         return Synth.Master(b, -19);
     }
 
-    /// <summary>A small ding as a coin lands in the counter, on G (played up a scale by the caller).</summary>
+    /// <summary>A small ding as a coin lands in the counter, on C (played up the scale by the caller).</summary>
     public static float[] CoinArrival()
     {
         float[] b = Synth.Buffer(0.24);
-        Synth.Add(b, new Tone { Length = 0.24, Hz = Synth.Pitch(Pattern.Note("G6")), Gain = 0.6f, Attack = 0.002, Decay = 16, Release = 0.02 });
-        Synth.Add(b, new Tone { Length = 0.12, Hz = Synth.Pitch(Pattern.Note("G7")), Wave = Waveform.Triangle, Gain = 0.1f, Attack = 0.002, Decay = 30 });
+        Synth.Add(b, new Tone { Length = 0.24, Hz = Synth.Pitch(Pattern.Note("C6")), Gain = 0.6f, Attack = 0.002, Decay = 16, Release = 0.02 });
+        Synth.Add(b, new Tone { Length = 0.12, Hz = Synth.Pitch(Pattern.Note("C7")), Wave = Waveform.Triangle, Gain = 0.1f, Attack = 0.002, Decay = 30 });
         return Synth.Master(b, -20.5);
     }
 

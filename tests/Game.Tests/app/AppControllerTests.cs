@@ -238,12 +238,12 @@ public sealed class AppControllerTests
         var screen = game.Scene.screens.SceneObject.GetComponentInChildren<UISettings>(true)!;
         screen.vibrationToggle!.IsOn = false;
         screen.soundsToggle!.IsOn = true;
-        Assert.Equal((false, true, AudioManager.GroupOnDecibels), (VibrationManager.Enabled, game.Scene.settings.AudioEnabled, Decibels(game, GameAudio.SfxVolume)));
+        Assert.Equal((false, true, AudioManager.GroupOnDecibels), (VibrationManager.Enabled, game.Scene.settings.AudioEnabled, Decibels(game, GameSounds.SfxVolume)));
 
         game.App.ResetData();
 
         Assert.True(VibrationManager.Enabled);
-        Assert.Equal((AudioManager.GroupOffDecibels, AudioManager.GroupOffDecibels), (Decibels(game, GameAudio.SfxVolume), Decibels(game, GameAudio.MusicVolume)));
+        Assert.Equal((AudioManager.GroupOffDecibels, AudioManager.GroupOffDecibels), (Decibels(game, GameSounds.SfxVolume), Decibels(game, GameSounds.MusicVolume)));
         Assert.Equal((true, false), (screen.vibrationToggle.IsOn, screen.soundsToggle.IsOn));
         Assert.Equal(GameSceneFixture.FreshRecord, game.Saved);
     }

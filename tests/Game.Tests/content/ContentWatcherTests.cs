@@ -1,6 +1,5 @@
 using Springtail.Engine.Diagnostics;
 using Springtail.Engine.UI;
-using VANTOR.Toolkit;
 
 namespace Springtail.Game.Tests.Content;
 

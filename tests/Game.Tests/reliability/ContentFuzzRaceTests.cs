@@ -1,7 +1,6 @@
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.App;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 using Xunit.Abstractions;
 
 namespace Springtail.Game.Tests.Reliability;

@@ -1,7 +1,6 @@
 using Springtail.Engine;
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 using VANTOR.Toolkit.Pooling;
 using Xunit.Abstractions;
 

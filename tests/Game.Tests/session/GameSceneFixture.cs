@@ -2,7 +2,6 @@ using Springtail.Engine;
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.App;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 
 namespace Springtail.Game.Tests.Session;
 

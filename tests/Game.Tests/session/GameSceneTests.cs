@@ -52,7 +52,7 @@ public sealed class GameSceneTests
     [Fact]
     public void A_feature_takes_over_a_template_by_registering_its_builder_under_the_same_name()
     {
-        using var game = new GameSceneFixture(adjust: content => content.Templates[GameTemplateNames.Decor] = () =>
+        using var game = new GameSceneFixture(adjust: content => content.Templates[GameTemplateNames.Decor] = _ =>
         {
             var decor = SceneObject.CreateTemplate("Mountains");
             decor.AddComponent<MeshRenderer>();

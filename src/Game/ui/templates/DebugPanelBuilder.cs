@@ -86,6 +86,7 @@ public static class DebugPanelBuilder
         toggle.graphic = check;
         toggle.SetIsOnWithoutNotify(true);
         toggle.onValueChanged.AddPersistentListener(debug, static (d, on) => d.ToggleUI(on));
+        obj.AddComponent<ButtonClickSound>();
     }
 
     private static InputField PasswordField(SceneObject parent)
