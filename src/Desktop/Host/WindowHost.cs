@@ -130,7 +130,7 @@ internal static class WindowHost
         {
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (see the warnings above)");
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (line.Window == null && !screenshot && replay == null) FitToMonitor();
+            if (line.Window == null && replay == null) StartShape(world.Screen, fit: !screenshot);
             renderer = new WorldRenderer();
             painter = new InterfacePainter(fontFolder);
             if (!painter.HasTrueType) world.Log.Info("no TrueType font found: the interface uses raylib's built-in font");
@@ -209,15 +209,19 @@ internal static class WindowHost
     }
 
     /// <summary>Shrinks the default portrait window to fit a small monitor, keeping its shape.</summary>
-    private static void FitToMonitor()
+    /// <summary>
+    /// Gives the window the shape the game's orientation asks for (see <see cref="WindowShape"/>)
+    /// and, when <paramref name="fit"/>, shrinks it to a small monitor keeping that shape.
+    /// </summary>
+    private static void StartShape(Screen screen, bool fit)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
-        WindowSize size = WindowSize.Default;
-        int height = Math.Min(size.Height, monitorHeight * 9 / 10);
-        if (monitorHeight <= 0 || height >= size.Height) return;
-        int width = height * size.Width / size.Height;
+        WindowSize size = WindowShape.StartSize(screen, monitorWidth > monitorHeight);
+        float shrink = !fit || monitorHeight <= 0 ? 1f : MathF.Min(1f, MathF.Min(monitorWidth * 0.9f / size.Width, monitorHeight * 0.9f / size.Height));
+        int width = (int)(size.Width * shrink), height = (int)(size.Height * shrink);
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()) return;
         Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+        if (monitorHeight > 0) Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
     }
 }

@@ -120,6 +120,7 @@ public sealed class AppController : Behaviour
         Bridge("reset the cohort")?.SetPlayerCohort(null);
         World.Settings.DeleteAll();
         savedDataController.ResetData();
+        AppSettings.Instance?.ApplySaved();
         onCurrenciesChanged.Invoke();
         onLevelChanged.Invoke();
         onCohortChanged.Invoke();
