@@ -11,6 +11,7 @@ internal sealed class CommonOptions
         $"window size in pixels (default {WindowSize.Default}, portrait; F11 toggles fullscreen)",
         $"a size like {WindowSize.Default} with sides of {WindowSize.MinSide} to {WindowSize.MaxSide} pixels",
         text => WindowSize.Parse(text) is { } size ? (true, size) : (false, null));
+    private readonly Option<bool> verbose = new("--verbose") { Description = "print the whole log on the terminal (by default it shows only warnings and errors; the log file has everything)" };
 
     /// <summary>The data folder option, which commands that make their own folders refuse.</summary>
     public Option DataDir => dataDir;
@@ -18,12 +19,12 @@ internal sealed class CommonOptions
     /// <summary>Adds the options to <paramref name="root"/>, for it and every command under it.</summary>
     public void AddTo(RootCommand root)
     {
-        foreach (Option option in (Option[])[dataDir, development, window])
+        foreach (Option option in (Option[])[dataDir, development, window, verbose])
         {
             option.Recursive = true;
             root.Options.Add(option);
         }
     }
 
-    public CommonArguments Read(ParseResult parse) => new(parse.GetValue(dataDir), parse.GetValue(development), parse.GetValue(window));
+    public CommonArguments Read(ParseResult parse) => new(parse.GetValue(dataDir), parse.GetValue(development), parse.GetValue(window), parse.GetValue(verbose));
 }

@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using Springtail.Desktop.Host;
+using Springtail.Engine.Platform;
 
 namespace Springtail.Desktop.Cli;
 
@@ -14,6 +16,11 @@ internal static class GameCommandLine
 
     public const string ExitCodes = "exit codes: 0 done, 1 failed, 2 wrong arguments, 3 no usable display";
 
+    /// <summary>Where the window's log goes, for the help.</summary>
+    public static string LogLine =>
+        $"log: the window's whole log is in {Path.Combine("DATA", LogFile.FolderName, LogFile.FileName)} (the last {LogFile.KeptRuns} runs kept), " +
+        $"DATA being --data-dir or {DataFolder.DefaultRootPath()}";
+
     /// <summary>Parses <paramref name="args"/> (without the program name), runs the command and returns the exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -23,6 +30,7 @@ internal static class GameCommandLine
         if (parse.Action is HelpAction)
         {
             parse.Invoke(invocation);
+            output.WriteLine(LogLine);
             output.WriteLine(ExitCodes);
             return ExitCode.Done;
         }

@@ -3,7 +3,6 @@ using Springtail.Desktop.Audio;
 using Springtail.Desktop.Haptics;
 using Springtail.Desktop.Interface;
 using Springtail.Desktop.Rendering;
-using Springtail.Desktop.Scripting;
 using Springtail.Desktop.Tour;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
@@ -94,7 +93,7 @@ internal sealed class FrameLoop
             bool due = moment.IsDue(frame);
             stats?.BeginFrame();
             bool written = Frame(frame, step, due ? outFile : null);
-            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame);
+            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame, captured: due);
             if (due) return written;
             moment.AfterFrame(frame);
             if (moment.Missed) return false;
@@ -117,10 +116,10 @@ internal sealed class FrameLoop
             world.NotifyFocus(focused);
         }
 
-        input.Feed(world.Input, frame, surface);
-        if (input is RaylibInput { FullscreenRequested: true }) Raylib.ToggleBorderlessWindowed();
-        if (input is RaylibInput { CaptureRequested: true }) capture ??= ScreenshotPath();
-        if (input is ScriptedInput { ResizeRequested: (int w, int h) }) Raylib.SetWindowSize(w, h);
+        WindowRequests requests = input.Feed(world.Input, frame, surface);
+        if (requests.ToggleFullscreen) Raylib.ToggleBorderlessWindowed();
+        if (requests.Capture) capture ??= ScreenshotPath();
+        if (requests.Resize is (int w, int h)) Raylib.SetWindowSize(w, h);
         session.BeginFrame(deltaSeconds);
         audio?.Update(world.Audio);
         shake.Advance(world.Time.UnscaledDeltaTime);

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Springtail.Desktop.Cli;
+using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Platform;
 
 namespace Springtail.Desktop.Host;
@@ -10,12 +11,12 @@ internal static class SceneSetup
     /// <summary>
     /// Builds the game session the command line asks for: the content folder (<paramref name="contentDir"/>,
     /// null for the shipped one), the data folder (<paramref name="temporaryData"/> for a temporary one the session makes
-    /// and deletes, otherwise --data-dir or the per-user one), the testers' tools and the console log;
+    /// and deletes, otherwise --data-dir or the per-user one), the testers' tools and where the log goes (<paramref name="logSinks"/>);
     /// once, before the window opens. False when it cannot: <paramref name="problem"/> then says why
     /// in one line, or is null when the game's log has already said it (a refused content file,
     /// named with its field).
     /// </summary>
-    public static bool TryOpen(CommonArguments line, string? contentDir, bool temporaryData, [NotNullWhen(true)] out GameSession? session, out string? problem)
+    public static bool TryOpen(CommonArguments line, string? contentDir, bool temporaryData, IReadOnlyList<ILogSink> logSinks, [NotNullWhen(true)] out GameSession? session, out string? problem)
     {
         session = null;
         string? content = contentDir ?? ContentDirectory.Find();
@@ -30,7 +31,7 @@ internal static class SceneSetup
             ContentDir = content,
             DataPath = temporaryData ? null : line.DataDir ?? DataFolder.DefaultRootPath(),
             IsDevelopment = line.Development,
-            LogToConsole = true,
+            LogSinks = logSinks,
         };
         return GameSession.TryCreate(options, out session, out _);
     }

@@ -23,12 +23,14 @@ internal sealed class BotInput : IInputSource
         player = new PolicyPlayer(session, new PlayerBot());
     }
 
-    public void Feed(InputState input, int frame, SurfaceRect surface)
+    /// <summary>The inner source's requests pass through: a script's resize or F9 works under the bot too.</summary>
+    public WindowRequests Feed(InputState input, int frame, SurfaceRect surface)
     {
-        inner.Feed(input, frame, surface);
+        WindowRequests requests = inner.Feed(input, frame, surface);
         bool nowRacing = session.State == RaceState.Racing;
         if (nowRacing && !racing) player.Begin(session.Scene.core.CurrentSeed);
         racing = nowRacing;
         player.Touch(racing, 1f / session.World.Time.TargetFrameRate);
+        return requests;
     }
 }

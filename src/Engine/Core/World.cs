@@ -23,7 +23,6 @@ public sealed partial class World : IDisposable
     {
         options ??= new WorldOptions();
         Log = new Log();
-        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Time = new WorldTime();
         Input = new InputState();
         Screen = new Screen();

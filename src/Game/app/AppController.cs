@@ -30,7 +30,7 @@ public sealed class AppController : Behaviour
     /// <summary>The saved player level changed outside a won game (debug, reset).</summary>
     public SceneEvent onLevelChanged = new();
 
-    /// <summary>A game was won and the saved player level already advanced.</summary>
+    /// <summary>A game was won and the saved player level already advanced, or a shared track was won (nothing saved).</summary>
     public SceneEvent onLevelCleared = new();
 
     public SceneEvent onBestScoreChanged = new();
@@ -46,15 +46,39 @@ public sealed class AppController : Behaviour
     /// <summary>When set, the next frame restarts the game (warm-up and start) and clears it.</summary>
     public bool needRestart;
 
-    // A game prepared by level and seed is watched, not played: its end leaves the saved record alone.
+    // A game prepared by level and seed (a replay, a shared track) is outside the player's progress: its end leaves the saved record alone.
     private bool outsideProgress;
+    private long outsideLevel;
+    private TrackCode? sharedTrack;
+    private bool opened;
 
-    /// <summary>Drops the current game and prepares one of the saved player level, waiting for <see cref="Go"/>.</summary>
+    /// <summary>
+    /// Drops the current game and prepares the next one, waiting for <see cref="Go"/>: the shared
+    /// track while one is raced (see <see cref="RaceTrack"/>), otherwise the saved player level.
+    /// </summary>
     public void Quit()
     {
-        onGameExited.Invoke();
+        if (sharedTrack is { } track)
+        {
+            Prepare(track.Level, track.Seed);
+            return;
+        }
         outsideProgress = false;
+        onGameExited.Invoke();
         coreGame.Warmup(GetPlayerLevel());
+    }
+
+    /// <summary>
+    /// Races a track someone shared: it is prepared now (before the first frame: by the opening of
+    /// the game), outside the player's progress (its end
+    /// changes no saved level, best score or coins), and again after every loss; a win on it, a data
+    /// reset or a level skip goes back to the saved player level.
+    /// </summary>
+    public void RaceTrack(TrackCode track)
+    {
+        sharedTrack = track;
+        // Before the first frame the opening quit prepares it.
+        if (opened) Quit();
     }
 
     /// <summary>
@@ -65,10 +89,8 @@ public sealed class AppController : Behaviour
     /// </summary>
     public void PrepareLevel(long level, int seed)
     {
-        onGameExited.Invoke();
-        outsideProgress = true;
-        coreGame.ForceNextSeed(seed);
-        coreGame.Warmup(level);
+        sharedTrack = null;
+        Prepare(level, seed);
     }
 
     /// <summary>Starts the prepared game; the main menu's start button calls it.</summary>
@@ -84,6 +106,12 @@ public sealed class AppController : Behaviour
     /// <summary>The number of levels won, which is the index of the next level to play.</summary>
     public long GetPlayerLevel() => Inventory.GetCount(SavedDataTUType.LEVEL_IDX);
 
+    /// <summary>Whether the game prepared or raced counts in the player's progress (a replay or a shared track does not).</summary>
+    public bool InProgress => !outsideProgress;
+
+    /// <summary>The level index of the game prepared or raced: the saved player level, or that of the track prepared outside progress.</summary>
+    public long GetRaceLevel() => outsideProgress ? outsideLevel : GetPlayerLevel();
+
     public long GetBestScore() => Inventory.GetCount(SavedDataTUType.BEST_SCORE_DEFAULT);
 
     public long GetCurrencies() => Inventory.GetCount(SavedDataTUType.CURRENCY);
@@ -95,9 +123,11 @@ public sealed class AppController : Behaviour
     /// </summary>
     public void ResetData()
     {
+        sharedTrack = null;
         Bridge("reset the cohort")?.SetPlayerCohort(null);
         World.Settings.DeleteAll();
         savedDataController.ResetData();
+        AppSettings.Instance?.ApplySaved();
         onCurrenciesChanged.Invoke();
         onLevelChanged.Invoke();
         onCohortChanged.Invoke();
@@ -107,6 +137,7 @@ public sealed class AppController : Behaviour
     /// <summary>Testers: skip to the next level.</summary>
     public void DebugNextLevel()
     {
+        sharedTrack = null;
         Inventory.AddReward(SavedDataTUType.LEVEL_IDX, 1);
         savedDataController.SaveData();
         onLevelChanged.Invoke();
@@ -148,7 +179,11 @@ public sealed class AppController : Behaviour
     protected override void OnDestroy() => World.Physics.Faulted -= StopRace;
 
     /// <summary>The application opens on a prepared game of the saved level.</summary>
-    protected override void Start() => Quit();
+    protected override void Start()
+    {
+        opened = true;
+        Quit();
+    }
 
     protected override void Update()
     {
@@ -169,7 +204,14 @@ public sealed class AppController : Behaviour
     /// <summary>The game was won: the next <see cref="Quit"/> prepares the next level.</summary>
     private void OnGameEnded()
     {
-        if (outsideProgress) return;
+        if (outsideProgress)
+        {
+            // A shared track is the player's own race: its win gets the victory screen, with nothing saved.
+            if (sharedTrack == null) return;
+            sharedTrack = null;
+            onLevelCleared.Invoke();
+            return;
+        }
         Inventory.AddReward(SavedDataTUType.LEVEL_IDX, 1);
         RegisterBestScore();
         savedDataController.SaveData();
@@ -180,6 +222,15 @@ public sealed class AppController : Behaviour
     private void OnGameOver()
     {
         if (!outsideProgress) RegisterBestScore();
+    }
+
+    private void Prepare(long level, int seed)
+    {
+        outsideProgress = true;
+        outsideLevel = level;
+        onGameExited.Invoke();
+        coreGame.ForceNextSeed(seed);
+        coreGame.Warmup(level);
     }
 
     private void RegisterBestScore()

@@ -4,11 +4,11 @@ using Springtail.Engine;
 public static class RacersContent
 {
     /// <summary>Adds their builders under the names content/core.json uses.</summary>
-    public static void AddTo(Dictionary<string, Func<SceneObject>> templates)
+    public static void AddTo(Dictionary<string, Func<GameSounds, SceneObject>> templates)
     {
         templates[GameTemplateNames.Player] = RacerTemplates.BuildPlayer;
         templates[GameTemplateNames.Opponent] = RacerTemplates.BuildOpponent;
-        templates[GameTemplateNames.GroundImpact] = RacerEffects.BuildGroundImpact;
-        templates[GameTemplateNames.FlipBurst] = RacerEffects.BuildFlipBurst;
+        templates[GameTemplateNames.GroundImpact] = _ => RacerEffects.BuildGroundImpact();
+        templates[GameTemplateNames.FlipBurst] = _ => RacerEffects.BuildFlipBurst();
     }
 }

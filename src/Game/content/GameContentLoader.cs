@@ -7,8 +7,8 @@ using VANTOR.Toolkit.Localization;
 
 /// <summary>
 /// Reads the content folder in dependency order, every file by the rules of <see cref="ContentReader"/>:
-/// the version record, the debug panel settings, the sections (whose templates are built and
-/// registered by name with the named templates), then the game definition that refers to them, the
+/// the version record, the debug panel settings, the rating pages, the sections (whose templates are built and
+/// registered by name with the named templates, wired to a new mixer of this load's own), then the game definition that refers to them, the
 /// look, the locales and the A/B tests. The first problem stops the load.
 /// </summary>
 internal static class GameContentLoader
@@ -31,9 +31,11 @@ internal static class GameContentLoader
         var reader = new ContentReader(contentDir, resources);
         if (!VersionUtils.TryLoad(reader, resources, out error)) return false;
         if (!DebugPanelDef.TryLoad(reader, resources, out error)) return false;
+        if (!reader.TryRead(RatingConf.File, out RatingConf? rating, out error)) return false;
         if (!reader.TryRead(SectionsFile, out SectionsDef? sections, out error)) return false;
-        foreach (var (name, build) in factory.Templates) resources.Register(name, build());
-        if (!TryRegisterSections(reader, resources, factory, sections.sections, out error)) return false;
+        var sounds = new GameSounds();
+        foreach (var (name, build) in factory.Templates) resources.Register(name, build(sounds));
+        if (!TryRegisterSections(reader, resources, factory, sounds, sections.sections, out error)) return false;
         if (!reader.TryRead(CoreFile, out CoreDef? core, out error)) return false;
         if (!reader.TryRead(LookFile, out LookDef? look, out error)) return false;
         if (!LocalesLoader.TryLoad(reader, out var locales, out error)) return false;
@@ -48,11 +50,11 @@ internal static class GameContentLoader
             error = new ContentError(reader.RootPath, null, "a file cannot be read: " + e.Message);
             return false;
         }
-        content = new GameContent(core, look, locales, cohorts, features, fingerprint);
+        content = new GameContent(core, look, locales, cohorts, features, rating, sounds, fingerprint);
         return true;
     }
 
-    private static bool TryRegisterSections(ContentReader reader, AssetRegistry resources, GameContentFactory factory, List<SectionDef> sections, [NotNullWhen(false)] out ContentError? error)
+    private static bool TryRegisterSections(ContentReader reader, AssetRegistry resources, GameContentFactory factory, GameSounds sounds, List<SectionDef> sections, [NotNullWhen(false)] out ContentError? error)
     {
         for (int i = 0; i < sections.Count; i++)
         {
@@ -62,7 +64,7 @@ internal static class GameContentLoader
                 error = reader.Refuse(SectionsFile, "sections[" + i + "].name", "'" + name + "' is already the name of a template of the game");
                 return false;
             }
-            resources.Register(name, factory.Section(sections[i]).SceneObject);
+            resources.Register(name, factory.Section(sections[i], sounds).SceneObject);
         }
         error = null;
         return true;

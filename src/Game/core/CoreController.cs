@@ -132,6 +132,13 @@ public sealed partial class CoreController : CoreBehaviour
     /// </summary>
     public SeededRandom OpponentRandom { get; private set; } = new(0);
 
+    /// <summary>
+    /// The current track as a code players can share; null when its sections did not come from
+    /// its level and seed alone (a forced section, sections of the previous level kept out) or
+    /// its level is beyond what a code holds.
+    /// </summary>
+    public TrackCode? CurrentTrack { get; private set; }
+
     /// <summary>A revive was used in the current game.</summary>
     public bool ReviveDone { get; private set; }
 
@@ -186,6 +193,8 @@ public sealed partial class CoreController : CoreBehaviour
     /// <summary>Draws the current level's sections from the seed of the warm-up; a forced level is used once.</summary>
     public void GenerateLevel()
     {
+        bool fromSeed = debugForcedLevel.Count == 0 && previousSectionsToRemove.Count == 0;
+        CurrentTrack = fromSeed && TrackCode.TryFor(CurrentLevelIdx, currentSeed, out var code) ? code : null;
         currentLevelPrefabs = LevelGenerator.GenerateLevel(CoreDef, CurrentLevelIdx, random, debugForcedLevel, previousSectionsToRemove, Log);
         CurrentSectionIndex = 0;
         debugForcedLevel = new List<Section>();

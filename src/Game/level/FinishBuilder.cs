@@ -5,7 +5,8 @@ using Springtail.Engine.Rendering;
 
 /// <summary>
 /// Adds the finish of a final section: the <see cref="WinZone"/> trigger the racers' finish
-/// detectors look for, an arch where it begins, and the generator of the breakable cube pile.
+/// detectors look for, an arch where it begins, and the generator of the breakable cube pile,
+/// heard when it bursts.
 /// </summary>
 public static class FinishBuilder
 {
@@ -13,7 +14,7 @@ public static class FinishBuilder
     private const float PostWidth = 0.4f;
 
     /// <summary>Adds "Finish" (the zone and its arch) and "Cubes" (the pile) under the section root <paramref name="section"/>.</summary>
-    public static void Add(SceneObject section, SectionFinishDef finish, IReadOnlyList<SceneObject> cubeTemplates)
+    public static void Add(SceneObject section, SectionFinishDef finish, IReadOnlyList<SceneObject> cubeTemplates, GameSounds sounds)
     {
         var zone = section.CreateChild("Finish");
         zone.Layer = PhysicsLayers.Trigger;
@@ -30,6 +31,7 @@ public static class FinishBuilder
         generator.cubesPrefabs.AddRange(cubeTemplates);
         generator.size = finish.pileSize;
         generator.count = finish.pileCount;
+        generator.burstSound = sounds.Effect(SoundBank.CubeBurst);
     }
 
     /// <summary>Two posts and a banner standing on the ground at the near side of the zone.</summary>

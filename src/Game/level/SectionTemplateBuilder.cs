@@ -9,7 +9,7 @@ using Springtail.Engine;
 public static class SectionTemplateBuilder
 {
     /// <summary>Builds the template of <paramref name="def"/>; a finish takes its cubes from <paramref name="cubeTemplates"/> (needs at least one).</summary>
-    public static Section Build(SectionDef def, IReadOnlyList<SceneObject> cubeTemplates)
+    public static Section Build(SectionDef def, IReadOnlyList<SceneObject> cubeTemplates, GameSounds sounds)
     {
         var root = SceneObject.CreateTemplate(def.name);
         var section = root.AddComponent<Section>();
@@ -21,7 +21,7 @@ public static class SectionTemplateBuilder
         end.Transform.LocalEulerAngles = def.endRotation;
         section.endLevel = end.Transform;
 
-        if (def.finish != null) FinishBuilder.Add(root, def.finish, cubeTemplates);
+        if (def.finish != null) FinishBuilder.Add(root, def.finish, cubeTemplates, sounds);
         return section;
     }
 }

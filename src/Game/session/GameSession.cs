@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Springtail.Engine;
+using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Serialization;
 
 /// <summary>
@@ -47,8 +48,8 @@ public sealed class GameSession : IDisposable
     public static bool TryCreate(GameSessionOptions options, [NotNullWhen(true)] out GameSession? session, [NotNullWhen(false)] out ContentError? error)
     {
         string? temporary = options.DataPath == null ? Path.Combine(Path.GetTempPath(), "springtail-session", Guid.NewGuid().ToString("N")) : null;
-        var world = new World(new WorldOptions { DataPath = options.DataPath ?? temporary, IsDevelopment = options.IsDevelopment, LogToConsole = options.LogToConsole });
-        if (options.LogSink != null) world.Log.AddSink(options.LogSink);
+        var world = new World(new WorldOptions { DataPath = options.DataPath ?? temporary, IsDevelopment = options.IsDevelopment });
+        foreach (ILogSink sink in options.LogSinks) world.Log.AddSink(sink);
         var result = GameScene.Build(world, options.ContentDir, new GameSceneOptions { Templates = options.Templates, Sdks = options.Sdks });
         if (!result.Succeeded)
         {
@@ -120,6 +121,13 @@ public sealed class GameSession : IDisposable
         if (State == RaceState.NotLaunched) throw new InvalidOperationException("a level is prepared after the launch; the session has run no frame yet");
         Scene.app.PrepareLevel(level, seed);
     }
+
+    /// <summary>
+    /// Races the shared track <paramref name="track"/> next, outside the saved progress and again
+    /// after every loss on it, until it is won (see <see cref="AppController.RaceTrack"/>): prepared
+    /// now, or, before <see cref="Launch"/>, the game opens on it.
+    /// </summary>
+    public void RaceTrack(TrackCode track) => Scene.app.RaceTrack(track);
 
     /// <summary>Starts the prepared race as the main menu's start button does; the race's counts start from zero at any start.</summary>
     public void Start() => Scene.app.Go();

@@ -12,11 +12,8 @@ public sealed class GameSessionOptions
     /// <summary>The testers' environment (the desktop's --dev): debug keys, and the content folder watched for edits.</summary>
     public bool IsDevelopment { get; init; }
 
-    /// <summary>Whether log lines also go to the console.</summary>
-    public bool LogToConsole { get; init; }
-
-    /// <summary>Gets every log line from the building of the scene on (tests).</summary>
-    public ILogSink? LogSink { get; init; }
+    /// <summary>Get every log line from the building of the scene on: the window's log file and terminal, a test's capture.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 
     /// <summary>The builders of the named and section templates; the shipped ones unless replaced.</summary>
     public GameContentFactory Templates { get; init; } = GameContentFactory.Shipped();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Animation;
 using VANTOR;
+using VANTOR.Toolkit;
 using VANTOR.Toolkit.Localization;
 using VANTOR.Toolkit.Pooling;
 using VANTOR.Toolkit.UI;
@@ -37,10 +38,16 @@ public sealed class UICoreGame : UIMenu
     /// <summary>The tier pop-up; its text wrapper, when it has one, gets the tier's text and colour.</summary>
     public Transform? poppingPerfectFlipPrefab;
 
+    /// <summary>The chime of a tier pop-up, played the tier's steps up the major chord.</summary>
+    public SFX tierPopUpSFX = new();
+
     /// <summary>The flip counter of the jump under way, if any.</summary>
     public UIIncrementableCounter? currentPoppingJump;
 
     public Animator? currentPoppingAnim;
+
+    /// <summary>Semitones of the tier chime by tier from the first: up the major chord, then its octave for every higher tier.</summary>
+    private static readonly int[] TierChimeSemitones = [0, 4, 7, 12];
 
     private readonly List<(UIIncrementableCounter Counter, float ReleaseAt)> landedCounters = new();
     private bool flipsFollowed;
@@ -138,6 +145,7 @@ public sealed class UICoreGame : UIMenu
                 label.text = TierText(flip.text);
                 label.color = flip.color;
             }
+            tierPopUpSFX.Play(Transform)?.RisingPitchShiftingSemiTone(TierChimeSemitones[Math.Clamp(flip.nbrFlip, 1, TierChimeSemitones.Length) - 1]);
         }
         if (currentPoppingJump == null && poppingFlipCounterPrefab != null)
         {

@@ -22,6 +22,8 @@ public class CommandLineTests
     [InlineData("--dev replay last.replay --headless --content c", "replay")]
     [InlineData("replay @last.replay", "replay")]
     [InlineData("sounds --out wavs", "sounds")]
+    [InlineData("--track dhyx8bk4jd", "play")]
+    [InlineData("screenshot --out a.png --track DHYX8-BK4JD", "screenshot")]
     public void Good_arguments_give_their_command(string args, string expected)
     {
         ParseResult parse = Parse(args);
@@ -51,6 +53,7 @@ public class CommandLineTests
         Assert.Equal(new LevelRange(2, 2), Parse("simulate --levels 2").GetValue<LevelRange>("--levels"));
         Assert.Equal("designer", Parse("simulate --content designer").GetValue<string>("--content"));
 
+        Assert.Equal((0L, 1), Parse("--track DHYX8-BK4JD").GetValue<TrackCode?>("--track") is { } track ? (track.Level, track.Seed) : default);
         ParseResult tour = Parse("screenshot --tour shots --seed 3");
         Assert.Equal(("shots", 3, null), (tour.GetValue<string>("--tour"), tour.GetValue<int?>("--seed"), tour.GetValue<string>("--out")));
         Assert.Null(Parse("screenshot --out a.png").GetValue<int?>("--seed"));
@@ -83,6 +86,7 @@ public class CommandLineTests
     [InlineData("screenshot --tour t --out a.png", "--tour writes its own files: leave out --out", "screenshot")]
     [InlineData("screenshot --tour t --frames 9", "--tour plays its own screens: leave out --frames", "screenshot")]
     [InlineData("screenshot --tour t --bot", "--tour plays its own screens: leave out --bot", "screenshot")]
+    [InlineData("screenshot --tour t --track DHYX8-BK4JD", "--tour plays its own screens: leave out --track", "screenshot")]
     [InlineData("screenshot --tour t --data-dir d", "--tour plays its own screens: leave out --data-dir", "screenshot")]
     [InlineData("screenshot --tour", "--tour needs a value (DIR)", "screenshot")]
     [InlineData("--seed 2x", "--seed needs a whole number, not '2x'", "")]
@@ -115,6 +119,11 @@ public class CommandLineTests
     [InlineData("simulate --headless", "--headless belongs to the replay command", "simulate")]
     [InlineData("--content c", "--content belongs to the simulate and replay commands", "")]
     [InlineData("simulate --content", "--content needs a value (DIR)", "simulate")]
+    [InlineData("--track DHYX8-BK4JE", "--track: 'DHYX8-BK4JE' is not a track code: a character is wrong or two are swapped", "")]
+    [InlineData("play --track DHYX8", "--track: a track code has 10 letters and digits, not 5", "play")]
+    [InlineData("screenshot --out a.png --track DHYX0-BK4JD", "--track: '0' is not in track codes", "screenshot")]
+    [InlineData("--track", "--track needs a value (CODE)", "")]
+    [InlineData("simulate --track DHYX8-BK4JD", "--track belongs to the play and screenshot commands", "simulate")]
     public void Wrong_arguments_exit_with_2_and_say_why_in_one_line_over_the_usage_of_their_command(string args, string message, string usage)
     {
         var output = new StringWriter();
@@ -129,7 +138,7 @@ public class CommandLineTests
         Assert.StartsWith("springtail: ", lines[0]);
         Assert.Contains(message, lines[0]);
         Assert.StartsWith(usage == "" ? "usage: springtail [play|screenshot|simulate|replay|sounds] " : "usage: springtail " + usage + " ", lines[1]);
-        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--help]", lines[1].TrimEnd('\r'));
+        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--verbose] [--help]", lines[1].TrimEnd('\r'));
     }
 
     [Theory]
@@ -161,7 +170,7 @@ public class CommandLineTests
     [InlineData("screenshot --bogus -h", "--out <FILE>", "--frames <N>", "[default: 60]", "--script <FILE>", "resize W H", "--dev")]
     [InlineData("simulate --help", "--levels <A-B>", "[default: 0-2]", "--races <N>", "--seed <S>", "--json", "--content <DIR>")]
     [InlineData("replay -h", "FILE", "replays/last.replay", "--headless", "--content <DIR>", "--data-dir <DIR>", "--window <WxH>")]
-    public void Help_prints_the_commands_options_and_the_exit_codes_and_exits_with_0(string args, params string[] shows)
+    public void Help_prints_the_commands_options_the_log_and_the_exit_codes_and_exits_with_0(string args, params string[] shows)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -171,6 +180,7 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
         foreach (string text in shows) Assert.Contains(text, output.ToString());
+        Assert.Contains(GameCommandLine.LogLine, output.ToString());
         Assert.EndsWith(GameCommandLine.ExitCodes, output.ToString().TrimEnd());
     }
 

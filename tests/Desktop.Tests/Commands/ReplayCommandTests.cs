@@ -7,10 +7,7 @@ public sealed class ReplayCommandTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "springtail-replay-command", Guid.NewGuid().ToString("N"));
 
-    public ReplayCommandTests()
-    {
-        Directory.CreateDirectory(dir);
-    }
+    public ReplayCommandTests() => Directory.CreateDirectory(dir);
 
     [Fact]
     public void A_recorded_race_replays_headless_and_prints_its_result()
@@ -68,10 +65,7 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal("springtail: " + file + ": this replay has format '7', this game reads format 1", error.Trim());
     }
 
-    public void Dispose()
-    {
-        Directory.Delete(dir, true);
-    }
+    public void Dispose() => Directory.Delete(dir, true);
 
     private string Write(string name, string text)
     {

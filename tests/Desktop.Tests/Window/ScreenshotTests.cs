@@ -58,7 +58,7 @@ public sealed class ScreenshotTests
     {
         using Shot shot = Shot.Take(30, Width, Height, null, "--stats");
 
-        Assert.Matches(@"frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% ", shot.Output);
+        Assert.Matches(@"frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% \d+\.\d\d ms, slowest \d+\.\d\d ms, \d+ over 16\.7 ms, slowest but the capture \d+\.\d\d ms, \d+ methods compiled, ", shot.Output);
     }
 
     [SkippableFact]
@@ -72,6 +72,15 @@ public sealed class ScreenshotTests
         Assert.True(File.Exists(replay), "no race ended: " + replay + " was not written");
         Assert.True(ReplayFile.TryParse(File.ReadAllText(replay), out var race, out var error), error);
         Assert.True(race.Result.Flips > 0, "the player never flipped");
+    }
+
+    [SkippableFact]
+    public void Under_the_bot_a_script_still_resizes_the_window_and_its_F9_writes_a_screenshot()
+    {
+        using Shot shot = Shot.Take(12, Width, Height, "3 resize 480 600\n6 key F9\n", "--bot");
+
+        Assert.Equal((480, 600), (shot.Width, shot.Height));
+        Assert.Single(Directory.GetFiles(shot.DataFolder, "screenshot-*.png"));
     }
 
     private static (int Row, int Left, int Right) WidestWarmRun(Shot shot, int fromRow, int toRow)

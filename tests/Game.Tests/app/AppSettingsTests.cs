@@ -74,8 +74,8 @@ public sealed class AppSettingsTests
     private static (float Sfx, float Music) Volumes(GameSceneFixture game)
     {
         var mixer = game.Scene.audioManager.mixer!;
-        mixer.GetFloat(GameAudio.SfxVolume, out float sfx);
-        mixer.GetFloat(GameAudio.MusicVolume, out float music);
+        mixer.GetFloat(GameSounds.SfxVolume, out float sfx);
+        mixer.GetFloat(GameSounds.MusicVolume, out float music);
         return (sfx, music);
     }
 }

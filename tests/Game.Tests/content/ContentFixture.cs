@@ -31,8 +31,8 @@ internal static class ContentFixture
             template.AddComponent<Section>().difficulty = def.difficulty;
             registry.Register(def.name, template);
         }
-        registry.Register(GameTemplateNames.Player, RacerTemplates.BuildPlayer());
-        registry.Register(GameTemplateNames.Opponent, RacerTemplates.BuildOpponent());
+        registry.Register(GameTemplateNames.Player, RacerTemplates.BuildPlayer(new GameSounds()));
+        registry.Register(GameTemplateNames.Opponent, RacerTemplates.BuildOpponent(new GameSounds()));
         registry.Register(GameTemplateNames.GroundImpact, RacerEffects.BuildGroundImpact());
         registry.Register(GameTemplateNames.FlipBurst, RacerEffects.BuildFlipBurst());
         foreach (var name in new[] { "Checkpoint", "Decor" }) registry.Register(name, SceneObject.CreateTemplate(name));

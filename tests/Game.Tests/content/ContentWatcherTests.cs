@@ -1,6 +1,5 @@
 using Springtail.Engine.Diagnostics;
 using Springtail.Engine.UI;
-using VANTOR.Toolkit;
 
 namespace Springtail.Game.Tests.Content;
 
@@ -78,7 +77,7 @@ public sealed class ContentWatcherTests : IDisposable
 
     private (ContentWatcher Watcher, GameScene Scene) Launch()
     {
-        var options = new GameSessionOptions { ContentDir = content.Dir, IsDevelopment = true, LogSink = log, Sdks = QuietSdks.Create() };
+        var options = new GameSessionOptions { ContentDir = content.Dir, IsDevelopment = true, LogSinks = [log], Sdks = QuietSdks.Create() };
         Assert.True(GameSession.TryCreate(options, out session, out var error), error?.Message);
         session.Launch();
         return (session.World.FindObjectOfType<ContentWatcher>()!, session.Scene);

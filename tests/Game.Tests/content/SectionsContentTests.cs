@@ -34,7 +34,7 @@ public class SectionsContentTests
     {
         Assert.True(TryRead(Sections(Plain), out var sections, out var error), error?.Message);
         var road = sections[0];
-        Assert.Equal(new Vector3(0f, 0f, 20f), SectionTemplateBuilder.Build(road, []).endLevel!.LocalPosition);
+        Assert.Equal(new Vector3(0f, 0f, 20f), SectionTemplateBuilder.Build(road, [], new GameSounds()).endLevel!.LocalPosition);
         Assert.Equal(Vector3.Zero, road.endRotation);
         Assert.Null(road.finish);
         var piece = road.pieces[0];

@@ -28,7 +28,7 @@ public class TrackTemplatesTests
     [Fact]
     public void A_section_template_has_its_pieces_on_the_ground_layer_and_its_end_marker_where_the_data_puts_it()
     {
-        var section = SectionTemplateBuilder.Build(Def(), FinishCubes.CreateTemplates());
+        var section = SectionTemplateBuilder.Build(Def(), FinishCubes.CreateTemplates(), new GameSounds());
 
         Assert.Equal(("Test Ramp", 2), (section.SceneObject.Name, section.difficulty));
         Assert.Null(section.SceneObject.World);
@@ -60,7 +60,7 @@ public class TrackTemplatesTests
             pileSize = new Vector3(3f, 2f, 3f),
             pileCount = new Vector3(3f, 2f, 3f),
         };
-        var template = SectionTemplateBuilder.Build(Def(finish), FinishCubes.CreateTemplates());
+        var template = SectionTemplateBuilder.Build(Def(finish), FinishCubes.CreateTemplates(), new GameSounds());
         Assert.Empty(template.SceneObject.Find("Cubes")!.Transform.Children);
 
         var section = test.World.Instantiate(template.SceneObject);

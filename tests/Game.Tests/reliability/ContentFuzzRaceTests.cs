@@ -1,7 +1,6 @@
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.App;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 using Xunit.Abstractions;
 
 namespace Springtail.Game.Tests.Reliability;
@@ -41,7 +40,7 @@ public sealed class ContentFuzzRaceTests
                 var log = new LogCapture();
                 try
                 {
-                    if (!GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSink = log, Sdks = new RecordingSdks().AsSdks() }, out var session, out _)) continue;
+                    if (!GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSinks = [log], Sdks = new RecordingSdks().AsSdks() }, out var session, out _)) continue;
                     using (session)
                     {
                         raced++;

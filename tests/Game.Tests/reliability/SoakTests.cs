@@ -1,7 +1,6 @@
 using Springtail.Engine;
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 using VANTOR.Toolkit.Pooling;
 using Xunit.Abstractions;
 
@@ -42,7 +41,7 @@ public sealed class SoakTests
         // The pools and the heap after the first races are the measure of the rest; small counts compare the halves.
         int baselineRace = Math.Min(BaselineRaces, Math.Max(1, races / 2));
         var log = new LogCapture();
-        Assert.True(GameSession.TryCreate(new GameSessionOptions { ContentDir = ContentFixture.ContentDir, LogSink = log }, out var session, out var error), error?.Message);
+        Assert.True(GameSession.TryCreate(new GameSessionOptions { ContentDir = ContentFixture.ContentDir, LogSinks = [log] }, out var session, out var error), error?.Message);
         int won = 0, lost = 0, quit = 0;
         var settledPools = new Dictionary<string, int>(StringComparer.Ordinal);
         var lastPools = settledPools;

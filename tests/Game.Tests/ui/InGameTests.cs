@@ -81,6 +81,9 @@ public sealed class InGameTests
         core.OnAddFlip(tiers[0], 1f);
         core.OnAddFlip(tiers[1], 1.2f);
         core.OnAddFlip(tiers[2], 1.5f);
+        // Each pop-up chimes a step higher up the major chord.
+        var chimes = screen.Transform.Children.Where(c => c.SceneObject.Name == "SFX_" + SoundBank.TierPopUp).Select(c => c.GetComponent<Springtail.Engine.Audio.AudioSource>()!.pitch);
+        Assert.Equal([1f, (float)Math.Pow(1.06, 4), (float)Math.Pow(1.06, 7)], chimes);
         s.StepSeconds(0.5f);
 
         var counter = screen.currentPoppingJump!;

@@ -8,7 +8,8 @@ using VANTOR.Toolkit.UI;
 
 /// <summary>
 /// The in-game screen: quit button, level, the progress bar with both racers between the two
-/// level numbers, the row of section markers, the score, and the layer of flip pop-ups.
+/// level numbers, the row of section markers, the score, and the layer of flip pop-ups with the
+/// tier pop-up's chime.
 /// </summary>
 public static class CoreGameBuilder
 {
@@ -16,7 +17,7 @@ public static class CoreGameBuilder
     private const float RowWidth = 860f;
 
     /// <summary>The screen, switched off; its quit confirmation is built apart (it draws over the HUD) and given to it.</summary>
-    public static UICoreGame Build(SceneObject parent)
+    public static UICoreGame Build(SceneObject parent, GameSounds sounds)
     {
         var screen = UiKit.Menu<UICoreGame>(parent, "CoreGame");
         var root = screen.SceneObject;
@@ -25,6 +26,7 @@ public static class CoreGameBuilder
         screen.spawnCont = UiKit.Stretched(root, "Popups");
         screen.poppingFlipCounterPrefab = FlipCounterTemplate();
         screen.poppingPerfectFlipPrefab = TierTemplate();
+        screen.tierPopUpSFX = sounds.Effect(SoundBank.TierPopUp);
 
         var quitLook = new ButtonLook(UiStyle.Pill, Color.Clear, UiStyle.SmallSize);
         UiKit.IconButton(root, "QuitButton", ImageShape.Cross, quitLook, UiKit.TopLeft, new Vector2(UiStyle.CornerClear, -30f), 110f, screen, static s => s.TryQuit());

@@ -6,12 +6,12 @@ using VANTOR.Toolkit;
 using VANTOR.Toolkit.Pooling;
 using VANTOR.Toolkit.UI;
 
-/// <summary>The HUD over every screen: the coin counter with its coin at the top right, and the layer the won coins fly in.</summary>
+/// <summary>The HUD over every screen: the coin counter with its coin at the top right, and the layer the won coins fly in, with their sounds.</summary>
 public static class HudBuilder
 {
     private static readonly Vector2 CoinSlot = new(-312f, -95f);
 
-    public static UIHud Build(SceneObject parent)
+    public static UIHud Build(SceneObject parent, GameSounds sounds)
     {
         var root = UiKit.Stretched(parent, "Hud").SceneObject;
         var hud = root.AddComponent<UIHud>();
@@ -28,6 +28,7 @@ public static class HudBuilder
         UiKit.Centered((RectTransform)counter.Transform, UiKit.TopRight, new Vector2(-160f, -95f), new Vector2(200f, 100f));
         counter.delay = 0.45f;
         counter.incDuration = 0.8f;
+        ((CounterPunch)counter.animator!.Controller!).punchSound = sounds.Effect(SoundBank.CounterPunch);
 
         coins.coinsCounter = counter;
         coins.currencyTargetPos = icon.RectTransform;
@@ -36,8 +37,8 @@ public static class HudBuilder
         coins.minPoppinCoinDT = 0.08f;
         coins.maxPoppingCoinGroupDuration = 1.2f;
         coins.maxPoppingCoinGroupDelta = new Vector3(0.6f, 0.6f, 0.3f);
-        coins.collectCoinSFX.clip = SoundBank.Get(SoundBank.CoinPop);
-        coins.collectCoinDoneSFX.clip = SoundBank.Get(SoundBank.CoinArrival);
+        coins.collectCoinSFX = sounds.Effect(SoundBank.CoinPop);
+        coins.collectCoinDoneSFX = sounds.Effect(SoundBank.CoinArrival);
         return hud;
     }
 

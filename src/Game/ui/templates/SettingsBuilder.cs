@@ -12,6 +12,7 @@ public static class SettingsBuilder
         var root = settings.SceneObject;
         var backdrop = UiKit.Backdrop(root, UiStyle.Backdrop).SceneObject;
         backdrop.AddComponent<Button>().onClick.AddPersistentListener(settings, static s => s.Hide());
+        backdrop.AddComponent<ButtonClickSound>();
 
         var panel = UiKit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(860f, 1000f), UiStyle.Panel).SceneObject;
         UiKit.Label(panel, "Title", "settings_title", 96f, UiKit.Top, new Vector2(0f, -60f), new Vector2(780f, 140f));
