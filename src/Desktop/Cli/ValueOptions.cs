@@ -32,7 +32,15 @@ internal static class ValueOptions
     /// A value that <paramref name="read"/> turns into a <typeparamref name="T"/> or refuses; the
     /// refusal says the option needs <paramref name="wanted"/>. A default shows in the help.
     /// </summary>
-    public static Option<T> Make<T>(string name, string helpName, string description, string wanted, Func<string, (bool Ok, T Value)> read, T? byDefault = default)
+    public static Option<T> Make<T>(string name, string helpName, string description, string wanted, Func<string, (bool Ok, T Value)> read, T? byDefault = default) =>
+        Checked(name, helpName, description, text =>
+        {
+            var (ok, value) = read(text);
+            return (value, ok ? null : $"{name} needs {wanted}, not '{text}'");
+        }, byDefault);
+
+    /// <summary>A value whose reader says in its own words what is wrong with it (the problem is the whole message).</summary>
+    public static Option<T> Checked<T>(string name, string helpName, string description, Func<string, (T Value, string? Problem)> read, T? byDefault = default)
     {
         var option = new Option<T>(name) { HelpName = helpName, Description = description };
         if (byDefault != null) option.DefaultValueFactory = _ => byDefault;
@@ -44,8 +52,8 @@ internal static class ValueOptions
                 result.AddError($"{name} needs a value ({helpName})");
                 return default;
             }
-            var (ok, value) = read(text);
-            if (!ok) result.AddError($"{name} needs {wanted}, not '{text}'");
+            var (value, problem) = read(text);
+            if (problem != null) result.AddError(problem);
             return value;
         };
         return option;

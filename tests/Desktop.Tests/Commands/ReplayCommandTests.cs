@@ -47,7 +47,7 @@ public sealed class ReplayCommandTests : IDisposable
     {
         var (code, _, error) = Run("replay", Path.Combine(dir, "none.replay"), "--headless");
         Assert.Equal(1, code);
-        Assert.Contains("none.replay cannot be read", error);
+        Assert.Contains("none.replay does not exist", error);
 
         (code, _, error) = Run("simulate", "--content", Path.Combine(dir, "nowhere"));
         Assert.Equal(1, code);

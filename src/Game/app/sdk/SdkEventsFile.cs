@@ -24,6 +24,9 @@ public sealed class SdkEventsFile
     /// </summary>
     public const int LinesAfterCut = MaxLines - MaxLines / 10;
 
+    /// <summary>Longest events file read: <see cref="MaxLines"/> lines of a few hundred bytes at most.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
     private readonly DataFolder data;
     private readonly Log log;
 
@@ -55,7 +58,7 @@ public sealed class SdkEventsFile
         {
             if (lines < 0 || lines >= MaxLines)
             {
-                if (!data.TryReadAllText(FileName, out string text, out string? error) && error != null)
+                if (!data.TryReadAllText(FileName, MaxFileBytes, out string text, out string? error) && error != null)
                 {
                     log.Warning("The SDK events file cannot be read (" + error + "); this report is only in the log");
                     return;

@@ -116,7 +116,7 @@ public static class UiKit
         text.color = UiStyle.Text;
         text.effect = TextEffect.Outline;
         text.effectColor = UiStyle.TextOutline;
-        float thickness = MathF.Max(2f, size / 18f);
+        float thickness = MathF.Max(2f, size / 14f);
         text.effectDistance = new Vector2(thickness, thickness);
         var wrapper = obj.AddComponent<TextWrapper>();
         if (key != null) obj.AddComponent<LocalizedText>().key = key;
