@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Springtail.Engine.Platform;
 
 /// <summary>
 /// Plays a replay headless: a <see cref="GameSession"/> on a temporary data folder with SDKs that
@@ -28,7 +29,7 @@ public static class ReplayRun
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = path + " cannot be read: " + e.Message;
+            error = path + " " + FileProblem.Of(e);
             return false;
         }
         if (ReplayFile.TryParse(text, out replay, out error)) return true;
