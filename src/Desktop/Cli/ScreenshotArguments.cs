@@ -9,4 +9,5 @@ namespace Springtail.Desktop.Cli;
 /// <param name="Bot">The player bot holds and lets go during races, so a run reaches the end screens.</param>
 /// <param name="Stats">Print frame time statistics at the end.</param>
 /// <param name="Seed">The first race's level seed, or null for a drawn one.</param>
-internal sealed record ScreenshotArguments(string OutFile, int Frames, InputScript? Script, bool Bot, bool Stats, int? Seed);
+/// <param name="Track">A shared track the game opens on, or null.</param>
+internal sealed record ScreenshotArguments(string OutFile, int Frames, InputScript? Script, bool Bot, bool Stats, int? Seed, TrackCode? Track = null);

@@ -27,15 +27,16 @@ internal static class ScreenshotDefinition
             "instead of --out: write the named screens into DIR (main menu, race start, mid race, flip pop-up, fall, " +
             "victory, game over, settings, debug panel, French main menu, landscape race), each on a fresh data folder");
         var seed = SeedOption.Create("the first race's level is drawn from S, so a run gives the same frames (the tour's default: " + TourCommand.DefaultSeed + ")");
+        var track = TrackOption.Create();
         var stats = new Option<bool>("--stats") { Description = "print frame times (median, 95%, slowest) when done; with --tour, of every screen" };
 
-        var command = new Command("screenshot", "open the window, run some frames, write the last one to a PNG file") { outFile, frames, script, bot, tour, seed, stats };
-        command.Validators.Add(result => Check(result, outFile, tour, [frames, script, bot, common.DataDir]));
+        var command = new Command("screenshot", "open the window, run some frames, write the last one to a PNG file") { outFile, frames, script, bot, tour, seed, track, stats };
+        command.Validators.Add(result => Check(result, outFile, tour, [frames, script, bot, track, common.DataDir]));
         command.SetAction(parse =>
         {
             TextWriter output = parse.InvocationConfiguration.Output, error = parse.InvocationConfiguration.Error;
             if (parse.GetValue(tour) is { } folder) return TourCommand.Run(new TourArguments(common.Read(parse), folder, parse.GetValue(seed), parse.GetValue(stats)), output, error);
-            var shot = new ScreenshotArguments(parse.GetValue(outFile)!, parse.GetValue(frames), parse.GetValue(script), parse.GetValue(bot), parse.GetValue(stats), parse.GetValue(seed));
+            var shot = new ScreenshotArguments(parse.GetValue(outFile)!, parse.GetValue(frames), parse.GetValue(script), parse.GetValue(bot), parse.GetValue(stats), parse.GetValue(seed), parse.GetValue(track));
             return WindowHost.Run(common.Read(parse), shot, output, error);
         });
         return command;

@@ -29,7 +29,7 @@ internal static class ValueOptions
 
     /// <summary>A file read when the line is parsed, so a broken one is refused like a wrong value: <paramref name="load"/> answers the value or a one-line problem.</summary>
     public static Option<T?> Loaded<T>(string name, string helpName, string description, Func<string, (T? Value, string? Problem)> load) where T : class =>
-        Build<T?>(name, helpName, description, text => File.Exists(text) ? load(text) : (null, $"{name} needs an existing file, not '{text}'"), null);
+        Checked<T?>(name, helpName, description, text => File.Exists(text) ? load(text) : (null, $"{name} needs an existing file, not '{text}'"));
 
     /// <summary>A whole number of 1 or more.</summary>
     public static Option<int> Count(string name, string helpName, string description, int byDefault) =>
@@ -46,9 +46,14 @@ internal static class ValueOptions
     /// refusal says the option needs <paramref name="wanted"/>. A default shows in the help.
     /// </summary>
     public static Option<T> Make<T>(string name, string helpName, string description, string wanted, Func<string, (bool Ok, T Value)> read, T? byDefault = default) =>
-        Build(name, helpName, description, text => read(text) is (true, var value) ? (value, null) : (default(T), $"{name} needs {wanted}, not '{text}'"), byDefault);
+        Checked(name, helpName, description, text =>
+        {
+            var (ok, value) = read(text);
+            return (value, ok ? null : $"{name} needs {wanted}, not '{text}'");
+        }, byDefault);
 
-    private static Option<T> Build<T>(string name, string helpName, string description, Func<string, (T? Value, string? Problem)> read, T? byDefault)
+    /// <summary>A value whose reader says in its own words what is wrong with it (the problem is the whole message).</summary>
+    public static Option<T> Checked<T>(string name, string helpName, string description, Func<string, (T Value, string? Problem)> read, T? byDefault = default)
     {
         var option = new Option<T>(name) { HelpName = helpName, Description = description };
         if (byDefault != null) option.DefaultValueFactory = _ => byDefault;

@@ -32,6 +32,10 @@ internal static class SimulateCommand
                 return ExitCode.Failed;
             }
             var report = simulator.Run(line.Levels.First, line.Levels.Last, line.Races, line.Seed);
+            foreach (var race in report.Races)
+            {
+                if (race.Stopped != null) error.WriteLine("springtail: " + race.Stopped);
+            }
             output.Write(line.Json ? FormatJson(report) : FormatTable(report));
             return ExitCode.Done;
         }

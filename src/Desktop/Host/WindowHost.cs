@@ -34,14 +34,14 @@ internal static class WindowHost
     /// Plays, or takes the screenshot <paramref name="shot"/> describes, or plays <paramref name="replay"/>
     /// on a temporary data folder (the player's saved game stays out of it);
     /// <paramref name="contentDir"/> is null for the shipped content, <paramref name="seed"/> draws the
-    /// first race's level when given. Returns the exit code.
+    /// first race's level when given, <paramref name="track"/> is a shared track the game opens on. Returns the exit code.
     /// </summary>
-    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, int? seed = null)
+    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, int? seed = null, TrackCode? track = null)
     {
         // The command line checked the folder of the picture and read the script.
         ShotPlan? plan = shot == null ? null
             : new ShotPlan(Path.GetFullPath(shot.OutFile), shot.Script, shot.Bot, new ShotMoment(ShotCue.Frame, shot.Frames), shot.Frames, shot.Stats);
-        return Open(line, new GameStart(seed ?? shot?.Seed, TemporaryData: replay != null), plan, output, error, contentDir, replay);
+        return Open(line, new GameStart(seed ?? shot?.Seed, TemporaryData: replay != null, Track: track ?? shot?.Track), plan, output, error, contentDir, replay);
     }
 
     /// <summary>
@@ -79,6 +79,7 @@ internal static class WindowHost
             }
             if (start.Language is SystemLanguage language) session.Scene.localization.SetLanguage(language);
             if (start.Seed is int seed) session.Scene.core.ForceNextSeed(seed);
+            if (start.Track is TrackCode track) session.RaceTrack(track);
             string? fonts = (contentDir ?? ContentDirectory.Find()) is { } content ? Path.Combine(content, FontFolder) : null;
             return RunWindow(session, line, plan, fonts, output, replay);
         }

@@ -40,6 +40,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--dev replay DIR/last.replay --headless --content DIR/content", "replay")]
     [InlineData("replay DIR/@last.replay", "replay")]
     [InlineData("sounds --out wavs", "sounds")]
+    [InlineData("--track dhyx8bk4jd", "play")]
+    [InlineData("screenshot --out a.png --track DHYX8-BK4JD", "screenshot")]
     public void Good_arguments_give_their_command(string args, string expected)
     {
         ParseResult parse = Parse(args);
@@ -69,6 +71,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(new LevelRange(2, 2), Parse("simulate --levels 2").GetValue<LevelRange>("--levels"));
         Assert.Equal(dir + "/content", Parse("simulate --content DIR/content").GetValue<string>("--content"));
 
+        Assert.Equal((0L, 1), Parse("--track DHYX8-BK4JD").GetValue<TrackCode?>("--track") is { } track ? (track.Level, track.Seed) : default);
         ParseResult tour = Parse("screenshot --tour shots --seed 3");
         Assert.Equal(("shots", 3, null), (tour.GetValue<string>("--tour"), tour.GetValue<int?>("--seed"), tour.GetValue<string>("--out")));
         Assert.Null(Parse("screenshot --out a.png").GetValue<int?>("--seed"));
@@ -101,6 +104,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("screenshot --tour t --out a.png", "--tour writes its own files: leave out --out", "screenshot")]
     [InlineData("screenshot --tour t --frames 9", "--tour plays its own screens: leave out --frames", "screenshot")]
     [InlineData("screenshot --tour t --bot", "--tour plays its own screens: leave out --bot", "screenshot")]
+    [InlineData("screenshot --tour t --track DHYX8-BK4JD", "--tour plays its own screens: leave out --track", "screenshot")]
     [InlineData("screenshot --tour t --data-dir d", "--tour plays its own screens: leave out --data-dir", "screenshot")]
     [InlineData("screenshot --tour", "--tour needs a value (DIR)", "screenshot")]
     [InlineData("--seed 2x", "--seed needs a whole number, not '2x'", "")]
@@ -133,6 +137,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("simulate --headless", "--headless belongs to the replay command", "simulate")]
     [InlineData("--content c", "--content belongs to the simulate and replay commands", "")]
     [InlineData("simulate --content", "--content needs a value (DIR)", "simulate")]
+    [InlineData("--track DHYX8-BK4JE", "--track: 'DHYX8-BK4JE' is not a track code: a character is wrong or two are swapped", "")]
+    [InlineData("play --track DHYX8", "--track: a track code has 10 letters and digits, not 5", "play")]
+    [InlineData("screenshot --out a.png --track DHYX0-BK4JD", "--track: '0' is not in track codes", "screenshot")]
+    [InlineData("--track", "--track needs a value (CODE)", "")]
+    [InlineData("simulate --track DHYX8-BK4JD", "--track belongs to the play and screenshot commands", "simulate")]
     public void Wrong_arguments_exit_with_2_and_say_why_in_one_line_over_the_usage_of_their_command(string args, string message, string usage)
     {
         var output = new StringWriter();
