@@ -16,6 +16,13 @@ public static class VersionUtils
     /// <summary>The registered version record, or null when the content loader registered none.</summary>
     public static VersionData? GetVersionData(AssetRegistry resources) => resources.Load<VersionData>(VersionDataPath);
 
+    /// <summary>
+    /// Writing the version record belongs to the editor's build step, and the game never runs in
+    /// an editor: logs an error in <paramref name="world"/>'s log and changes nothing.
+    /// </summary>
+    public static void SaveVersionData(World world, VersionData version) =>
+        world.Log.Error("SaveVersionData should be called only in editor (nothing done outside editor)", version);
+
     /// <summary>Content loader: reads <see cref="VersionFile"/> and registers it as <see cref="VersionDataPath"/>.</summary>
     public static bool TryLoad(ContentReader content, AssetRegistry resources, [NotNullWhen(false)] out ContentError? error)
     {

@@ -11,8 +11,10 @@ internal static class PlayDefinition
     public static Command Create(CommonOptions common)
     {
         var seed = SeedOption.Create("testers: the first race's level is drawn from S (the next ones follow from it)");
-        var command = new Command(Name, "play in a window (what the executable does without a command)") { seed };
-        command.SetAction(parse => WindowHost.Run(common.Read(parse), null, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error, seed: parse.GetValue(seed)));
+        var track = TrackOption.Create();
+        var command = new Command(Name, "play in a window (what the executable does without a command)") { seed, track };
+        command.SetAction(parse => WindowHost.Run(common.Read(parse), null, parse.InvocationConfiguration.Output, parse.InvocationConfiguration.Error,
+            seed: parse.GetValue(seed), track: parse.GetValue(track)));
         return command;
     }
 }

@@ -34,33 +34,14 @@ internal static class WindowHost
     /// Plays, or takes the screenshot <paramref name="shot"/> describes, or plays <paramref name="replay"/>
     /// on a temporary data folder (the player's saved game stays out of it);
     /// <paramref name="contentDir"/> is null for the shipped content, <paramref name="seed"/> draws the
-    /// first race's level when given. Returns the exit code.
+    /// first race's level when given, <paramref name="track"/> is a shared track the game opens on. Returns the exit code.
     /// </summary>
-    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, int? seed = null)
+    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, int? seed = null, TrackCode? track = null)
     {
-        ShotPlan? plan = null;
-        if (shot != null)
-        {
-            string outFile = Path.GetFullPath(shot.OutFile);
-            if (!Directory.Exists(Path.GetDirectoryName(outFile)))
-            {
-                error.WriteLine($"springtail: the folder for --out does not exist: {Path.GetDirectoryName(outFile)}");
-                return ExitCode.WrongArguments;
-            }
-
-            InputScript? script = null;
-            if (shot.ScriptFile != null)
-            {
-                script = InputScript.Load(shot.ScriptFile, out string? problem);
-                if (script == null)
-                {
-                    error.WriteLine("springtail: " + problem);
-                    return ExitCode.WrongArguments;
-                }
-            }
-            plan = new ShotPlan(outFile, script, shot.Bot, new ShotMoment(ShotCue.Frame, shot.Frames), shot.Frames, shot.Stats);
-        }
-        return Open(line, new GameStart(seed ?? shot?.Seed, TemporaryData: replay != null), plan, output, error, contentDir, replay);
+        // The command line checked the folder of the picture and read the script.
+        ShotPlan? plan = shot == null ? null
+            : new ShotPlan(Path.GetFullPath(shot.OutFile), shot.Script, shot.Bot, new ShotMoment(ShotCue.Frame, shot.Frames), shot.Frames, shot.Stats);
+        return Open(line, new GameStart(seed ?? shot?.Seed, TemporaryData: replay != null, Track: track ?? shot?.Track), plan, output, error, contentDir, replay);
     }
 
     /// <summary>
@@ -98,13 +79,15 @@ internal static class WindowHost
             }
             if (start.Language is SystemLanguage language) session.Scene.localization.SetLanguage(language);
             if (start.Seed is int seed) session.Scene.core.ForceNextSeed(seed);
+            if (start.Track is TrackCode track) session.RaceTrack(track);
             string? fonts = (contentDir ?? ContentDirectory.Find()) is { } content ? Path.Combine(content, FontFolder) : null;
             return RunWindow(session, line, plan, fonts, output, replay);
         }
         catch (Exception e)
         {
-            // Players get one line; developers the whole story.
-            error.WriteLine("springtail: stopped by an unexpected error: " + (line.Development ? e.ToString() : e.Message));
+            // Players get one line; the log file and developers the whole story.
+            logFile?.Write(LogLevel.Error, "stopped by an unexpected error: " + e, null);
+            error.WriteLine(UnexpectedError.Line("the game stopped", e, line.Development, logFile == null ? "run it again with --dev to see it" : "the log has it: " + logFile.Path));
             return ExitCode.Failed;
         }
         finally
@@ -129,7 +112,7 @@ internal static class WindowHost
         {
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (see the warnings above)");
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (line.Window == null && !screenshot && replay == null) FitToMonitor();
+            if (line.Window == null && replay == null) StartShape(world.Screen, fit: !screenshot);
             renderer = new WorldRenderer();
             painter = new InterfacePainter(fontFolder);
             if (!painter.HasTrueType) world.Log.Info("no TrueType font found: the interface uses raylib's built-in font");
@@ -208,15 +191,19 @@ internal static class WindowHost
     }
 
     /// <summary>Shrinks the default portrait window to fit a small monitor, keeping its shape.</summary>
-    private static void FitToMonitor()
+    /// <summary>
+    /// Gives the window the shape the game's orientation asks for (see <see cref="WindowShape"/>)
+    /// and, when <paramref name="fit"/>, shrinks it to a small monitor keeping that shape.
+    /// </summary>
+    private static void StartShape(Screen screen, bool fit)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
-        WindowSize size = WindowSize.Default;
-        int height = Math.Min(size.Height, monitorHeight * 9 / 10);
-        if (monitorHeight <= 0 || height >= size.Height) return;
-        int width = height * size.Width / size.Height;
+        WindowSize size = WindowShape.StartSize(screen, monitorWidth > monitorHeight);
+        float shrink = !fit || monitorHeight <= 0 ? 1f : MathF.Min(1f, MathF.Min(monitorWidth * 0.9f / size.Width, monitorHeight * 0.9f / size.Height));
+        int width = (int)(size.Width * shrink), height = (int)(size.Height * shrink);
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()) return;
         Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+        if (monitorHeight > 0) Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
     }
 }

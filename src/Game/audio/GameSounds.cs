@@ -20,6 +20,13 @@ public sealed class GameSounds
     /// <summary>Exposed volume of the music bed, lowered under the stings.</summary>
     public const string MusicDuck = "musicDuck";
 
+    /// <summary>
+    /// Decibels of the master group: every sound is mastered near full scale, and a bounce, a flip
+    /// and its chime over the music sum well past it; this leaves the headroom a race needs (its
+    /// mix near -23 dB RMS, its peaks under -1 dBFS).
+    /// </summary>
+    public const float MasterDecibels = -8f;
+
     /// <summary>Linear volume of the opponent's sounds: far enough back not to be taken for the player's.</summary>
     public const float DistantVolume = 0.45f;
 
@@ -28,6 +35,7 @@ public sealed class GameSounds
     public GameSounds()
     {
         Mixer = new AudioMixer("GameMixer");
+        Mixer.Master.VolumeDecibels = MasterDecibels;
         var music = Mixer.CreateGroup("Music");
         Mixer.ExposeVolume(MusicVolume, music);
         MusicBed = Mixer.CreateGroup("MusicBed", music);

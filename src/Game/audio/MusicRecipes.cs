@@ -77,7 +77,7 @@ internal static class MusicRecipes
             Synth.Add(b, new Tone { At = at, Length = length, Hz = hz, Gain = 0.2f, Attack = 0.004, Decay = 2.2, Release = 0.15, Wrap = true });
             Synth.Add(b, new Tone { At = at, Length = length * 0.5, Hz = hz * 2.76, Gain = 0.025f, Attack = 0.004, Decay = 9, Release = 0.05, Wrap = true });
         }
-        return Synth.Master(b, -26, loop: true);
+        return Synth.Master(b, -22, loop: true);
     }
 
     /// <summary>The race's lead: a triangle with a faint sine an octave up and a little vibrato.</summary>

@@ -61,15 +61,15 @@ internal static class SoundRecipes
         ReadOnlySpan<int> steps = [0, 4, 7, 12];
         int step = steps[Math.Clamp(tier, 1, steps.Length) - 1];
         double centre = 700 * Math.Pow(2, step / 12.0);
-        double length = 0.26 + 0.05 * tier;
+        double length = 0.26 + 0.08 * tier;
         float[] b = Synth.Buffer(length + (tier > 1 ? 0.3 : 0.01));
         // Swells in and out over the turn, sweeping up through the tier's note.
-        Synth.Add(b, new Hiss { Length = length, Hz = centre * 0.55, ToHz = centre * 1.7, Filter = HissFilter.BandPass, Resonance = 2.5, Gain = 0.9f, Seed = (uint)(101 + tier), Attack = length * 0.5, Decay = 2, Release = length * 0.45 });
-        Synth.Add(b, new Hiss { Length = length, Hz = centre * 2, ToHz = centre * 4, Filter = HissFilter.HighPass, Gain = 0.04f * tier, Seed = (uint)(201 + tier), Attack = length * 0.6, Decay = 2, Release = length * 0.35 });
+        Synth.Add(b, new Hiss { Length = length, Hz = centre * 0.5, ToHz = centre * 2.2, Resonance = 2, Gain = 0.9f, Seed = (uint)(11 + 17 * tier), Attack = length * 0.5, Decay = 2, Release = length * 0.45 });
+        Synth.Add(b, new Hiss { Length = length, Hz = centre * 3, ToHz = centre * 5, Filter = HissFilter.HighPass, Gain = 0.015f * tier, Seed = (uint)(201 + tier), Attack = length * 0.6, Decay = 2, Release = length * 0.35 });
         double note = Synth.Pitch(Pattern.Note("C5") + step);
         Synth.Add(b, new Tone { Length = length, Hz = note * 0.75, ToHz = note, GlideTime = length * 0.6, Gain = 0.1f, Attack = length * 0.4, Decay = 2, Release = length * 0.4 });
         ReadOnlySpan<int> sparkle = [Pattern.Note("C6"), Pattern.Note("E6"), Pattern.Note("G6"), Pattern.Note("C7")];
-        for (int n = 0; n < tier - 1; n++) Bell(b, length * 0.6 + 0.06 * n, Synth.Pitch(sparkle[n]), 0.25, 0.18f);
+        for (int n = 0; n < tier - 1; n++) Bell(b, length * 0.6 + 0.06 * n, Synth.Pitch(sparkle[n]), 0.25, 0.12f);
         return Synth.Master(b, -18 + 0.5 * tier);
     }
 

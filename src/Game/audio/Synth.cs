@@ -70,13 +70,39 @@ internal static class Synth
 
     /// <summary>
     /// Takes out the DC offset (the whole mean of a loop; for a one-shot, a mean shaped like a
-    /// bell over its length, so its ends stay at silence), then scales it to an RMS level of
-    /// <paramref name="rmsDecibels"/> dBFS, or less if its peak would pass <see cref="Ceiling"/>.
+    /// bell over its length, so its ends stay at silence), scales it to an RMS level of
+    /// <paramref name="rmsDecibels"/> dBFS, then brings what would pass <see cref="Ceiling"/> under
+    /// it with a limiter: its gain falls in 2 ms ahead of a peak and comes back over 60 ms, so loud
+    /// moments are turned down rather than clipped or distorted.
     /// </summary>
     public static float[] Master(float[] buffer, double rmsDecibels, bool loop = false)
     {
         int n = buffer.Length;
         if (n < 2) return buffer;
+        RemoveOffset(buffer, loop);
+        double squares = 0;
+        foreach (float s in buffer) squares += s * (double)s;
+        if (squares <= 0) return buffer;
+        float scale = (float)(Math.Pow(10, rmsDecibels / 20) / Math.Sqrt(squares / n));
+        for (int i = 0; i < n; i++) buffer[i] *= scale;
+        Limit(buffer);
+        // The limiter's moving gain leaves a trace of offset; taking it out may lift a peak a hair.
+        RemoveOffset(buffer, loop);
+        float peak = 0f;
+        foreach (float s in buffer) peak = MathF.Max(peak, MathF.Abs(s));
+        if (peak > Ceiling)
+        {
+            for (int i = 0; i < n; i++) buffer[i] *= Ceiling / peak;
+        }
+        return buffer;
+    }
+
+    /// <summary>The frequency of a note <paramref name="semitones"/> above A4 (440 Hz).</summary>
+    public static double Pitch(double semitones) => 440 * Math.Pow(2, semitones / 12);
+
+    private static void RemoveOffset(float[] buffer, bool loop)
+    {
+        int n = buffer.Length;
         double sum = 0, weights = 0;
         for (int i = 0; i < n; i++)
         {
@@ -84,23 +110,28 @@ internal static class Synth
             weights += Bell(i, n, loop);
         }
         double mean = sum / weights;
-        double squares = 0;
-        float peak = 0f;
-        for (int i = 0; i < n; i++)
-        {
-            buffer[i] -= (float)(mean * Bell(i, n, loop));
-            squares += buffer[i] * (double)buffer[i];
-            peak = MathF.Max(peak, MathF.Abs(buffer[i]));
-        }
-        if (peak <= 0f) return buffer;
-        double scale = Math.Pow(10, rmsDecibels / 20) / Math.Sqrt(squares / n);
-        scale = Math.Min(scale, Ceiling / peak);
-        for (int i = 0; i < n; i++) buffer[i] = (float)(buffer[i] * scale);
-        return buffer;
+        for (int i = 0; i < n; i++) buffer[i] -= (float)(mean * Bell(i, n, loop));
     }
 
-    /// <summary>The frequency of a note <paramref name="semitones"/> above A4 (440 Hz).</summary>
-    public static double Pitch(double semitones) => 440 * Math.Pow(2, semitones / 12);
+    /// <summary>The limiter of <see cref="Master"/>: a gain at or under what each sample needs, smoothed backward (attack) then forward (release).</summary>
+    private static void Limit(float[] buffer)
+    {
+        int n = buffer.Length;
+        var gain = new float[n];
+        bool over = false;
+        for (int i = 0; i < n; i++)
+        {
+            float level = MathF.Abs(buffer[i]);
+            gain[i] = level > Ceiling ? Ceiling / level : 1f;
+            over |= level > Ceiling;
+        }
+        if (!over) return;
+        float attack = 1f - MathF.Exp(-1f / (0.002f * SoundBank.SampleRate));
+        float release = 1f - MathF.Exp(-1f / (0.06f * SoundBank.SampleRate));
+        for (int i = n - 2; i >= 0; i--) gain[i] = MathF.Min(gain[i], gain[i + 1] + (1f - gain[i + 1]) * attack);
+        for (int i = 1; i < n; i++) gain[i] = MathF.Min(gain[i], gain[i - 1] + (1f - gain[i - 1]) * release);
+        for (int i = 0; i < n; i++) buffer[i] *= gain[i];
+    }
 
     private static double Bell(int i, int n, bool loop)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Springtail.Engine;
+using Springtail.Engine.Platform;
 using Springtail.Engine.Serialization;
 using VANTOR.Toolkit;
 using VANTOR.Toolkit.ABTests;
@@ -7,7 +8,7 @@ using VANTOR.Toolkit.Localization;
 
 /// <summary>
 /// Reads the content folder in dependency order, every file by the rules of <see cref="ContentReader"/>:
-/// the version record, the debug panel settings, the sections (whose templates are built and
+/// the version record, the debug panel settings, the rating pages, the sections (whose templates are built and
 /// registered by name with the named templates, wired to a new mixer of this load's own), then the game definition that refers to them, the
 /// look, the locales and the A/B tests. The first problem stops the load.
 /// </summary>
@@ -31,6 +32,7 @@ internal static class GameContentLoader
         var reader = new ContentReader(contentDir, resources);
         if (!VersionUtils.TryLoad(reader, resources, out error)) return false;
         if (!DebugPanelDef.TryLoad(reader, resources, out error)) return false;
+        if (!reader.TryRead(RatingConf.File, out RatingConf? rating, out error)) return false;
         if (!reader.TryRead(SectionsFile, out SectionsDef? sections, out error)) return false;
         var sounds = new GameSounds();
         foreach (var (name, build) in factory.Templates) resources.Register(name, build(sounds));
@@ -46,10 +48,10 @@ internal static class GameContentLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = new ContentError(reader.RootPath, null, "a file cannot be read: " + e.Message);
+            error = new ContentError(reader.RootPath, null, "a file in it " + FileProblem.Of(e));
             return false;
         }
-        content = new GameContent(core, look, locales, cohorts, features, sounds, fingerprint);
+        content = new GameContent(core, look, locales, cohorts, features, rating, sounds, fingerprint);
         return true;
     }
 

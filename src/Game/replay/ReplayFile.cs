@@ -15,6 +15,24 @@ public sealed class ReplayFile
 
     public const int FormatVersion = 1;
 
+    /// <summary>
+    /// Most frames from the warm-up to the end: an hour at 60 frames a second. The recorder keeps no
+    /// longer race, so a file that declares more was not recorded by the game.
+    /// </summary>
+    public const int MaxFrames = 60 * 60 * 60;
+
+    /// <summary>Longest replay file read: an hour of frames, each with its own time and a touch, is a few MiB.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
+    /// <summary>Most game or real seconds a world's clocks show at a warm-up: some four months of a game left running.</summary>
+    public const double MaxClockSeconds = 1e7;
+
+    /// <summary>Longest real time of one frame, and most backlog of fixed steps, a recording can hold: a day.</summary>
+    public const double MaxFrameSeconds = 86400;
+
+    /// <summary>Largest time scale at a warm-up; the game only pauses (0) and runs (1).</summary>
+    public const float MaxTimeScale = 10f;
+
     private const string FormatLine = "springtail-replay";
 
     public string GameVersion { get; init; } = "";

@@ -27,7 +27,7 @@ public sealed class ReplayPlayback : Behaviour
             error = "no race was kept yet";
             return false;
         }
-        if (!World.Data.TryReadAllText(ReplayFile.LastRaceName, out string text, out error))
+        if (!World.Data.TryReadAllText(ReplayFile.LastRaceName, ReplayFile.MaxFileBytes, out string text, out error))
         {
             error ??= "no race was kept yet";
             return false;

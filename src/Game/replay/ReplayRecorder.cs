@@ -6,7 +6,8 @@ using VANTOR.Toolkit;
 /// Records every race of the scene: from each warm-up the level index, the core's seed, the A/B
 /// cohort, the screen size, the clocks, every frame's time and the input events of touch 0 and of the keys the game reads; then
 /// the start and, at each end (won or game over; again after a revive), writes the race to
-/// <see cref="ReplayFile.LastRaceName"/> in the data folder. A new warm-up drops an unfinished race.
+/// <see cref="ReplayFile.LastRaceName"/> in the data folder. A new warm-up drops an unfinished race,
+/// and a race that runs past <see cref="ReplayFile.MaxFrames"/> from its warm-up is not recorded.
 /// </summary>
 public sealed class ReplayRecorder : Behaviour
 {
@@ -108,6 +109,13 @@ public sealed class ReplayRecorder : Behaviour
     private void RecordFrame()
     {
         if (recording == null || Frame <= recordedFrame) return;
+        if (Frame > ReplayFile.MaxFrames)
+        {
+            // A game left on its menu for hours would grow the recording without end; no replay is that long.
+            Log.Info("The race running since frame " + warmupFrame + " is longer than a replay holds; it is not recorded", this);
+            recording = null;
+            return;
+        }
         recordedFrame = Frame;
         recording.FrameDeltas.Add(Time.UnscaledDeltaTime);
         var input = Input;

@@ -105,6 +105,8 @@ internal static class GameSceneAssembler
         localization.localesList = content.Locales;
         localization.autoSetLang = true;
         scene.localization = localization;
+        services.AddComponent<RatingManager>().conf = content.Rating;
+        services.AddComponent<ScreenAutorotation>();
         scene.bridge = services.AddComponent<MetaGusto>();
         scene.bridge.cohortProvider = cohorts;
         scene.bridge.sdks = options.Sdks;

@@ -24,7 +24,9 @@ public sealed class GameSession : IDisposable
     private readonly FallCounter opponentFalls = new();
     private readonly Action<FlipDef, float> onFlip;
     private readonly Action onStart;
+    private readonly Action<string> onStopped;
     private CoreController? tallied;
+    private AppController? talliedApp;
     private bool touchDown;
 
     private GameSession(World world, GameScene scene, string? temporaryFolder)
@@ -35,6 +37,7 @@ public sealed class GameSession : IDisposable
         this.temporaryFolder = temporaryFolder;
         onFlip = (_, _) => PlayerFlips++;
         onStart = StartCounting;
+        onStopped = line => StoppedRace = line;
         Tally(scene.core);
     }
 
@@ -89,6 +92,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Frames run since the start of the race up to and including the one that decided it (and again after a revive).</summary>
     public int RaceFrames { get; private set; }
 
+    /// <summary>The error line of the race the game stopped since its start, because its physics went wrong; null while none was.</summary>
+    public string? StoppedRace { get; private set; }
+
     /// <summary>Flip rewards the player earned since the start of the race.</summary>
     public int PlayerFlips { get; private set; }
 
@@ -115,6 +121,13 @@ public sealed class GameSession : IDisposable
         if (State == RaceState.NotLaunched) throw new InvalidOperationException("a level is prepared after the launch; the session has run no frame yet");
         Scene.app.PrepareLevel(level, seed);
     }
+
+    /// <summary>
+    /// Races the shared track <paramref name="track"/> next, outside the saved progress and again
+    /// after every loss on it, until it is won (see <see cref="AppController.RaceTrack"/>): prepared
+    /// now, or, before <see cref="Launch"/>, the game opens on it.
+    /// </summary>
+    public void RaceTrack(TrackCode track) => Scene.app.RaceTrack(track);
 
     /// <summary>Starts the prepared race as the main menu's start button does; the race's counts start from zero at any start.</summary>
     public void Start() => Scene.app.Go();
@@ -167,16 +180,19 @@ public sealed class GameSession : IDisposable
 
     public void Dispose() => Release(World, temporaryFolder);
 
-    /// <summary>Counts the races and flips of <paramref name="core"/> (a live reload brings a new one).</summary>
+    /// <summary>Counts the races, flips and stopped races of <paramref name="core"/> and its application (a live reload brings new ones).</summary>
     private void Tally(CoreController core)
     {
         if (tallied != null)
         {
             tallied.onAddFlip -= onFlip;
             tallied.onGameStarted.RemoveListener(onStart);
+            talliedApp!.onRaceStopped.RemoveListener(onStopped);
         }
         core.onAddFlip += onFlip;
         core.onGameStarted.AddListener(onStart);
+        talliedApp = Scene.app;
+        talliedApp.onRaceStopped.AddListener(onStopped);
         tallied = core;
     }
 
@@ -185,6 +201,7 @@ public sealed class GameSession : IDisposable
     {
         RaceFrames = 0;
         PlayerFlips = 0;
+        StoppedRace = null;
         playerFalls.Reset();
         opponentFalls.Reset();
     }

@@ -17,6 +17,9 @@ public sealed class UIGameOver : UIMenu
 
     public UIIncrementableGauge? respawnGauge;
 
+    /// <summary>The code of the track just raced, to share it.</summary>
+    public TextWrapper? trackCode;
+
     /// <summary>Unscaled time at which the offer started.</summary>
     public float showTime;
 
@@ -26,7 +29,11 @@ public sealed class UIGameOver : UIMenu
     public override void Show()
     {
         base.Show();
-        if (appController != null) duration = appController.coreGame.def.maxReviveDuration;
+        if (appController != null)
+        {
+            duration = appController.coreGame.def.maxReviveDuration;
+            TrackCodeLabel.Show(trackCode, appController.coreGame);
+        }
         if (retryCont != null) retryCont.SetActive(false);
         if (respawnCont != null) respawnCont.SetActive(false);
         if (MetaGusto.Instance is { } bridge) bridge.ShowInterstitial(ShowRespawn);

@@ -3,9 +3,10 @@ using Springtail.Engine.UI;
 using VANTOR;
 
 /// <summary>
-/// The settings pop-up: vibration and sound switches (read from the settings once, at setup; the
-/// toggles are the source afterwards), the version, and the privacy-consent button, shown only
-/// when the publisher says consent applies to the player.
+/// The settings pop-up: vibration and sound switches (read from the settings at setup and again
+/// when the settings are applied anew, after a data reset; the toggles are the source otherwise),
+/// the version, and the privacy-consent button, shown only when the publisher says consent
+/// applies to the player.
 /// </summary>
 public sealed class UISettings : UIMenu
 {
@@ -18,10 +19,14 @@ public sealed class UISettings : UIMenu
     /// <summary>Opens the privacy-consent settings.</summary>
     public SceneObject? gdprButton;
 
+    private AppSettings? listened;
+
     public override void OnSetup()
     {
         InitVibrate();
         InitSounds();
+        listened = AppSettings.Instance;
+        if (listened != null) listened.onApplied += ReadSettings;
     }
 
     public override void Show()
@@ -53,6 +58,18 @@ public sealed class UISettings : UIMenu
     }
 
     public void ShowGdpr() => MetaGusto.Instance?.ShowGDPRSettings();
+
+    protected override void OnDestroy()
+    {
+        if (listened != null) listened.onApplied -= ReadSettings;
+        base.OnDestroy();
+    }
+
+    private void ReadSettings()
+    {
+        InitVibrate();
+        InitSounds();
+    }
 
     private void OnGdprApplicability(bool applies)
     {

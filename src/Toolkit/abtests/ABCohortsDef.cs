@@ -8,13 +8,14 @@ namespace VANTOR.Toolkit.ABTests;
 /// Designer data: the test cohorts (the control cohort is implied and comes first) and the chance,
 /// as a fraction of 1, of landing in each single cohort, the control included. The cohorts have
 /// names, none twice nor the control's, and all of them together cover at most the whole range.
+/// A chance of 0 is a build with no test running: every player is in the control cohort.
 /// </summary>
 public sealed class ABCohortsDef : Asset, ICheckedContent
 {
     // One float of rounding: three cohorts at 0.33333334 cover the whole range.
     private const double ChanceTolerance = 1e-6;
 
-    [Range(Above = 0, Max = 1)]
+    [Range(Min = 0, Max = 1)]
     public float cohortPercentageChance;
 
     public List<string> cohorts = new();

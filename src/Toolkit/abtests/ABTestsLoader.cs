@@ -1,13 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using Springtail.Engine.Serialization;
 
 namespace VANTOR.Toolkit.ABTests;
 
 /// <summary>
 /// Reads the A/B test definitions from the content folder: <see cref="CohortsFile"/> and
-/// <see cref="FeaturesFile"/>, checked against each other: every cohort a feature names must be one
-/// of the cohorts or the control.
+/// <see cref="FeaturesFile"/>. A feature may name a cohort that the cohorts file no longer lists:
+/// a retired test, which draws no player and which the debug panel offers as "[OFF]".
 /// </summary>
 public static class ABTestsLoader
 {
@@ -23,7 +22,7 @@ public static class ABTestsLoader
     {
         features = null;
         if (!content.TryRead(CohortsFile, out cohorts, out error)) return false;
-        if (!content.TryRead(FeaturesFile, out features, out error) || (error = UnknownCohort(content, features, cohorts)) != null)
+        if (!content.TryRead(FeaturesFile, out features, out error))
         {
             cohorts = null;
             features = null;
@@ -32,24 +31,5 @@ public static class ABTestsLoader
         cohorts.name = "ABCohortsDef";
         features.name = "ABFeaturesDef";
         return true;
-    }
-
-    private static ContentError? UnknownCohort(ContentReader content, ABFeaturesDef def, ABCohortsDef cohorts)
-    {
-        List<string> known = ToolkitABCohortProvider.GetAvailableCohorts(cohorts);
-        for (int i = 0; i < def.features.Count; i++)
-        {
-            var modifiers = def.features[i].modifierCohort;
-            for (int m = 0; m < modifiers.Count; m++)
-            {
-                string cohort = modifiers[m].cohort;
-                if (!known.Contains(cohort))
-                {
-                    string field = string.Create(CultureInfo.InvariantCulture, $"features[{i}].modifierCohort[{m}].cohort");
-                    return content.Refuse(FeaturesFile, field, "the cohort \"" + cohort + "\" is not in " + CohortsFile);
-                }
-            }
-        }
-        return null;
     }
 }

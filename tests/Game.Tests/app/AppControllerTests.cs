@@ -2,13 +2,21 @@ using Springtail.Engine;
 using Springtail.Game.Tests.Content;
 using Springtail.Game.Tests.Session;
 using VANTOR;
+using VANTOR.Toolkit;
 using VANTOR.Toolkit.ABTests;
+using VANTOR.Toolkit.Vibration;
 
 namespace Springtail.Game.Tests.App;
 
 /// <summary>The application controller on the real game scene: launch, results, saved progress, restart and the testers' operations.</summary>
 public sealed class AppControllerTests
 {
+    private static float Decibels(GameSceneFixture game, string parameter)
+    {
+        Assert.True(game.Scene.audioManager.mixer!.GetFloat(parameter, out float decibels));
+        return decibels;
+    }
+
     [Fact]
     public void A_first_launch_writes_the_fresh_record_and_prepares_level_0_after_announcing_the_exit()
     {
@@ -220,6 +228,24 @@ public sealed class AppControllerTests
         Assert.False(game.World.Settings.HasKey("other"));
         Assert.False(game.World.Settings.HasKey(LumoAdapter.CURRENT_COHORT_SAVE_KEY));
         Assert.Equal(0, game.Core.CurrentLevelIdx);
+    }
+
+    [Fact]
+    public void A_data_reset_puts_the_switches_the_mixer_and_the_settings_toggles_at_the_fresh_record_at_once()
+    {
+        using var game = new GameSceneFixture();
+        game.Launch();
+        var screen = game.Scene.screens.SceneObject.GetComponentInChildren<UISettings>(true)!;
+        screen.vibrationToggle!.IsOn = false;
+        screen.soundsToggle!.IsOn = true;
+        Assert.Equal((false, true, AudioManager.GroupOnDecibels), (VibrationManager.Enabled, game.Scene.settings.AudioEnabled, Decibels(game, GameSounds.SfxVolume)));
+
+        game.App.ResetData();
+
+        Assert.True(VibrationManager.Enabled);
+        Assert.Equal((AudioManager.GroupOffDecibels, AudioManager.GroupOffDecibels), (Decibels(game, GameSounds.SfxVolume), Decibels(game, GameSounds.MusicVolume)));
+        Assert.Equal((true, false), (screen.vibrationToggle.IsOn, screen.soundsToggle.IsOn));
+        Assert.Equal(GameSceneFixture.FreshRecord, game.Saved);
     }
 
     [Fact]

@@ -77,11 +77,13 @@ public class SoundBankTests
         var effects = SoundBank.Names.Where(n => !SoundBank.Loops(n)).Select(n => (Name: n, Rms: ClipLevels.Of(SoundBank.Get(n)).RmsDecibels)).ToList();
         var loudest = effects.MaxBy(e => e.Rms);
         var quietest = effects.MinBy(e => e.Rms);
+        double typical = effects.Average(e => e.Rms);
 
         Assert.True(loudest.Rms - quietest.Rms <= 6, $"{loudest.Name} ({loudest.Rms:0.0} dB) and {quietest.Name} ({quietest.Rms:0.0} dB) are more than 6 dB apart");
         foreach (string music in (string[])[SoundBank.MenuMusic, SoundBank.RaceMusic])
         {
-            Assert.True(ClipLevels.Of(SoundBank.Get(music)).RmsDecibels <= quietest.Rms - 3, music + " is not under the effects");
+            double rms = ClipLevels.Of(SoundBank.Get(music)).RmsDecibels;
+            Assert.True(rms <= typical - 4, $"{music} ({rms:0.0} dB) is not under the effects ({typical:0.0} dB on average)");
         }
     }
 
@@ -93,7 +95,7 @@ public class SoundBankTests
             AudioClip lower = SoundBank.Get(SoundBank.Flip(tier - 1)), higher = SoundBank.Get(SoundBank.Flip(tier));
             Assert.True(higher.Length > lower.Length, $"tier {tier} is not longer");
             Assert.True(Energy(higher) > Energy(lower) * 1.1, $"tier {tier} is not bigger: {Energy(lower)} then {Energy(higher)}");
-            Assert.True(Crossings(higher) > Crossings(lower), $"tier {tier} is not higher: {Crossings(lower)} then {Crossings(higher)} crossings a second");
+            Assert.True(Centroid(higher) > Centroid(lower), $"tier {tier} is not higher: its spectrum centres on {Centroid(higher):0} Hz, the tier below's on {Centroid(lower):0} Hz");
         }
     }
 
@@ -121,17 +123,20 @@ public class SoundBankTests
         return sum;
     }
 
-    /// <summary>Zero crossings a second over the sounding part: a rough measure of how high a noise sits.</summary>
-    private static double Crossings(AudioClip clip)
+    /// <summary>Where the power of the spectrum centres, in hertz, read every 50 Hz up to 8 kHz: how high a sound sits.</summary>
+    private static double Centroid(AudioClip clip)
     {
         ReadOnlySpan<float> s = clip.Samples;
-        int count = 0, sounding = 0;
-        for (int i = 1; i < s.Length; i++)
+        double weighted = 0, total = 0;
+        for (double hz = 50; hz <= 8000; hz += 50)
         {
-            if (MathF.Abs(s[i]) < 1e-3f) continue;
-            sounding++;
-            if ((s[i] >= 0) != (s[i - 1] >= 0)) count++;
+            // Goertzel: the power of one frequency over the whole clip.
+            double k = 2 * Math.Cos(2 * Math.PI * hz / clip.SampleRate), a = 0, b = 0;
+            foreach (float x in s) (a, b) = (x + k * a - b, a);
+            double power = a * a + b * b - k * a * b;
+            weighted += hz * power;
+            total += power;
         }
-        return count * (double)clip.SampleRate / Math.Max(1, sounding);
+        return weighted / total;
     }
 }

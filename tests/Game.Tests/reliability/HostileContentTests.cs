@@ -42,7 +42,6 @@ public sealed class HostileContentTests
     [InlineData("core.json", "progression.sections[4]", "\"Nowhere\"", "core.json", "progression.sections[4]: there is no template named 'Nowhere'")]
     [InlineData("core.json", "player.flipDef[2].fxFlip", "\"Sparkles\"", "core.json", "player.flipDef[2].fxFlip")]
     [InlineData("core.json", "ai.prefab", "\"Player\"", "core.json", "ai.prefab: the template 'Player' is not an opponent racer")]
-    [InlineData("abtests/features.json", "features[1].modifierCohort[0].cohort", "\"Gone\"", "features.json", "\"Gone\"")]
     [InlineData("core.json", "progression.levels[0].sectionCount", "-1", "core.json", "progression.levels[0].sectionCount: must not be negative")]
     [InlineData("core.json", "progression.levels[1].levelCount", "-3", "core.json", "progression.levels[1].levelCount: must not be negative")]
     [InlineData("core.json", "progression.levels[0].randomDiffPool[0].weight", "-1", "core.json", "randomDiffPool[0].weight: must not be negative")]

@@ -200,7 +200,7 @@ public sealed class ReplayTests
     [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 11: the winner must be 'player' or 'opponent'")]
     [InlineData(Head + "end 4 player 2 0\ndt fast 4\n", "line 12: 'fast' is not a frame time")]
     [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nkeydown 2 Banana\n", "line 13: 'Banana' is not a key")]
-    [InlineData("springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\nend 4 player 2 0\n", "line 8: '-2' is not a time")]
+    [InlineData("springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\nend 4 player 2 0\n", "line 8: '-2' is not a clock value from 0 to 10000000")]
     public void A_corrupt_file_gives_a_message_naming_the_problem(string text, string expected)
     {
         Assert.False(ReplayFile.TryParse(text, out var replay, out var error));

@@ -17,15 +17,16 @@ public sealed class GameSceneFixture : IDisposable
 
     /// <summary>
     /// A game on a new temporary data folder, or on <paramref name="dataPath"/> (the caller's, kept);
-    /// a development build when asked; <paramref name="adjust"/> replaces template builders.
+    /// a development build when asked; <paramref name="adjust"/> replaces template builders;
+    /// <paramref name="contentDir"/> replaces the shipped content folder.
     /// </summary>
-    public GameSceneFixture(string? dataPath = null, bool isDevelopment = false, Action<GameContentFactory>? adjust = null)
+    public GameSceneFixture(string? dataPath = null, bool isDevelopment = false, Action<GameContentFactory>? adjust = null, string? contentDir = null)
     {
         var templates = GameContentFactory.Shipped();
         adjust?.Invoke(templates);
         var options = new GameSessionOptions
         {
-            ContentDir = ContentFixture.ContentDir, DataPath = dataPath, IsDevelopment = isDevelopment, LogSinks = [LogLines], Templates = templates, Sdks = Sdks.AsSdks(),
+            ContentDir = contentDir ?? ContentFixture.ContentDir, DataPath = dataPath, IsDevelopment = isDevelopment, LogSinks = [LogLines], Templates = templates, Sdks = Sdks.AsSdks(),
         };
         Assert.True(GameSession.TryCreate(options, out var session, out var error), error?.Message);
         Session = session;

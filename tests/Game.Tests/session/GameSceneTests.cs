@@ -1,10 +1,12 @@
 using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Diagnostics;
+using Springtail.Engine.Platform;
 using Springtail.Engine.Rendering;
 using Springtail.Engine.UI;
 using Springtail.Game.Tests.Content;
 using VANTOR;
+using VANTOR.Toolkit;
 using VANTOR.Toolkit.ABTests;
 using VANTOR.Toolkit.Localization;
 using VANTOR.Toolkit.Pooling;
@@ -33,6 +35,8 @@ public sealed class GameSceneTests
         Assert.Same(scene.localization, LocalizationManager.Instance);
         Assert.NotNull(scene.localization.CurrentLocale);
         Assert.NotNull(ButtonSoundsController.Instance);
+        Assert.NotNull(RatingManager.Instance?.conf);
+        Assert.Equal(ScreenOrientation.AutoRotation, world.Screen.Orientation);
         Assert.Same(scene.audioManager, scene.settings.audioManager);
         Assert.Same(scene.eventSystem, EventSystem.Current(world));
         Assert.True(scene.screens.Transform.IsChildOf(scene.canvas.Transform));
@@ -75,6 +79,25 @@ public sealed class GameSceneTests
     }
 
     [Theory]
+    [InlineData(RuntimePlatform.LinuxPlayer, "https://springtail.example/rate")]
+    [InlineData(RuntimePlatform.Android, "https://springtail.example/rate/android")]
+    public void The_rating_service_of_the_scene_opens_the_shipped_page_of_the_platform(RuntimePlatform platform, string page)
+    {
+        using var game = new GameSceneFixture();
+        var opened = new List<string>();
+        game.World.Device.Platform = platform;
+        game.World.Device.UrlOpener = url =>
+        {
+            opened.Add(url);
+            return true;
+        };
+
+        RatingManager.TryOpenRating(game.World);
+
+        Assert.Equal([page], opened);
+    }
+
+    [Theory]
     [InlineData("core.json", "progression.levels", "[]", "core.json", "progression.levels")]
     [InlineData("core.json", "player.prefab", "\"Nobody\"", "core.json", "player.prefab")]
     [InlineData("sections.json", "sections[0].name", "\"Player\"", "sections.json", "sections[0].name")]
@@ -82,6 +105,9 @@ public sealed class GameSceneTests
     [InlineData("abtests/cohorts.json", "cohortPercentageChance", "2", "abtests/cohorts.json", "cohortPercentageChance")]
     [InlineData("debug.json", "password", null, "debug.json", "password")]
     [InlineData("look.json", "fogEnd", "20", "look.json", "fogEnd")]
+    [InlineData("rating.json", "platformsConf[0].ratingUrl", "\"ftp://springtail.example/rate\"", "rating.json", "platformsConf[0].ratingUrl")]
+    [InlineData("rating.json", "platformsConf[1].ratingUrl", "\"rate.html\"", "rating.json", "platformsConf[1].ratingUrl")]
+    [InlineData("rating.json", "platformsConf[0].platform", "\"Toaster\"", "rating.json", "platformsConf[0].platform")]
     public void A_broken_file_is_refused_with_its_path_and_field_and_nothing_is_built(string file, string path, string? value, string named, string? field)
     {
         using var content = new TempContent();

@@ -10,9 +10,9 @@ namespace Springtail.Game.Tests.Ui;
 /// <summary>The real game scene with shortcuts to its screens: which menus show, taps on controls, time in seconds.</summary>
 internal sealed class ScreensScene : IDisposable
 {
-    public ScreensScene()
+    public ScreensScene(bool isDevelopment = false)
     {
-        Game = new GameSceneFixture();
+        Game = new GameSceneFixture(isDevelopment: isDevelopment);
         Game.Launch();
         Settle();
     }
@@ -53,6 +53,18 @@ internal sealed class ScreensScene : IDisposable
         Game.Step();
         World.Input.PushKeyUp(Key.Escape);
         Game.Step();
+    }
+
+    /// <summary>The debug panel's list entries on screen, with their labels.</summary>
+    public List<(string Label, Button Button)> DebugEntries()
+    {
+        var entries = new List<(string, Button)>();
+        foreach (var child in Debug.searchResultList!.Children)
+        {
+            if (!child.SceneObject.ActiveSelf) continue;
+            entries.Add((child.SceneObject.GetComponentInChildren<RichText>(true)!.text, child.SceneObject.GetComponent<Button>()!));
+        }
+        return entries;
     }
 
     public static string? TextOf(UIIncrementableCounter? counter) => counter?.text?.text;

@@ -24,6 +24,17 @@ public sealed class ABTestsLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_chance_of_0_runs_no_test_and_a_modifier_may_name_a_retired_cohort()
+    {
+        Write("{\"cohortPercentageChance\":0,\"cohorts\":[\"A\"]}", "{\"features\":[{\"id\":\"X\",\"modifierCohort\":[{\"cohort\":\"Retired\"}]}]}");
+
+        Assert.True(ABTestsLoader.TryLoad(content.Folder, out ABCohortsDef? cohorts, out ABFeaturesDef? features, out var error), error?.Message);
+
+        Assert.Equal("Retired", features.features[0].modifierCohort[0].cohort);
+        Assert.Equal(ToolkitABCohortProvider.ControlCohortName, ToolkitABCohortProvider.CohortForDraw(0.7, cohorts));
+    }
+
+    [Fact]
     public void Modifiers_default_to_on_and_may_name_the_control_cohort()
     {
         Write(Cohorts, "{\"features\":[{\"id\":\"X\",\"defaultOn\":false,\"modifierCohort\":[{\"cohort\":\"Control\"}]}]}");
@@ -36,7 +47,7 @@ public sealed class ABTestsLoaderTests : IDisposable
     [Theory]
     [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\"", Features, ABTestsLoader.CohortsFile, null, "is not valid JSON")]
     [InlineData("{\"cohorts\":[\"A\"]}", Features, ABTestsLoader.CohortsFile, "cohortPercentageChance", "is missing")]
-    [InlineData("{\"cohortPercentageChance\":0,\"cohorts\":[]}", Features, ABTestsLoader.CohortsFile, "cohortPercentageChance", "must be above 0")]
+    [InlineData("{\"cohortPercentageChance\":-0.1,\"cohorts\":[]}", Features, ABTestsLoader.CohortsFile, "cohortPercentageChance", "must not be negative")]
     [InlineData("{\"cohortPercentageChance\":0.4,\"cohorts\":[\"A\",\"B\"]}", Features, ABTestsLoader.CohortsFile, "cohortPercentageChance", "0.4 for 3 cohorts")]
     [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\",\"\"]}", Features, ABTestsLoader.CohortsFile, "cohorts[1]", "is empty")]
     [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\",\"Control\"]}", Features, ABTestsLoader.CohortsFile, "cohorts[1]", "\"Control\" is repeated")]
@@ -44,7 +55,6 @@ public sealed class ABTestsLoaderTests : IDisposable
     [InlineData(Cohorts, "", ABTestsLoader.FeaturesFile, null, "is not valid JSON")]
     [InlineData(Cohorts, "{\"features\":[{\"id\":\"X\"},{\"id\":\"X\"}]}", ABTestsLoader.FeaturesFile, "features[1].id", "repeats the id \"X\"")]
     [InlineData(Cohorts, "{\"features\":[{\"defaultOn\":true}]}", ABTestsLoader.FeaturesFile, "features[0].id", "is empty")]
-    [InlineData(Cohorts, "{\"features\":[{\"id\":\"X\",\"modifierCohort\":[{\"cohort\":\"C\"}]}]}", ABTestsLoader.FeaturesFile, "features[0].modifierCohort[0].cohort", "the cohort \"C\" is not in")]
     public void A_broken_definition_is_refused_naming_the_file_and_the_field(string cohorts, string features, string file, string? field, string says)
     {
         Write(cohorts, features);

@@ -18,6 +18,9 @@ public sealed class SdkEventsFile
     /// </summary>
     public const int MaxLines = 1000;
 
+    /// <summary>Longest events file read: <see cref="MaxLines"/> lines of a few hundred bytes at most.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
     private readonly DataFolder data;
     private readonly Log log;
 
@@ -41,7 +44,7 @@ public sealed class SdkEventsFile
             score = score,
             time = DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture),
         };
-        if (!data.TryReadAllText(FileName, out string text, out string? error) && error != null)
+        if (!data.TryReadAllText(FileName, MaxFileBytes, out string text, out string? error) && error != null)
         {
             log.Warning("The SDK events file cannot be read (" + error + "); this report is only in the log");
             return;

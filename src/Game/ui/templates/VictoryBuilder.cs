@@ -34,6 +34,7 @@ public static class VictoryBuilder
         coinIcon.color = new Color(1f, 0.95f, 0.7f);
         victory.continueCoins = coins.SceneObject;
         victory.spawnCoin = (RectTransform)coins.Transform;
+        victory.trackCode = UiKit.Label(root, "TrackCode", null, UiStyle.SmallSize, UiKit.Center, new Vector2(0f, -640f), new Vector2(1000f, 90f));
         victory.continueNoCoins = UiKit.Button(root, "ContinueNoCoins", "victory_continue", ButtonLook.Play, UiKit.Center, new Vector2(0f, -420f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), victory, static v => v.Continue()).SceneObject;
         return victory;
     }
