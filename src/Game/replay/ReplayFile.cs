@@ -13,7 +13,7 @@ public sealed class ReplayFile
     /// <summary>The last race, in the data folder.</summary>
     public const string LastRaceName = "replays/last.replay";
 
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     private const string FormatLine = "springtail-replay";
 
@@ -48,6 +48,9 @@ public sealed class ReplayFile
     /// <summary>The start came from a replayed input (a button); otherwise it was called after <see cref="StartFrame"/>.</summary>
     public bool StartedByInput { get; set; }
 
+    /// <summary>The touch toggled the hold instead of holding it (the player's option at the start).</summary>
+    public bool ToggleInput { get; set; }
+
     /// <summary>The frame of the end, from the warm-up.</summary>
     public int EndFrame { get; set; }
 
@@ -73,6 +76,7 @@ public sealed class ReplayFile
         Line(text, "clock", Exact(Clock.Time), Exact(Clock.UnscaledTime), Exact(Clock.FixedTime), Exact(Clock.FixedBacklog), Coordinate(Clock.TimeScale), Coordinate(Clock.FrameDeltaTime), Coordinate(Clock.UnscaledDeltaTime));
         Line(text, "warmup", WarmupInFrame ? "frame" : "call");
         Line(text, "start", Number(StartFrame), StartedByInput ? "input" : "call");
+        Line(text, "input", ToggleInput ? "toggle" : "hold");
         Line(text, "end", Number(EndFrame), Result.Winner == ReplayWinner.Player ? "player" : "opponent", Number(Result.FinishFrame), Number(Result.Flips));
         int frames = Math.Min(FrameDeltas.Count, EndFrame);
         for (int i = 0; i < frames;)

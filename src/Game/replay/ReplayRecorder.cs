@@ -18,6 +18,9 @@ public sealed class ReplayRecorder : Behaviour
 
     public CoreController core = null!;
 
+    /// <summary>The touch router, whose input mode the race is recorded with.</summary>
+    public InputController? input;
+
     /// <summary>The <see cref="ContentFingerprint"/> of the content the scene was built with.</summary>
     public string contentFingerprint = "";
 
@@ -75,6 +78,7 @@ public sealed class ReplayRecorder : Behaviour
         recording.StartFrame = Frame;
         // After this frame's late updates the call came from outside the frame (a bot, a test); before, from an input.
         recording.StartedByInput = lastLateFrame != Time.FrameCount;
+        recording.ToggleInput = input != null && input.toggle;
     }
 
     private void OnFlip(FlipDef flip, float scale) => flips++;
