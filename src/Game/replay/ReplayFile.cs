@@ -91,7 +91,7 @@ public sealed class ReplayFile
         Line(text, "clock", Exact(Clock.Time), Exact(Clock.UnscaledTime), Exact(Clock.FixedTime), Exact(Clock.FixedBacklog), Coordinate(Clock.TimeScale), Coordinate(Clock.FrameDeltaTime), Coordinate(Clock.UnscaledDeltaTime));
         Line(text, "warmup", WarmupInFrame ? "frame" : "call");
         Line(text, "start", Number(StartFrame), StartedByInput ? "input" : "call");
-        Line(text, "end", Number(EndFrame), Result.Winner == ReplayWinner.Player ? "player" : "opponent", Number(Result.FinishFrame), Number(Result.Flips));
+        Line(text, "end", Number(EndFrame), WinnerName(Result.Winner), Number(Result.FinishFrame), Number(Result.Flips));
         int frames = Math.Min(FrameDeltas.Count, EndFrame);
         for (int i = 0; i < frames;)
         {
@@ -155,6 +155,14 @@ public sealed class ReplayFile
         ReplayEventKind.Cancel => "cancel",
         ReplayEventKind.KeyDown => "keydown",
         _ => "keyup",
+    };
+
+    /// <summary>The winner as the file writes it: "player", "opponent" or "unfinished".</summary>
+    public static string WinnerName(ReplayWinner winner) => winner switch
+    {
+        ReplayWinner.Player => "player",
+        ReplayWinner.Opponent => "opponent",
+        _ => "unfinished",
     };
 
     private static string Short(string fingerprint) => fingerprint.Length > 12 ? fingerprint[..12] : fingerprint;
