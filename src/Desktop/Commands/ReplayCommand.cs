@@ -32,7 +32,7 @@ internal static class ReplayCommand
         }
         catch (Exception e)
         {
-            error.WriteLine("springtail: the replay stopped on an unexpected error: " + (line.Common.Development ? e.ToString() : e.Message));
+            error.WriteLine(UnexpectedError.Line("the replay stopped", e, line.Common.Development));
             return ExitCode.Failed;
         }
     }

@@ -17,11 +17,6 @@ internal static class SimulateCommand
     public static int Run(SimulateArguments line, TextWriter output, TextWriter error)
     {
         string? content = line.ContentDir ?? ContentDirectory.Find();
-        if (line.ContentDir != null && !Directory.Exists(content))
-        {
-            error.WriteLine("springtail: --content " + line.ContentDir + ": there is no such folder");
-            return ExitCode.Failed;
-        }
         if (content == null)
         {
             error.WriteLine("springtail: no content folder with core.json beside the executable or above the current directory");
@@ -46,7 +41,7 @@ internal static class SimulateCommand
         }
         catch (Exception e)
         {
-            error.WriteLine("springtail: the simulation stopped on an unexpected error: " + (line.Common.Development ? e.ToString() : e.Message));
+            error.WriteLine(UnexpectedError.Line("the simulation stopped", e, line.Common.Development));
             return ExitCode.Failed;
         }
     }

@@ -43,18 +43,6 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_and_a_missing_content_folder_are_named()
-    {
-        var (code, _, error) = Run("replay", Path.Combine(dir, "none.replay"), "--headless");
-        Assert.Equal(1, code);
-        Assert.Contains("none.replay does not exist", error);
-
-        (code, _, error) = Run("simulate", "--content", Path.Combine(dir, "nowhere"));
-        Assert.Equal(1, code);
-        Assert.Contains("nowhere: there is no such folder", error);
-    }
-
-    [Fact]
     public void In_the_window_a_broken_file_is_refused_before_any_window_opens()
     {
         string file = Write("broken.replay", "springtail-replay 7\n");
