@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using Springtail.Engine;
 using VANTOR;
 using VANTOR.Toolkit;
@@ -22,15 +24,32 @@ public sealed class ReplayRecorder : Behaviour
     /// <summary>The <see cref="ContentFingerprint"/> of the content the scene was built with.</summary>
     public string contentFingerprint = "";
 
+    // The text of the last race, kept from race to race so writing it allocates nothing once grown.
+    private readonly ArrayBufferWriter<byte> lastRaceText = new(ExpectedRaceFrames * 4);
     private ReplayFile? recording;
+    private ReplayFile? lastRace;
+    private bool lastRaceWritten;
+    private Task? keeping;
+    private string? keepingProblem;
     private int warmupFrame;
     private int recordedFrame;
     private int lastLateFrame = -1;
     private bool started;
     private int flips;
 
-    /// <summary>The last race written (also when the file could not be); null before the first end.</summary>
-    public ReplayFile? LastRace { get; private set; }
+    /// <summary>
+    /// The last race written (also when the file could not be); null before the first end. Read
+    /// back from its text when first asked, not at the end of the race: a copy, since the recording
+    /// goes on after a game over, in case of a revive.
+    /// </summary>
+    public ReplayFile? LastRace
+    {
+        get
+        {
+            if (lastRace == null && lastRaceWritten && ReplayFile.TryParse(Encoding.UTF8.GetString(lastRaceText.WrittenSpan), out var copy, out _)) lastRace = copy;
+            return lastRace;
+        }
+    }
 
     protected override void Awake()
     {
@@ -41,11 +60,19 @@ public sealed class ReplayRecorder : Behaviour
         core.onAddFlip += OnFlip;
     }
 
-    protected override void Update() => RecordFrame();
+    protected override void Update()
+    {
+        if (keeping is { IsCompleted: true }) FinishKeeping();
+        RecordFrame();
+    }
 
     protected override void LateUpdate() => lastLateFrame = Time.FrameCount;
 
-    protected override void OnDestroy() => core.onAddFlip -= OnFlip;
+    protected override void OnDestroy()
+    {
+        core.onAddFlip -= OnFlip;
+        FinishKeeping();
+    }
 
     private int Frame => Time.FrameCount - warmupFrame;
 
@@ -92,17 +119,37 @@ public sealed class ReplayRecorder : Behaviour
         // Read at the end, not at the warm-up: asking draws a cohort when there is none, and a data reset must leave none.
         recording.Cohort = MetaGusto.Instance?.GetPlayerCohort() ?? "";
         recording.Result = new ReplayResult(winner, recordedFrame - recording.StartFrame, flips);
-        string text = recording.Write();
-        // A copy read back: the recording goes on after a game over, in case of a revive.
-        LastRace = ReplayFile.TryParse(text, out var copy, out _) ? copy : null;
-        try
+        FinishKeeping();
+        lastRaceText.ResetWrittenCount();
+        recording.WriteTo(lastRaceText);
+        lastRace = null;
+        lastRaceWritten = true;
+        // The file is flushed to the disk, which takes milliseconds (many more on a busy disk) that
+        // the frame deciding the race cannot spare: it is written beside the frames. The text is
+        // not touched again before the write is over (the next end and the scene's removal wait for it).
+        var data = World.Data;
+        keeping = Task.Run(() =>
         {
-            World.Data.WriteAllText(ReplayFile.LastRaceName, text);
-        }
-        catch (IOException e)
-        {
-            Log.Warning("The last race could not be kept: " + e.Message, this);
-        }
+            try
+            {
+                data.WriteAllBytes(ReplayFile.LastRaceName, lastRaceText.WrittenSpan);
+            }
+            catch (IOException e)
+            {
+                keepingProblem = e.Message;
+            }
+        });
+    }
+
+    /// <summary>Waits until the last race is in its file (at once when it is); a failed write is logged here. Main thread.</summary>
+    public void FinishKeeping()
+    {
+        if (keeping == null) return;
+        keeping.Wait();
+        keeping = null;
+        if (keepingProblem == null) return;
+        Log.Warning("The last race could not be kept: " + keepingProblem, this);
+        keepingProblem = null;
     }
 
     /// <summary>This frame's time and input, once per frame, from the first frame after the warm-up.</summary>

@@ -116,6 +116,7 @@ public sealed class ReplayTests
 
         Assert.False(playback.IsPlaying);
         Assert.Equal(replay.Result, game.Scene.replayRecorder.LastRace?.Result);
+        game.Scene.replayRecorder.FinishKeeping();
         Assert.True(ReplayFile.TryParse(File.ReadAllText(Path.Combine(game.DataPath, ReplayFile.LastRaceName)), out var kept, out _));
         Assert.Equal(replay.Result, kept.Result);
     }
