@@ -26,6 +26,8 @@ internal sealed record BudgetFigures(
 
     public double AllocatedBytesPerFrame => Math.Max(Level0.AllocatedBytesPerFrame, Longest.AllocatedBytesPerFrame);
 
+    public double RaceEndingFrameMsMax => Math.Max(Level0.EndingFrameMsMax, Longest.EndingFrameMsMax);
+
     /// <summary>One JSON object with exactly the budget's keys.</summary>
     public string ToJson()
     {
@@ -38,6 +40,7 @@ internal sealed record BudgetFigures(
             json.WriteNumber("rawPhysicsStepMsMedian", Round(RawPhysicsStepMsMedian));
             json.WriteNumber("frameToRawPhysicsRatio", Round(FrameToRawPhysicsRatio));
             json.WriteNumber("allocatedBytesPerFrame", Round(AllocatedBytesPerFrame));
+            json.WriteNumber("raceEndingFrameMsMax", Round(RaceEndingFrameMsMax));
             json.WriteNumber("warmupMsMedian", Round(WarmupMsMedian));
             json.WriteNumber("instantiateSectionMicros", Round(InstantiateSectionMicros));
             json.WriteNumber("simulatedSecondsPerWallSecond", Round(SimulatedSecondsPerWallSecond));
@@ -57,8 +60,10 @@ internal sealed record BudgetFigures(
         table.AppendLine(Row("raceFrameMsP99", Level0.FrameMsP99, Longest.FrameMsP99, ""));
         table.AppendLine(Row("rawPhysicsStepMsMedian", Level0.RawStepMsMedian, Longest.RawStepMsMedian, ""));
         table.AppendLine(Row("frameToRawPhysicsRatio", Level0.Ratio, Longest.Ratio, "<= 1.5"));
-        table.AppendLine(Row("allocatedBytesPerFrame", Level0.AllocatedBytesPerFrame, Longest.AllocatedBytesPerFrame, "<= 64"));
-        table.AppendLine(Row("  of which plain frames", Level0.AllocatedBytesPerPlainFrame, Longest.AllocatedBytesPerPlainFrame, "(no racer put back)"));
+        table.AppendLine(Row("allocatedBytesPerFrame", Level0.AllocatedBytesPerFrame, Longest.AllocatedBytesPerFrame, "<= 16 (the ending frame included)"));
+        table.AppendLine(Row("  of which plain frames", Level0.AllocatedBytesPerPlainFrame, Longest.AllocatedBytesPerPlainFrame, "(no racer put back, not the end)"));
+        table.AppendLine(Row("  frames that allocate (%)", Level0.AllocatingFramesPercent, Longest.AllocatingFramesPercent, "(the others allocate 0 B)"));
+        table.AppendLine(Row("raceEndingFrameMsMax", Level0.EndingFrameMsMax, Longest.EndingFrameMsMax, "<= 2"));
         table.AppendLine(Row("bodies in the race", Level0.Bodies.ToString(CultureInfo.InvariantCulture), Longest.Bodies.ToString(CultureInfo.InvariantCulture), ""));
         table.AppendLine(Row("warmupMsMedian", WarmupMsMedian, "<= 10"));
         table.AppendLine(Row("instantiateSectionMicros", InstantiateSectionMicros, ""));

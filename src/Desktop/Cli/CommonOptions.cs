@@ -5,7 +5,7 @@ namespace Springtail.Desktop.Cli;
 /// <summary>The options every command takes, before or after its name; added to the root command and read by each command's action.</summary>
 internal sealed class CommonOptions
 {
-    private readonly Option<string?> dataDir = ValueOptions.Path("--data-dir", "DIR", "folder for the saved game and settings (default: the per-user data folder)");
+    private readonly Option<string?> dataDir = ValueOptions.Folder("--data-dir", "DIR", "folder for the saved game and settings (default: the per-user data folder)");
     private readonly Option<bool> development = new("--dev") { Description = "development mode: testers' tools on, the content folder reloaded on every save" };
     private readonly Option<WindowSize?> window = ValueOptions.Make<WindowSize?>("--window", "WxH",
         $"window size in pixels (default {WindowSize.Default}, portrait; F11 toggles fullscreen)",

@@ -5,5 +5,5 @@ namespace Springtail.Desktop.Cli;
 /// <summary>The --content option of the commands that can run on a copy of the content folder.</summary>
 internal static class ContentOption
 {
-    public static Option<string?> Create(string description) => ValueOptions.Path("--content", "DIR", description);
+    public static Option<string?> Create(string description) => ValueOptions.ExistingFolder("--content", "DIR", description);
 }

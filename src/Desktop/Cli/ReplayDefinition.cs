@@ -12,6 +12,7 @@ internal static class ReplayDefinition
         file.Validators.Add(result =>
         {
             if (result.Tokens is [{ Value.Length: 0 }]) result.AddError("replay needs the replay FILE, not an empty name");
+            else if (result.Tokens is [{ Value: var path }] && !File.Exists(path)) result.AddError($"replay needs an existing replay FILE, not '{path}'");
         });
         var headless = new Option<bool>("--headless") { Description = "no window: print the winner, the finish frame and the flips" };
         var content = ContentOption.Create("the content folder the race was recorded with, when not the shipped one");

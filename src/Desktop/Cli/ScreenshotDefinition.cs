@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Springtail.Desktop.Commands;
 using Springtail.Desktop.Host;
+using Springtail.Desktop.Scripting;
 
 namespace Springtail.Desktop.Cli;
 
@@ -13,15 +14,19 @@ internal static class ScreenshotDefinition
 {
     public const int DefaultFrames = 60;
 
+    /// <summary>Most frames before the picture: an hour of the game at 60 frames a second.</summary>
+    public const int MaxFrames = 60 * 60 * 60;
+
     public static Command Create(CommonOptions common)
     {
         var outFile = ValueOptions.PngFile("--out", "the .png file to write (its folder must exist)");
-        var frames = ValueOptions.Count("--frames", "N", "frames to run; the last one is written", DefaultFrames);
-        var script = ValueOptions.Path("--script", "FILE",
+        var frames = ValueOptions.Count("--frames", "N", "frames to run; the last one is written", DefaultFrames, MaxFrames);
+        var script = ValueOptions.Loaded<InputScript>("--script", "FILE",
             "scripted input: lines of FRAME ACTION, where ACTION is down X Y, move X Y, up, tap X Y (points on the " +
-            "1080x1920 canvas from its top left), key KEY, keydown KEY, keyup KEY, type TEXT or resize W H; '#' starts a comment");
+            "1080x1920 canvas from its top left), key KEY, keydown KEY, keyup KEY, type TEXT or resize W H; '#' starts a comment",
+            path => InputScript.Load(path, out string? problem) is { } loaded ? (loaded, null) : (null, problem));
         var bot = new Option<bool>("--bot") { Description = "the player bot plays the races (a tap still starts one)" };
-        var tour = ValueOptions.Path("--tour", "DIR",
+        var tour = ValueOptions.Folder("--tour", "DIR",
             "instead of --out: write the named screens into DIR (main menu, race start, mid race, flip pop-up, fall, " +
             "victory, game over, settings, debug panel, French main menu, landscape race), each on a fresh data folder");
         var seed = SeedOption.Create("the first race's level is drawn from S, so a run gives the same frames (the tour's default: " + TourCommand.DefaultSeed + ")");

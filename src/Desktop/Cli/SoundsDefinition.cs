@@ -8,7 +8,7 @@ internal static class SoundsDefinition
 {
     public static Command Create()
     {
-        var outDir = ValueOptions.Path("--out", "DIR", "the folder to write into (made when missing)");
+        var outDir = ValueOptions.Folder("--out", "DIR", "the folder to write into (made when missing)");
         outDir.Required = true;
 
         var command = new Command("sounds", "write every sound of the game as a 16-bit WAV file named after it; one line per file: length, peak and RMS in dBFS") { outDir };

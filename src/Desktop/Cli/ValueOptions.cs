@@ -10,18 +10,31 @@ namespace Springtail.Desktop.Cli;
 /// </summary>
 internal static class ValueOptions
 {
-    /// <summary>A file or folder path, taken as written; null when the option is not given.</summary>
-    public static Option<string?> Path(string name, string helpName, string description) =>
-        Make<string?>(name, helpName, description, "a value", text => (true, text));
+    /// <summary>A file that is there to be read; null when the option is not given.</summary>
+    public static Option<string?> ExistingFile(string name, string helpName, string description) =>
+        Make<string?>(name, helpName, description, "an existing file", text => (File.Exists(text), text));
 
-    /// <summary>A file to write whose name ends in .png.</summary>
+    /// <summary>A folder that is there to be read.</summary>
+    public static Option<string?> ExistingFolder(string name, string helpName, string description) =>
+        Make<string?>(name, helpName, description, "an existing folder", text => (Directory.Exists(text), text));
+
+    /// <summary>A folder to write into, made when missing; a file of that name is refused.</summary>
+    public static Option<string?> Folder(string name, string helpName, string description) =>
+        Make<string?>(name, helpName, description, "a folder (a file has that name)", text => (!File.Exists(text), text));
+
+    /// <summary>A file to write whose name ends in .png, in a folder that exists.</summary>
     public static Option<string?> PngFile(string name, string description) =>
-        Make<string?>(name, "FILE", description, "a .png file", text => (text.EndsWith(".png", StringComparison.OrdinalIgnoreCase), text));
+        Make<string?>(name, "FILE", description, "a .png file in an existing folder",
+            text => (text.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Directory.Exists(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(text))), text));
 
-    /// <summary>A whole number of 1 or more.</summary>
-    public static Option<int> Count(string name, string helpName, string description, int byDefault) =>
-        Make(name, helpName, description, "a whole number of 1 or more",
-            text => (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1, n), byDefault);
+    /// <summary>A file read when the line is parsed, so a broken one is refused like a wrong value: <paramref name="load"/> answers the value or a one-line problem.</summary>
+    public static Option<T?> Loaded<T>(string name, string helpName, string description, Func<string, (T? Value, string? Problem)> load) where T : class =>
+        Checked<T?>(name, helpName, description, text => File.Exists(text) ? load(text) : (null, $"{name} needs an existing file, not '{text}'"));
+
+    /// <summary>A whole number from 1 to <paramref name="max"/>: a count past any sensible one would only run on and on.</summary>
+    public static Option<int> Count(string name, string helpName, string description, int byDefault, int max) =>
+        Make(name, helpName, description, "a whole number from 1 to " + max.ToString(CultureInfo.InvariantCulture),
+            text => (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 && n <= max, n), byDefault);
 
     /// <summary>Any whole number, negative ones too.</summary>
     public static Option<int> Whole(string name, string helpName, string description, int byDefault) =>

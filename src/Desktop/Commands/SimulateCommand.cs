@@ -17,11 +17,6 @@ internal static class SimulateCommand
     public static int Run(SimulateArguments line, TextWriter output, TextWriter error)
     {
         string? content = line.ContentDir ?? ContentDirectory.Find();
-        if (line.ContentDir != null && !Directory.Exists(content))
-        {
-            error.WriteLine("springtail: --content " + line.ContentDir + ": there is no such folder");
-            return ExitCode.Failed;
-        }
         if (content == null)
         {
             error.WriteLine("springtail: no content folder with core.json beside the executable or above the current directory");
@@ -37,12 +32,16 @@ internal static class SimulateCommand
                 return ExitCode.Failed;
             }
             var report = simulator.Run(line.Levels.First, line.Levels.Last, line.Races, line.Seed);
+            foreach (var race in report.Races)
+            {
+                if (race.Stopped != null) error.WriteLine("springtail: " + race.Stopped);
+            }
             output.Write(line.Json ? FormatJson(report) : FormatTable(report));
             return ExitCode.Done;
         }
         catch (Exception e)
         {
-            error.WriteLine("springtail: the simulation stopped on an unexpected error: " + (line.Common.Development ? e.ToString() : e.Message));
+            error.WriteLine(UnexpectedError.Line("the simulation stopped", e, line.Common.Development));
             return ExitCode.Failed;
         }
     }

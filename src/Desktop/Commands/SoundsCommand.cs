@@ -1,5 +1,6 @@
 using System.Globalization;
 using Springtail.Desktop.Cli;
+using Springtail.Engine.Platform;
 
 namespace Springtail.Desktop.Commands;
 
@@ -27,7 +28,7 @@ internal static class SoundsCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine("springtail: cannot write the sounds into " + folder + ": " + e.Message);
+            error.WriteLine("springtail: cannot write the sounds into " + folder + ": it " + FileProblem.Of(e));
             return ExitCode.Failed;
         }
     }

@@ -2,6 +2,7 @@ using Springtail.Desktop.Cli;
 using Springtail.Desktop.Host;
 using Springtail.Desktop.Scripting;
 using Springtail.Desktop.Tour;
+using Springtail.Engine.Platform;
 
 namespace Springtail.Desktop.Commands;
 
@@ -28,7 +29,7 @@ internal static class TourCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"springtail: cannot make the tour folder {folder}: {e.Message}");
+            error.WriteLine($"springtail: cannot make the tour folder {folder}: it {FileProblem.Of(e)}");
             return ExitCode.WrongArguments;
         }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Springtail.Engine.Diagnostics;
+using Springtail.Engine.Platform;
 
 namespace Springtail.Desktop.Host;
 
@@ -46,7 +47,7 @@ internal sealed class LogFile : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"cannot write the log file {path}: {e.Message}";
+            problem = $"cannot write the log file {path}: it {FileProblem.Of(e)}";
             return null;
         }
     }

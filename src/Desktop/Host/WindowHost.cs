@@ -38,28 +38,9 @@ internal static class WindowHost
     /// </summary>
     public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, int? seed = null, TrackCode? track = null)
     {
-        ShotPlan? plan = null;
-        if (shot != null)
-        {
-            string outFile = Path.GetFullPath(shot.OutFile);
-            if (!Directory.Exists(Path.GetDirectoryName(outFile)))
-            {
-                error.WriteLine($"springtail: the folder for --out does not exist: {Path.GetDirectoryName(outFile)}");
-                return ExitCode.WrongArguments;
-            }
-
-            InputScript? script = null;
-            if (shot.ScriptFile != null)
-            {
-                script = InputScript.Load(shot.ScriptFile, out string? problem);
-                if (script == null)
-                {
-                    error.WriteLine("springtail: " + problem);
-                    return ExitCode.WrongArguments;
-                }
-            }
-            plan = new ShotPlan(outFile, script, shot.Bot, new ShotMoment(ShotCue.Frame, shot.Frames), shot.Frames, shot.Stats);
-        }
+        // The command line checked the folder of the picture and read the script.
+        ShotPlan? plan = shot == null ? null
+            : new ShotPlan(Path.GetFullPath(shot.OutFile), shot.Script, shot.Bot, new ShotMoment(ShotCue.Frame, shot.Frames), shot.Frames, shot.Stats);
         return Open(line, new GameStart(seed ?? shot?.Seed, TemporaryData: replay != null, Track: track ?? shot?.Track), plan, output, error, contentDir, replay);
     }
 
@@ -77,6 +58,10 @@ internal static class WindowHost
             return ExitCode.NoDisplay;
         }
 
+        // A replay plays on a folder of its own; the player's folder is held by one game at a time.
+        DataFolderLock? held = null;
+        if (!start.TemporaryData && DataFolderGuard.Take(line, error, out held) is int refused) return refused;
+        using var _ = held;
         // The log stays in the player's data folder, also for a replay on its temporary one; opened
         // before the session so it outlives the world's last lines.
         using LogFile? logFile = LogFile.Open(line.DataDir ?? DataFolder.DefaultRootPath(), out string? logProblem);
@@ -90,6 +75,8 @@ internal static class WindowHost
                 if (problem != null) error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
+            // Nothing else writes in the folder while this game holds it: a temporary file there is a crash's.
+            if (held != null) session.World.Data.RemoveLeftovers();
             if (plan == null && replay == null && logFile != null) output.WriteLine("springtail: playing; the log is in " + logFile.Path);
             if (replay != null && !replay.TryCheck(session.ContentFingerprint, out problem))
             {
@@ -104,8 +91,9 @@ internal static class WindowHost
         }
         catch (Exception e)
         {
-            // Players get one line; developers the whole story.
-            error.WriteLine("springtail: stopped by an unexpected error: " + (line.Development ? e.ToString() : e.Message));
+            // Players get one line; the log file and developers the whole story.
+            logFile?.Write(LogLevel.Error, "stopped by an unexpected error: " + e, null);
+            error.WriteLine(UnexpectedError.Line("the game stopped", e, line.Development, logFile == null ? "run it again with --dev to see it" : "the log has it: " + logFile.Path));
             return ExitCode.Failed;
         }
         finally

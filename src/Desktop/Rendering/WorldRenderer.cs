@@ -18,7 +18,6 @@ namespace Springtail.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer
 {
-    private static readonly Color Bars = new(18, 22, 30, 255);
     private static readonly Comparison<SeeThrough> BackToFront = CompareSeeThrough;
 
     private readonly LitShader lit = new();
@@ -37,9 +36,12 @@ internal sealed class WorldRenderer
     /// </summary>
     public void Draw(World world, SurfaceRect surface, int windowHeight, CameraShake shake)
     {
-        Raylib.ClearBackground(Bars);
         Camera? camera = world.Rendering.MainCamera;
-        if (camera == null) return;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
         var view = new FrameView(camera, shake.Offset, shake.RollDegrees, surface.Width, surface.Height);
         SceneLook look = SceneLook.Of(camera, world.Rendering.Lighting);
         SkyPainter.Draw(new Rectangle(surface.X, surface.Y, surface.Width, surface.Height), view, look);
@@ -47,7 +49,7 @@ internal sealed class WorldRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(surface.X, windowHeight - surface.Y - surface.Height, surface.Width, surface.Height);
         MirroredCamera.Begin(view);
-        lit.SetFrame(view.Position, look);
+        lit.SetFrame(view.Position, look, world.Time.UnscaledTime);
         IReadOnlyList<MeshRenderer> renderers = world.Rendering.MeshRenderers;
         DrawnLastFrame = DrawOpaque(renderers, view, MathF.Min(view.Far, look.FogEnd));
         shadows.Draw(renderers);
@@ -85,7 +87,7 @@ internal sealed class WorldRenderer
                 seeThrough.Add(new SeeThrough(r, view.Depth(centre), i));
                 continue;
             }
-            lit.Draw(meshes[r.shape], t.LocalToWorldMatrix, ColorBytes.Of(r.color), r.emissive);
+            lit.Draw(meshes[r.shape], t.LocalToWorldMatrix, ColorBytes.Of(r.color), r);
         }
         return drawn;
     }
@@ -98,7 +100,7 @@ internal sealed class WorldRenderer
         foreach (SeeThrough s in seeThrough)
         {
             MeshRenderer r = s.Renderer;
-            lit.Draw(meshes[r.shape], r.Transform.LocalToWorldMatrix, ColorBytes.Of(r.color), r.emissive);
+            lit.Draw(meshes[r.shape], r.Transform.LocalToWorldMatrix, ColorBytes.Of(r.color), r);
         }
         Rlgl.EnableDepthMask();
     }

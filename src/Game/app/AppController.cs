@@ -1,3 +1,4 @@
+using System.Globalization;
 using Springtail.Engine;
 using VANTOR;
 using VANTOR.Toolkit.ABTests;
@@ -35,6 +36,12 @@ public sealed class AppController : Behaviour
     public SceneEvent onBestScoreChanged = new();
 
     public SceneEvent onCohortChanged = new();
+
+    /// <summary>
+    /// Raised with its error line when a race was stopped because its physics went wrong, once the
+    /// game is back on the main menu with a prepared game of the saved level.
+    /// </summary>
+    public SceneEvent<string> onRaceStopped = new();
 
     /// <summary>When set, the next frame restarts the game (warm-up and start) and clears it.</summary>
     public bool needRestart;
@@ -160,14 +167,17 @@ public sealed class AppController : Behaviour
         Quit();
     }
 
-    /// <summary>Subscribes to the core's results and coin wins; before the first frame.</summary>
+    /// <summary>Subscribes to the core's results and coin wins, and to the physics' faults; before the first frame.</summary>
     protected override void Awake()
     {
         Time.TargetFrameRate = 60;
         coreGame.onGameOver.AddListener(OnGameOver);
         coreGame.onGameWon.AddListener(OnGameEnded);
         coreGame.CurrenciesController.onWinCurrencies += OnWinCurrency;
+        World.Physics.Faulted += StopRace;
     }
+
+    protected override void OnDestroy() => World.Physics.Faulted -= StopRace;
 
     /// <summary>The application opens on a prepared game of the saved level.</summary>
     protected override void Start()
@@ -204,15 +214,19 @@ public sealed class AppController : Behaviour
             return;
         }
         Inventory.AddReward(SavedDataTUType.LEVEL_IDX, 1);
-        RegisterBestScore();
+        bool best = RegisterBestScore();
+        // One save for the level and the best score: each write of the record waits for the disk.
         savedDataController.SaveData();
+        if (best) onBestScoreChanged.Invoke();
         onLevelCleared.Invoke();
     }
 
     /// <summary>The game was lost: the level stays, so the next <see cref="Quit"/> prepares it again.</summary>
     private void OnGameOver()
     {
-        if (!outsideProgress) RegisterBestScore();
+        if (outsideProgress || !RegisterBestScore()) return;
+        savedDataController.SaveData();
+        onBestScoreChanged.Invoke();
     }
 
     private void Prepare(long level, int seed)
@@ -224,13 +238,13 @@ public sealed class AppController : Behaviour
         coreGame.Warmup(level);
     }
 
-    private void RegisterBestScore()
+    /// <summary>Keeps the game's score as the best one when it beats it (not saved yet); true when it did.</summary>
+    private bool RegisterBestScore()
     {
         long score = coreGame.scoreController.Score;
-        if (score <= GetBestScore()) return;
+        if (score <= GetBestScore()) return false;
         Inventory.SetCount(SavedDataTUType.BEST_SCORE_DEFAULT, score);
-        savedDataController.SaveData();
-        onBestScoreChanged.Invoke();
+        return true;
     }
 
     private void OnWinCurrency(int count, Transform? from, Transform? rect)
@@ -243,6 +257,18 @@ public sealed class AppController : Behaviour
         Inventory.AddReward(SavedDataTUType.CURRENCY, count);
         savedDataController.SaveData();
         onCurrenciesChanged.Invoke();
+    }
+
+    /// <summary>
+    /// A race whose physics went wrong is no race any more: one error line names its level and
+    /// seed, and the game leaves it as a quit does; the process and the next races go on.
+    /// </summary>
+    private void StopRace(string what)
+    {
+        string line = "The race of level " + coreGame.CurrentLevelIdx.ToString(CultureInfo.InvariantCulture) + " (seed " + coreGame.CurrentSeed.ToString(CultureInfo.InvariantCulture) + ") was stopped: " + what;
+        Log.Error(line, this);
+        Quit();
+        onRaceStopped.Invoke(line);
     }
 
     private MetaGusto? Bridge(string purpose)

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Springtail.Engine;
+using Springtail.Engine.Platform;
 using Springtail.Engine.Serialization;
 using VANTOR.Toolkit;
 using VANTOR.Toolkit.ABTests;
@@ -47,7 +48,7 @@ internal static class GameContentLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = new ContentError(reader.RootPath, null, "a file cannot be read: " + e.Message);
+            error = new ContentError(reader.RootPath, null, "a file in it " + FileProblem.Of(e));
             return false;
         }
         content = new GameContent(core, look, locales, cohorts, features, rating, sounds, fingerprint);

@@ -46,6 +46,12 @@ public sealed partial class CoreController : CoreBehaviour
     /// <summary>One-shot replacement for the drawn middle of the next level (designers' and testers' forcing).</summary>
     public List<Section> debugForcedLevel = new();
 
+    /// <summary>
+    /// Highest level index the game is asked for (a replay, a command line): a million levels, more
+    /// than a player winning one a minute reaches in a year and a half.
+    /// </summary>
+    public const long MaxLevelIndex = 1_000_000;
+
     /// <summary>Mixed into the seed so the opponent's draws do not repeat the level's.</summary>
     private const int OpponentStream = 0x5EED0A1;
 

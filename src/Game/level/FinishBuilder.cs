@@ -43,8 +43,9 @@ public static class FinishBuilder
         var postScale = new Vector3(PostWidth, ArchHeight, PostWidth);
         Primitives.CreateChild(zone, "Post L", PrimitiveShape.Box, TrackPalette.FinishPost, new Vector3(-postX, groundY + ArchHeight * 0.5f, nearZ), postScale);
         Primitives.CreateChild(zone, "Post R", PrimitiveShape.Box, TrackPalette.FinishPost, new Vector3(postX, groundY + ArchHeight * 0.5f, nearZ), postScale);
+        // A little wider and deeper than the posts it joins: no face of the two lies in one plane to fight over.
         var banner = Primitives.CreateChild(zone, "Banner", PrimitiveShape.Box, TrackPalette.FinishBanner,
-            new Vector3(0f, groundY + ArchHeight - 0.4f, nearZ), new Vector3(postX * 2f + PostWidth, 0.8f, PostWidth));
+            new Vector3(0f, groundY + ArchHeight - 0.4f, nearZ), new Vector3(postX * 2f + PostWidth * 1.4f, 0.8f, PostWidth * 1.4f));
         banner.emissive = true;
     }
 }

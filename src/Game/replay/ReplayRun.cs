@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Springtail.Engine.Platform;
 
 /// <summary>
 /// Plays a replay headless: a <see cref="GameSession"/> on a temporary data folder with SDKs that
@@ -24,11 +25,16 @@ public static class ReplayRun
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = System.Text.Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(path, ReplayFile.MaxFileBytes));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (FileNotFoundException)
         {
-            error = path + " cannot be read: " + e.Message;
+            error = path + " does not exist";
+            return false;
+        }
+        catch (IOException e)
+        {
+            error = e.Message;
             return false;
         }
         if (ReplayFile.TryParse(text, out replay, out error)) return true;
@@ -62,9 +68,13 @@ public static class ReplayRun
         }
     }
 
-    /// <summary>The result of the race <paramref name="scene"/> replayed; false when it did not end at the recorded frame.</summary>
+    /// <summary>
+    /// The result of the race <paramref name="scene"/> replayed; false when it did not end at the
+    /// recorded frame (an unfinished race: when it ended before it).
+    /// </summary>
     public static bool TryResult(GameScene scene, ReplayFile replay, out ReplayResult result, [NotNullWhen(false)] out string? error)
     {
+        if (replay.Result.Winner == ReplayWinner.Unfinished) scene.replayRecorder.KeepUnfinished();
         var race = scene.replayRecorder.LastRace;
         if (race == null || race.EndFrame != replay.EndFrame)
         {

@@ -39,7 +39,7 @@ internal static class GameSceneAssembler
         scene.inputController = InputController.AddTo(root, scene.core);
         scene.options.core = scene.core;
         scene.options.inputController = scene.inputController;
-        scene.replayRecorder.input = scene.inputController;
+        scene.replayRecorder.inputController = scene.inputController;
         scene.screens = ScreensBuilder.Build(scene.canvas.SceneObject, scene.app, content.Core, content.Sounds);
         AddLook(root, content.Look);
         return root;

@@ -24,7 +24,9 @@ public sealed class GameSession : IDisposable
     private readonly FallCounter opponentFalls = new();
     private readonly Action<FlipDef, float> onFlip;
     private readonly Action onStart;
+    private readonly Action<string> onStopped;
     private CoreController? tallied;
+    private AppController? talliedApp;
     private bool touchDown;
 
     private GameSession(World world, GameScene scene, string? temporaryFolder)
@@ -35,6 +37,7 @@ public sealed class GameSession : IDisposable
         this.temporaryFolder = temporaryFolder;
         onFlip = (_, _) => PlayerFlips++;
         onStart = StartCounting;
+        onStopped = line => StoppedRace = line;
         Tally(scene.core);
     }
 
@@ -88,6 +91,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Frames run since the start of the race up to and including the one that decided it (and again after a revive).</summary>
     public int RaceFrames { get; private set; }
+
+    /// <summary>The error line of the race the game stopped since its start, because its physics went wrong; null while none was.</summary>
+    public string? StoppedRace { get; private set; }
 
     /// <summary>Flip rewards the player earned since the start of the race.</summary>
     public int PlayerFlips { get; private set; }
@@ -174,16 +180,19 @@ public sealed class GameSession : IDisposable
 
     public void Dispose() => Release(World, temporaryFolder);
 
-    /// <summary>Counts the races and flips of <paramref name="core"/> (a live reload brings a new one).</summary>
+    /// <summary>Counts the races, flips and stopped races of <paramref name="core"/> and its application (a live reload brings new ones).</summary>
     private void Tally(CoreController core)
     {
         if (tallied != null)
         {
             tallied.onAddFlip -= onFlip;
             tallied.onGameStarted.RemoveListener(onStart);
+            talliedApp!.onRaceStopped.RemoveListener(onStopped);
         }
         core.onAddFlip += onFlip;
         core.onGameStarted.AddListener(onStart);
+        talliedApp = Scene.app;
+        talliedApp.onRaceStopped.AddListener(onStopped);
         tallied = core;
     }
 
@@ -192,6 +201,7 @@ public sealed class GameSession : IDisposable
     {
         RaceFrames = 0;
         PlayerFlips = 0;
+        StoppedRace = null;
         playerFalls.Reset();
         opponentFalls.Reset();
     }

@@ -5,7 +5,8 @@ using Springtail.Engine.Serialization;
 /// <see cref="GameSession"/> on a temporary data folder with SDKs that report nowhere and no
 /// console log, reused from race to race. Each race prepares its level index and seed, starts as
 /// the menu's start button would, and runs frames of 1/60 s until the race is won or lost, or
-/// <see cref="TimeLimitSeconds"/> of game time pass. A given seed gives the same races,
+/// <see cref="TimeLimitSeconds"/> of game time pass, or the game stops it (its physics went wrong:
+/// the next race goes on). A given seed gives the same races,
 /// whether the simulator runs alone or beside others on other threads (each world has its own
 /// services); one thread per simulator.
 /// </summary>
@@ -74,11 +75,12 @@ public sealed class RaceSimulator : IDisposable
         session.Step();
         var outcome = session.State switch
         {
+            _ when session.StoppedRace != null => RaceOutcome.Stopped,
             RaceState.Won => RaceOutcome.PlayerWon,
             RaceState.Lost => RaceOutcome.OpponentWon,
             _ => RaceOutcome.Unfinished,
         };
-        return new RaceResult(level, seed, outcome, session.RaceFrames, session.PlayerFalls, session.OpponentFalls, session.PlayerFlips, ErrorCount - errorsBefore);
+        return new RaceResult(level, seed, outcome, session.RaceFrames, session.PlayerFalls, session.OpponentFalls, session.PlayerFlips, ErrorCount - errorsBefore, session.StoppedRace);
     }
 
     public void Dispose() => session.Dispose();

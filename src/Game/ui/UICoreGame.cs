@@ -51,6 +51,8 @@ public sealed class UICoreGame : UIMenu
 
     private readonly List<(UIIncrementableCounter Counter, float ReleaseAt)> landedCounters = new();
     private bool flipsFollowed;
+    private bool pauseFollowsPopup;
+    private bool paused;
 
     public override void OnSetup()
     {
@@ -90,11 +92,26 @@ public sealed class UICoreGame : UIMenu
         currentPoppingAnim = null;
     }
 
-    /// <summary>Pauses and asks; confirming leaves through an interstitial to the main menu, cancelling resumes.</summary>
+    /// <summary>
+    /// Pauses and asks; confirming leaves through an interstitial to the main menu, cancelling
+    /// resumes. The pause lasts while the question is open: however the pop-up goes (a cancel, the
+    /// back key, or the screens switching for any other way out of the race) the game runs again.
+    /// Without a pop-up there is nothing to ask and the game leaves at once.
+    /// </summary>
     public void TryQuit()
     {
+        if (quitConfirmPopup == null)
+        {
+            ConfirmQuit();
+            return;
+        }
+        if (!pauseFollowsPopup)
+        {
+            pauseFollowsPopup = true;
+            quitConfirmPopup.onHide.AddListener(_ => Resume());
+        }
         Time.TimeScale = 0f;
-        if (quitConfirmPopup == null) return;
+        paused = true;
         quitConfirmPopup.Show(ConfirmQuit, Resume);
     }
 
@@ -166,16 +183,25 @@ public sealed class UICoreGame : UIMenu
         }
     }
 
+    /// <summary>A scene taken down (a designer's reload) with the question open must not leave the world frozen.</summary>
+    protected override void OnDestroy() => Resume();
+
     private void ConfirmQuit()
     {
-        Time.TimeScale = 1f;
+        Resume();
         if (MetaGusto.Instance is { } bridge) bridge.ShowInterstitial(QuitToMenu);
         else QuitToMenu();
     }
 
     private void QuitToMenu() => appController?.Quit();
 
-    private void Resume() => Time.TimeScale = 1f;
+    /// <summary>Only a pause of this screen's own is ended: a hidden pop-up must not unfreeze a pause another part asked for.</summary>
+    private void Resume()
+    {
+        if (!paused) return;
+        paused = false;
+        Time.TimeScale = 1f;
+    }
 
     /// <summary>The tier's text in the player's language when the locale has it as a key, as written otherwise.</summary>
     private static string? TierText(string? text)

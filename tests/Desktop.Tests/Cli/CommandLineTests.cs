@@ -1,10 +1,28 @@
 using System.CommandLine;
 using Springtail.Desktop.Cli;
+using Springtail.Desktop.Scripting;
 
 namespace Springtail.Desktop.Tests.Cli;
 
-public class CommandLineTests
+/// <summary>
+/// In the arguments, DIR is a temporary folder with a replay file <c>last.replay</c> (also as
+/// <c>@last.replay</c> and <c>runs/a.replay</c>), a script <c>s.txt</c>, a script <c>bad.txt</c>
+/// whose second line is wrong, a file <c>file.txt</c> and a folder <c>content</c>;
+/// <c>DIR/nowhere</c> does not exist.
+/// </summary>
+public sealed class CommandLineTests : IDisposable
 {
+    private readonly string dir = Directory.CreateTempSubdirectory("springtail-args-").FullName;
+
+    public CommandLineTests()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "runs"));
+        Directory.CreateDirectory(Path.Combine(dir, "content"));
+        foreach (string file in (string[])["last.replay", "@last.replay", "runs/a.replay", "file.txt"]) File.WriteAllText(Path.Combine(dir, file), "not a replay");
+        File.WriteAllText(Path.Combine(dir, "s.txt"), "1 tap 540 960\n");
+        File.WriteAllText(Path.Combine(dir, "bad.txt"), "5 tap 540 960\n6 press Space\n");
+    }
+
     [Theory]
     [InlineData("", "play")]
     [InlineData("--dev", "play")]
@@ -17,10 +35,10 @@ public class CommandLineTests
     [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "screenshot")]
     [InlineData("simulate", "simulate")]
     [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "simulate")]
-    [InlineData("simulate --content my-content --races 2 --data-dir d", "simulate")]
-    [InlineData("replay last.replay", "replay")]
-    [InlineData("--dev replay last.replay --headless --content c", "replay")]
-    [InlineData("replay @last.replay", "replay")]
+    [InlineData("simulate --content DIR/content --races 2 --data-dir d", "simulate")]
+    [InlineData("replay DIR/last.replay", "replay")]
+    [InlineData("--dev replay DIR/last.replay --headless --content DIR/content", "replay")]
+    [InlineData("replay DIR/@last.replay", "replay")]
     [InlineData("sounds --out wavs", "sounds")]
     [InlineData("--track dhyx8bk4jd", "play")]
     [InlineData("screenshot --out a.png --track DHYX8-BK4JD", "screenshot")]
@@ -35,13 +53,13 @@ public class CommandLineTests
     [Fact]
     public void Values_are_read_into_their_options()
     {
-        ParseResult shot = Parse("--dev screenshot --frames 5 --out a/shot.png --script s.txt --bot --stats --window 300x400 --data-dir d");
+        ParseResult shot = Parse("--dev screenshot --frames 5 --out DIR/runs/shot.png --script DIR/s.txt --bot --stats --window 300x400 --data-dir d");
         Assert.True(shot.GetValue<bool>("--dev"));
         Assert.True(shot.GetValue<bool>("--stats"));
         Assert.True(shot.GetValue<bool>("--bot"));
-        Assert.Equal("a/shot.png", shot.GetValue<string>("--out"));
+        Assert.Equal(dir + "/runs/shot.png", shot.GetValue<string>("--out"));
         Assert.Equal(5, shot.GetValue<int>("--frames"));
-        Assert.Equal("s.txt", shot.GetValue<string>("--script"));
+        Assert.Equal(ScriptAction.Tap, Assert.Single(shot.GetValue<InputScript>("--script")!.Events).Action);
         Assert.Equal(new WindowSize(300, 400), shot.GetValue<WindowSize?>("--window"));
         Assert.Equal("d", shot.GetValue<string>("--data-dir"));
 
@@ -51,7 +69,7 @@ public class CommandLineTests
         Assert.Equal(-7, simulate.GetValue<int>("--seed"));
         Assert.True(simulate.GetValue<bool>("--json"));
         Assert.Equal(new LevelRange(2, 2), Parse("simulate --levels 2").GetValue<LevelRange>("--levels"));
-        Assert.Equal("designer", Parse("simulate --content designer").GetValue<string>("--content"));
+        Assert.Equal(dir + "/content", Parse("simulate --content DIR/content").GetValue<string>("--content"));
 
         Assert.Equal((0L, 1), Parse("--track DHYX8-BK4JD").GetValue<TrackCode?>("--track") is { } track ? (track.Level, track.Seed) : default);
         ParseResult tour = Parse("screenshot --tour shots --seed 3");
@@ -59,8 +77,8 @@ public class CommandLineTests
         Assert.Null(Parse("screenshot --out a.png").GetValue<int?>("--seed"));
         Assert.Equal(-4, Parse("--seed -4").GetValue<int?>("--seed"));
 
-        ParseResult replay = Parse("replay --headless runs/a.replay --content c");
-        Assert.Equal(("runs/a.replay", true, "c"), (replay.GetValue<string>("FILE"), replay.GetValue<bool>("--headless"), replay.GetValue<string>("--content")));
+        ParseResult replay = Parse("replay --headless DIR/runs/a.replay --content DIR/content");
+        Assert.Equal((dir + "/runs/a.replay", true, dir + "/content"), (replay.GetValue<string>("FILE"), replay.GetValue<bool>("--headless"), replay.GetValue<string>("--content")));
     }
 
     [Fact]
@@ -93,8 +111,9 @@ public class CommandLineTests
     [InlineData("replay a.replay --seed 3", "--seed belongs to the play, screenshot and simulate commands", "replay")]
     [InlineData("screenshot --out", "--out needs a value (FILE)", "screenshot")]
     [InlineData("screenshot --out --frames 3", "--out needs a value (FILE)", "screenshot")]
-    [InlineData("screenshot --out shot.bmp", "--out needs a .png file, not 'shot.bmp'", "screenshot")]
-    [InlineData("screenshot --out a.png --frames 0", "--frames needs a whole number of 1 or more, not '0'", "screenshot")]
+    [InlineData("screenshot --out shot.bmp", "--out needs a .png file in an existing folder, not 'shot.bmp'", "screenshot")]
+    [InlineData("screenshot --out a.png --frames 0", "--frames needs a whole number from 1 to 216000, not '0'", "screenshot")]
+    [InlineData("screenshot --out a.png --frames 216001", "--frames needs a whole number from 1 to 216000, not '216001'", "screenshot")]
     [InlineData("screenshot --out a.png --frames ten", "--frames needs a whole number", "screenshot")]
     [InlineData("screenshot --out a.png --out b.png", "--out is given twice", "screenshot")]
     [InlineData("--out a.png", "--out belongs to the screenshot and sounds commands", "")]
@@ -111,6 +130,11 @@ public class CommandLineTests
     [InlineData("simulate --data-dir \"\"", "--data-dir needs a value (DIR)", "simulate")]
     [InlineData("simulate --levels 5-2", "--levels needs a range of level indices like 0-9", "simulate")]
     [InlineData("simulate --levels one-2", "--levels needs a range of level indices like 0-9", "simulate")]
+    [InlineData("simulate --levels 2147483647", "--levels needs a range of level indices like 0-9 (from 0 to 1000000, last not before first, at most 1000 levels), not '2147483647'", "simulate")]
+    [InlineData("simulate --levels 0-1000", "at most 1000 levels), not '0-1000'", "simulate")]
+    [InlineData("simulate --levels 99999999999", "not '99999999999'", "simulate")]
+    [InlineData("simulate --races 100001", "--races needs a whole number from 1 to 100000, not '100001'", "simulate")]
+    [InlineData("simulate --races 0", "--races needs a whole number from 1 to 100000, not '0'", "simulate")]
     [InlineData("simulate --seed x", "--seed needs a whole number, not 'x'", "simulate")]
     [InlineData("replay", "replay needs the replay FILE", "replay")]
     [InlineData("replay --headless", "replay needs the replay FILE", "replay")]
@@ -141,28 +165,33 @@ public class CommandLineTests
         Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--verbose] [--help]", lines[1].TrimEnd('\r'));
     }
 
+    /// <summary>Every command's file and folder arguments, checked before anything runs.</summary>
     [Theory]
-    [InlineData("5 tap 540 960\n6 press Space\n", "springtail: go.txt:2: unknown action 'press'")]
-    [InlineData(null, "springtail: cannot read the input script")]
-    public void A_wrong_input_script_exits_with_2_and_one_line_before_any_window_opens(string? text, string message)
+    [InlineData("screenshot --out DIR/nowhere/a.png", "--out needs a .png file in an existing folder, not 'DIR/nowhere/a.png'", "screenshot")]
+    [InlineData("screenshot --out DIR/a.png --script DIR/nowhere", "--script needs an existing file, not 'DIR/nowhere'", "screenshot")]
+    [InlineData("screenshot --out DIR/a.png --script DIR/bad.txt", "bad.txt:2: unknown action 'press'", "screenshot")]
+    [InlineData("screenshot --tour DIR/file.txt", "--tour needs a folder (a file has that name), not 'DIR/file.txt'", "screenshot")]
+    [InlineData("simulate --content DIR/nowhere", "--content needs an existing folder, not 'DIR/nowhere'", "simulate")]
+    [InlineData("replay DIR/nowhere", "replay needs an existing replay FILE, not 'DIR/nowhere'", "replay")]
+    [InlineData("replay DIR/nowhere --headless", "replay needs an existing replay FILE, not 'DIR/nowhere'", "replay")]
+    [InlineData("replay DIR/file.txt --headless --content DIR/nowhere", "--content needs an existing folder, not 'DIR/nowhere'", "replay")]
+    [InlineData("sounds --out DIR/file.txt", "--out needs a folder (a file has that name), not 'DIR/file.txt'", "sounds")]
+    [InlineData("play --data-dir DIR/file.txt", "--data-dir needs a folder (a file has that name), not 'DIR/file.txt'", "play")]
+    [InlineData("simulate --data-dir DIR/file.txt", "--data-dir needs a folder (a file has that name)", "simulate")]
+    public void File_and_folder_arguments_are_checked_first_with_one_line_over_the_usage_of_their_command(string args, string message, string usage)
     {
-        string folder = Directory.CreateTempSubdirectory("springtail-script-").FullName;
-        try
-        {
-            string script = Path.Combine(folder, "go.txt");
-            if (text != null) File.WriteAllText(script, text);
-            var error = new StringWriter();
+        var output = new StringWriter();
+        var error = new StringWriter();
 
-            int code = Program.Run(["screenshot", "--out", Path.Combine(folder, "a.png"), "--script", script], new StringWriter(), error);
+        int code = Program.Run(Split(args), output, error);
 
-            Assert.Equal(2, code);
-            Assert.StartsWith(message, error.ToString());
-            Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(2, code);
+        Assert.Equal("", output.ToString());
+        string[] lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("springtail: ", lines[0]);
+        Assert.Contains(message.Replace("DIR", dir), lines[0]);
+        Assert.StartsWith("usage: springtail " + usage + " ", lines[1]);
     }
 
     [Theory]
@@ -184,8 +213,10 @@ public class CommandLineTests
         Assert.EndsWith(GameCommandLine.ExitCodes, output.ToString().TrimEnd());
     }
 
-    private static ParseResult Parse(string args) => GameCommandLine.Parse(Split(args));
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    /// <summary>Splits on spaces; "" stands for an empty argument.</summary>
-    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a == "\"\"" ? "" : a).ToArray();
+    private ParseResult Parse(string args) => GameCommandLine.Parse(Split(args));
+
+    /// <summary>Splits on spaces, with DIR for the temporary folder; "" stands for an empty argument.</summary>
+    private string[] Split(string args) => args.Replace("DIR", dir).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(a => a == "\"\"" ? "" : a).ToArray();
 }

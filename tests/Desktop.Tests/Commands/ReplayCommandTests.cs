@@ -29,6 +29,15 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ReplayWinner.Player, "winner player, finish frame 912, flips 4")]
+    [InlineData(ReplayWinner.Opponent, "winner opponent, finish frame 912, flips 4")]
+    [InlineData(ReplayWinner.Unfinished, "unfinished, left at frame 912, flips 4")]
+    public void The_result_line_names_the_winner_or_says_the_race_was_left_unfinished(ReplayWinner winner, string line)
+    {
+        Assert.Equal(line, ReplayCommand.Format(new ReplayResult(winner, 912, 4)));
+    }
+
+    [Theory]
     [InlineData("not a replay", "this is not a replay file")]
     [InlineData("springtail-replay 2\ngame 1\n", "line 3: the line 'content' is missing")]
     public void A_broken_file_is_refused_with_its_name_and_the_problem(string text, string problem)
@@ -40,18 +49,6 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal(1, code);
         Assert.Equal("", output);
         Assert.Equal("springtail: " + file + ": " + problem, error.Trim());
-    }
-
-    [Fact]
-    public void A_missing_file_and_a_missing_content_folder_are_named()
-    {
-        var (code, _, error) = Run("replay", Path.Combine(dir, "none.replay"), "--headless");
-        Assert.Equal(1, code);
-        Assert.Contains("none.replay cannot be read", error);
-
-        (code, _, error) = Run("simulate", "--content", Path.Combine(dir, "nowhere"));
-        Assert.Equal(1, code);
-        Assert.Contains("nowhere: there is no such folder", error);
     }
 
     [Fact]

@@ -41,10 +41,12 @@ public class SoundsCommandTests
         {
             var error = new StringWriter();
 
-            int code = Program.Run(["sounds", "--out", blocker], new StringWriter(), error);
+            // A folder inside a file: the command line lets it through, making it fails.
+            string inside = Path.Combine(blocker, "wavs");
+            int code = Program.Run(["sounds", "--out", inside], new StringWriter(), error);
 
             Assert.Equal(1, code);
-            Assert.StartsWith("springtail: cannot write the sounds into " + blocker, error.ToString());
+            Assert.StartsWith("springtail: cannot write the sounds into " + inside + ": it ", error.ToString());
             Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         }
         finally

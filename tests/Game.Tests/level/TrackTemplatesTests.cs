@@ -42,7 +42,7 @@ public class TrackTemplatesTests
         Assert.Equal((PhysicsLayers.Ground, PhysicsLayers.Ground), (box.Layer, wedge.Layer));
         Assert.NotNull(box.GetComponent<BoxCollider>());
         Assert.Equal(6, wedge.GetComponent<ConvexCollider>()!.points.Count);
-        Assert.Equal(PrimitiveShape.Wedge, wedge.GetComponent<MeshRenderer>()!.shape);
+        Assert.Equal(PrimitiveShape.Wedge, wedge.GetComponentInChildren<MeshRenderer>()!.shape);
         Assert.Equal(new Vector3(4f, 1.5f, 10f), wedge.Transform.LocalScale);
         Assert.True(wedge.GetComponent<TypeGround>()!.isDeadTrigger);
         Assert.Null(section.SceneObject.Find("Finish"));

@@ -74,6 +74,40 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void A_race_left_before_its_end_is_kept_marked_unfinished_and_replays_unfinished()
+    {
+        ReplayFile left;
+        using (var game = new GameSceneFixture())
+        {
+            var world = game.World;
+            var spot = new Vector2(540f, 960f);
+            game.Launch();
+            game.Step(30);
+            world.Input.PushPointerDown(0, spot);
+            world.Input.PushPointerUp(0, spot);
+            for (int frame = 0; frame < 600; frame++)
+            {
+                if (frame % 50 == 5) world.Input.PushPointerDown(0, spot);
+                if (frame % 50 == 30) world.Input.PushPointerUp(0, spot);
+                game.Step();
+            }
+            Assert.Equal(RaceState.Racing, game.State);
+
+            game.App.Quit();
+            game.Step();
+            game.Scene.replayRecorder.FinishKeeping();
+
+            Assert.True(ReplayFile.TryParse(File.ReadAllText(Path.Combine(game.DataPath, ReplayFile.LastRaceName)), out var kept, out var error), error);
+            left = kept;
+        }
+
+        Assert.Equal(ReplayWinner.Unfinished, left.Result.Winner);
+        Assert.InRange(left.Result.FinishFrame, 590, 602);
+        Assert.True(ReplayRun.TryPlay(left, ContentFixture.ContentDir, out var replayed, out var problem), problem);
+        Assert.Equal(left.Result, replayed);
+    }
+
+    [Fact]
     public void A_later_race_of_a_long_session_replays_in_a_fresh_game()
     {
         ReplayFile replay;
@@ -116,6 +150,7 @@ public sealed class ReplayTests
 
         Assert.False(playback.IsPlaying);
         Assert.Equal(replay.Result, game.Scene.replayRecorder.LastRace?.Result);
+        game.Scene.replayRecorder.FinishKeeping();
         Assert.True(ReplayFile.TryParse(File.ReadAllText(Path.Combine(game.DataPath, ReplayFile.LastRaceName)), out var kept, out _));
         Assert.Equal(replay.Result, kept.Result);
     }
@@ -197,11 +232,11 @@ public sealed class ReplayTests
     [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 3 10 x\n", "line 14: the position must be two numbers")]
     [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 9 10 10\n", "line 14: '9' is not a whole number from 1 to 4")]
     [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nup 3 10 10\ndown 2 10 10\n", "line 15: the events are not in frame order")]
-    [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 12: the winner must be 'player' or 'opponent'")]
+    [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 12: the winner must be 'player', 'opponent' or 'unfinished'")]
     [InlineData("springtail-replay 2\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\ninput tap\nend 4 player 2 0\n", "line 11: the input must be 'hold' or 'toggle'")]
     [InlineData(Head + "end 4 player 2 0\ndt fast 4\n", "line 13: 'fast' is not a frame time")]
     [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nkeydown 2 Banana\n", "line 14: 'Banana' is not a key")]
-    [InlineData("springtail-replay 2\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\nend 4 player 2 0\n", "line 8: '-2' is not a time")]
+    [InlineData("springtail-replay 2\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\nend 4 player 2 0\n", "line 8: '-2' is not a clock value from 0 to 10000000")]
     public void A_corrupt_file_gives_a_message_naming_the_problem(string text, string expected)
     {
         Assert.False(ReplayFile.TryParse(text, out var replay, out var error));

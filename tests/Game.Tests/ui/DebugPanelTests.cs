@@ -76,9 +76,9 @@ public sealed class DebugPanelTests
         debug.OpenLevels();
         s.Game.Step();
 
-        Assert.Equal([UIDebug.DefaultLevelsEntry, .. sections.Select(x => x.Name)], Entries(debug).Select(e => e.Label));
+        Assert.Equal([UIDebug.DefaultLevelsEntry, .. sections.Select(x => x.Name)], s.DebugEntries().Select(e => e.Label));
         var chosen = sections[^1];
-        Entries(debug)[^1].Button.onClick.Invoke();
+        s.DebugEntries()[^1].Button.onClick.Invoke();
         Assert.Equal(RaceState.Warmup, s.Game.State);
         var progression = s.Game.Core.def.GetProgression();
         Assert.All(s.Game.Core.CurrentLevelPrefabs, p => Assert.True(p == chosen || p == progression.initialSection || p == progression.finalSection));
@@ -86,7 +86,7 @@ public sealed class DebugPanelTests
 
         debug.OpenLevels();
         s.Game.Step();
-        Entries(debug)[0].Button.onClick.Invoke();
+        s.DebugEntries()[0].Button.onClick.Invoke();
         Assert.True(s.Game.Core.CurrentLevelPrefabs.Count > 3);
     }
 
@@ -101,8 +101,8 @@ public sealed class DebugPanelTests
         debug.OpenAbCohorts();
         s.Game.Step();
 
-        Assert.Equal([UIDebug.NoCohortEntry, .. VANTOR.MetaGusto.Instance!.GetAbTests(), UIDebug.SeparatorEntry, "[OFF]Hidden"], Entries(debug).Select(e => e.Label));
-        Entries(debug).Single(e => e.Label == "MultiplierGauge").Button.onClick.Invoke();
+        Assert.Equal([UIDebug.NoCohortEntry, .. VANTOR.MetaGusto.Instance!.GetAbTests(), UIDebug.SeparatorEntry, "[OFF]Hidden"], s.DebugEntries().Select(e => e.Label));
+        s.DebugEntries().Single(e => e.Label == "MultiplierGauge").Button.onClick.Invoke();
         Assert.Equal("MultiplierGauge", VANTOR.MetaGusto.Instance!.GetPlayerCohort());
         Assert.EndsWith("A/B Cohort : MultiplierGauge", debug.infos!.text);
         Assert.StartsWith("Version : 1.0.0-", debug.infos.text);
@@ -136,15 +136,4 @@ public sealed class DebugPanelTests
     }
 
     private static UIDebugToggle Toggle(ScreensScene s) => s.Debug.GetComponent<UIDebugToggle>()!;
-
-    private static List<(string Label, Button Button)> Entries(UIDebug debug)
-    {
-        var entries = new List<(string, Button)>();
-        foreach (var child in debug.searchResultList!.Children)
-        {
-            if (!child.SceneObject.ActiveSelf) continue;
-            entries.Add((child.SceneObject.GetComponentInChildren<RichText>(true)!.text, child.SceneObject.GetComponent<Button>()!));
-        }
-        return entries;
-    }
 }

@@ -10,10 +10,10 @@ namespace Springtail.Game.Tests.Ui;
 /// <summary>The real game scene with shortcuts to its screens: which menus show, taps on controls, time in seconds.</summary>
 internal sealed class ScreensScene : IDisposable
 {
-    /// <summary>A launched game, on a temporary data folder or on <paramref name="dataPath"/> (the caller's, kept).</summary>
-    public ScreensScene(string? dataPath = null)
+    /// <summary>A launched game, on a temporary data folder or on <paramref name="dataPath"/> (the caller's, kept); a development build when asked.</summary>
+    public ScreensScene(string? dataPath = null, bool isDevelopment = false)
     {
-        Game = new GameSceneFixture(dataPath);
+        Game = new GameSceneFixture(dataPath, isDevelopment);
         Game.Launch();
         Settle();
     }
@@ -54,6 +54,18 @@ internal sealed class ScreensScene : IDisposable
         Game.Step();
         World.Input.PushKeyUp(Key.Escape);
         Game.Step();
+    }
+
+    /// <summary>The debug panel's list entries on screen, with their labels.</summary>
+    public List<(string Label, Button Button)> DebugEntries()
+    {
+        var entries = new List<(string, Button)>();
+        foreach (var child in Debug.searchResultList!.Children)
+        {
+            if (!child.SceneObject.ActiveSelf) continue;
+            entries.Add((child.SceneObject.GetComponentInChildren<RichText>(true)!.text, child.SceneObject.GetComponent<Button>()!));
+        }
+        return entries;
     }
 
     public static string? TextOf(UIIncrementableCounter? counter) => counter?.text?.text;
