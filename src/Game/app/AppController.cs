@@ -117,15 +117,16 @@ public sealed class AppController : Behaviour
     public long GetCurrencies() => Inventory.GetCount(SavedDataTUType.CURRENCY);
 
     /// <summary>
-    /// Forgets the forced cohort and every key-value setting, replaces the saved record by a fresh
-    /// one, announces coins, level and cohort, and prepares level 0. The switches of the fresh record
-    /// are applied at the next launch or the next write.
+    /// Forgets the forced cohort and every key-value setting (the player's options go back to their
+    /// defaults at once), replaces the saved record by a fresh one, announces coins, level and cohort,
+    /// and prepares level 0. The switches of the fresh record are applied at the next launch or the next write.
     /// </summary>
     public void ResetData()
     {
         sharedTrack = null;
         Bridge("reset the cohort")?.SetPlayerCohort(null);
         World.Settings.DeleteAll();
+        PlayerOptions.Instance?.Apply();
         savedDataController.ResetData();
         AppSettings.Instance?.ApplySaved();
         onCurrenciesChanged.Invoke();

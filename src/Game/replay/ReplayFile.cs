@@ -13,7 +13,7 @@ public sealed class ReplayFile
     /// <summary>The last race, in the data folder.</summary>
     public const string LastRaceName = "replays/last.replay";
 
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     /// <summary>
     /// Most frames from the warm-up to the end: an hour at 60 frames a second. The recorder keeps no
@@ -66,6 +66,9 @@ public sealed class ReplayFile
     /// <summary>The start came from a replayed input (a button); otherwise it was called after <see cref="StartFrame"/>.</summary>
     public bool StartedByInput { get; set; }
 
+    /// <summary>The touch toggled the hold instead of holding it (the player's option at the start).</summary>
+    public bool ToggleInput { get; set; }
+
     /// <summary>The frame of the end, from the warm-up.</summary>
     public int EndFrame { get; set; }
 
@@ -103,7 +106,8 @@ public sealed class ReplayFile
             .Value(Clock.TimeScale).Value(Clock.FrameDeltaTime).Value(Clock.UnscaledDeltaTime).EndLine();
         line.Key("warmup").Value(WarmupInFrame ? "frame" : "call").EndLine();
         line.Key("start").Value(StartFrame).Value(StartedByInput ? "input" : "call").EndLine();
-        line.Key("end").Value(EndFrame).Value(Result.Winner == ReplayWinner.Player ? "player" : "opponent").Value(Result.FinishFrame).Value(Result.Flips).EndLine();
+        line.Key("input").Value(ToggleInput ? "toggle" : "hold").EndLine();
+        line.Key("end").Value(EndFrame).Value(WinnerName(Result.Winner)).Value(Result.FinishFrame).Value(Result.Flips).EndLine();
         int frames = Math.Min(FrameDeltas.Count, EndFrame);
         for (int i = 0; i < frames;)
         {
@@ -167,6 +171,14 @@ public sealed class ReplayFile
         ReplayEventKind.Cancel => "cancel",
         ReplayEventKind.KeyDown => "keydown",
         _ => "keyup",
+    };
+
+    /// <summary>The winner as the file writes it: "player", "opponent" or "unfinished".</summary>
+    public static string WinnerName(ReplayWinner winner) => winner switch
+    {
+        ReplayWinner.Player => "player",
+        ReplayWinner.Opponent => "opponent",
+        _ => "unfinished",
     };
 
     private static string Short(string fingerprint) => fingerprint.Length > 12 ? fingerprint[..12] : fingerprint;

@@ -8,8 +8,9 @@ using VANTOR.Toolkit;
 /// Records every race of the scene: from each warm-up the level index, the core's seed, the A/B
 /// cohort, the screen size, the clocks, every frame's time and the input events of touch 0 and of the keys the game reads; then
 /// the start and, at each end (won or game over; again after a revive), writes the race to
-/// <see cref="ReplayFile.LastRaceName"/> in the data folder. A new warm-up drops an unfinished race,
-/// and a race that runs past <see cref="ReplayFile.MaxFrames"/> from its warm-up is not recorded.
+/// <see cref="ReplayFile.LastRaceName"/> in the data folder. A race left before its end (a new
+/// warm-up, the game quitting) is written too, marked unfinished; a race that runs past
+/// <see cref="ReplayFile.MaxFrames"/> from its warm-up is not recorded.
 /// </summary>
 public sealed class ReplayRecorder : Behaviour
 {
@@ -20,6 +21,9 @@ public sealed class ReplayRecorder : Behaviour
     private static readonly Key[] RecordedKeys = [Key.Escape, Key.Space, Key.Enter, Key.R, Key.Q, Key.U];
 
     public CoreController core = null!;
+
+    /// <summary>The touch router, whose input mode the race is recorded with.</summary>
+    public InputController? inputController;
 
     /// <summary>The <see cref="ContentFingerprint"/> of the content the scene was built with.</summary>
     public string contentFingerprint = "";
@@ -35,6 +39,7 @@ public sealed class ReplayRecorder : Behaviour
     private int recordedFrame;
     private int lastLateFrame = -1;
     private bool started;
+    private bool ended;
     private int flips;
 
     /// <summary>
@@ -76,8 +81,17 @@ public sealed class ReplayRecorder : Behaviour
 
     private int Frame => Time.FrameCount - warmupFrame;
 
+    /// <summary>Writes the race running now, started and not ended, marked unfinished; nothing when there is none.</summary>
+    public void KeepUnfinished()
+    {
+        if (started && !ended) End(ReplayWinner.Unfinished);
+    }
+
+    protected override void OnApplicationQuit() => KeepUnfinished();
+
     private void OnWarmup()
     {
+        KeepUnfinished();
         recording = new ReplayFile
         {
             GameVersion = VersionUtils.GetVersionData(World.Resources)?.GetVersionLongName() ?? "",
@@ -93,6 +107,7 @@ public sealed class ReplayRecorder : Behaviour
         warmupFrame = Time.FrameCount;
         recordedFrame = 0;
         started = false;
+        ended = false;
     }
 
     private void OnStarted()
@@ -103,6 +118,7 @@ public sealed class ReplayRecorder : Behaviour
         recording.StartFrame = Frame;
         // After this frame's late updates the call came from outside the frame (a bot, a test); before, from an input.
         recording.StartedByInput = lastLateFrame != Time.FrameCount;
+        recording.ToggleInput = inputController != null && inputController.toggle;
     }
 
     private void OnFlip(FlipDef flip, float scale) => flips++;
@@ -114,6 +130,7 @@ public sealed class ReplayRecorder : Behaviour
     private void End(ReplayWinner winner)
     {
         if (recording == null || !started) return;
+        ended = true;
         RecordFrame();
         recording.EndFrame = recordedFrame;
         // Read at the end, not at the warm-up: asking draws a cohort when there is none, and a data reset must leave none.

@@ -12,18 +12,18 @@ namespace Springtail.Game.Tests.Reliability;
 /// </summary>
 public sealed class HostileFileTests
 {
-    private const string Head = "springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\n";
+    private const string Head = "springtail-replay 2\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\n";
     private const string Clock = "clock 1.5 2 1.5 0 1 0.02 0.02\n";
-    private const string Start = "warmup call\nstart 2 call\n";
+    private const string Start = "warmup call\nstart 2 call\ninput hold\n";
 
     [Theory]
-    [InlineData("a billion frames", Head + Clock + Start + "end 4 player 2 0\ndt 0.016666668 1000000000\n", "line 12: '1000000000' is not a whole number from 1 to 216000")]
-    [InlineData("frames past the end", Head + Clock + Start + "end 4 player 2 0\ndt 0.016666668 3\ndt 0.02 2\n", "line 13: the frame times go past the end of the race at frame 4")]
-    [InlineData("an end days away", Head + Clock + Start + "end 999999999 player 2 0\n", "line 11: '999999999' is not a whole number from 1 to 216000")]
+    [InlineData("a billion frames", Head + Clock + Start + "end 4 player 2 0\ndt 0.016666668 1000000000\n", "line 13: '1000000000' is not a whole number from 1 to 216000")]
+    [InlineData("frames past the end", Head + Clock + Start + "end 4 player 2 0\ndt 0.016666668 3\ndt 0.02 2\n", "line 14: the frame times go past the end of the race at frame 4")]
+    [InlineData("an end days away", Head + Clock + Start + "end 999999999 player 2 0\n", "line 12: '999999999' is not a whole number from 1 to 216000")]
     [InlineData("a clock of ages", Head + "clock 1e300 2 1.5 0 1 0.02 0.02\n" + Start + "end 4 player 2 0\n", "line 8: '1e300' is not a clock value from 0 to 10000000")]
     [InlineData("a racing time scale", Head + "clock 1.5 2 1.5 0 1e9 0.02 0.02\n" + Start + "end 4 player 2 0\n", "line 8: '1e9' is not a clock value from 0 to 10")]
-    [InlineData("a frame of a year", Head + Clock + Start + "end 4 player 2 0\ndt 3e7 4\n", "line 12: '3e7' is not a frame time (0 to 86400 seconds)")]
-    [InlineData("a level past the last", "springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 99999999999\n", "line 5: '99999999999' is not a whole number from 0 to 1000000")]
+    [InlineData("a frame of a year", Head + Clock + Start + "end 4 player 2 0\ndt 3e7 4\n", "line 13: '3e7' is not a frame time (0 to 86400 seconds)")]
+    [InlineData("a level past the last", "springtail-replay 2\ngame 0.1.1\ncontent abc\ncohort \nlevel 99999999999\n", "line 5: '99999999999' is not a whole number from 0 to 1000000")]
     [InlineData("a pipe", null, "is empty, or is not a regular file")]
     [InlineData("a device", null, "is empty, or is not a regular file")]
     [InlineData("a file of gigabytes", null, "is longer than the 16 MiB a file of its kind can hold")]
