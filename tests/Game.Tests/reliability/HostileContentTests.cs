@@ -15,7 +15,7 @@ public sealed class HostileContentTests
     /// <paramref name="edit"/> is a JSON path of <paramref name="file"/> set to <paramref name="value"/>
     /// (removed when null), or one of: "*delete" the file, "*replace" its whole text by the value,
     /// "*swap" the first occurrence of the text before " => " in the value by the text after it, "*bad-utf8" put bytes that
-    /// are not UTF-8 after the text of the value, "*repeat:PATH" make the list at PATH its first entry the value's number of times.
+    /// are not UTF-8 after the text of the value, "*repeat:PATH" make the list at PATH its first entry the value's number of times, "*pipe" put a pipe in the file's place.
     /// </summary>
     [Theory]
     [InlineData("core.json", "*delete", null, "core.json", "the file is missing")]
@@ -24,7 +24,8 @@ public sealed class HostileContentTests
     [InlineData("locales/en.json", "*delete", null, "en.json", "the file is missing")]
     [InlineData("abtests/features.json", "*delete", null, "features.json", "the file is missing")]
     [InlineData("core.json", "*replace", "{ \"name\": \"Core\",", "core.json", "is not valid JSON (line 1")]
-    [InlineData("core.json", "*replace", "", "core.json", "is not valid JSON")]
+    [InlineData("core.json", "*replace", "", "core.json", "core.json: the file is empty, or is not a regular file")]
+    [InlineData("sections.json", "*pipe", null, "sections.json", "sections.json: the file is empty, or is not a regular file")]
     [InlineData("core.json", "*replace", "[]", "core.json", "core.json: must be an object, not a list")]
     [InlineData("sections.json", "*replace", "{ \"sections\": [ { \"name\": \"Start\", } ", "sections.json", "is not valid JSON")]
     [InlineData("locales/locales.json", "*replace", "{ \"locales\": [", "locales.json", "")]
@@ -106,6 +107,10 @@ public sealed class HostileContentTests
                 break;
             case "*replace":
                 File.WriteAllText(path, value);
+                break;
+            case "*pipe":
+                File.Delete(path);
+                System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
                 break;
             case "*swap":
                 string[] parts = value!.Split(" => ");
