@@ -225,7 +225,7 @@ public sealed class UICoreGame : UIMenu
     }
 
     /// <summary>1 at or past the end, 0 at or before the start.</summary>
-    private static float Progress(float end, float z)
+    internal static float Progress(float end, float z)
     {
         if (end <= 0f) return z >= end ? 1f : 0f;
         return 1f - Math.Clamp(end - z, 0f, end) / end;

@@ -19,7 +19,7 @@ public static class CoreGameBuilder
     /// <summary>The screen, switched off; its quit confirmation is built apart (it draws over the HUD) and given to it.</summary>
     public static UICoreGame Build(SceneObject parent, GameSounds sounds)
     {
-        var screen = UiKit.Menu<UICoreGame>(parent, "CoreGame");
+        var screen = UiKit.Menu<UICoreGame>(parent, "CoreGame", screen: true);
         var root = screen.SceneObject;
 
         // Pop-ups go under the counters and buttons.

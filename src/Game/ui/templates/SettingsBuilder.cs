@@ -3,7 +3,7 @@ using Springtail.Engine;
 using Springtail.Engine.UI;
 using VANTOR.Toolkit;
 
-/// <summary>The settings pop-up: vibration and sound switches with their off images, the version, the privacy button (hidden until it applies), close.</summary>
+/// <summary>The settings pop-up: vibration and sound switches with their off images, the privacy button (hidden until it applies), close; the version is the main menu's, under it.</summary>
 public static class SettingsBuilder
 {
     public static UISettings Build(SceneObject parent)
@@ -25,7 +25,6 @@ public static class SettingsBuilder
 
         settings.gdprButton = UiKit.Button(panel, "Privacy", "settings_privacy", ButtonLook.Neutral, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(440f, 120f), settings, static s => s.ShowGdpr()).SceneObject;
         settings.gdprButton.SetActive(false);
-        settings.version = UiKit.Label(panel, "Version", null, UiStyle.TinySize, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(700f, 60f));
         return settings;
     }
 
