@@ -14,10 +14,13 @@ internal static class ScreenshotDefinition
 {
     public const int DefaultFrames = 60;
 
+    /// <summary>Most frames before the picture: an hour of the game at 60 frames a second.</summary>
+    public const int MaxFrames = 60 * 60 * 60;
+
     public static Command Create(CommonOptions common)
     {
         var outFile = ValueOptions.PngFile("--out", "the .png file to write (its folder must exist)");
-        var frames = ValueOptions.Count("--frames", "N", "frames to run; the last one is written", DefaultFrames);
+        var frames = ValueOptions.Count("--frames", "N", "frames to run; the last one is written", DefaultFrames, MaxFrames);
         var script = ValueOptions.Loaded<InputScript>("--script", "FILE",
             "scripted input: lines of FRAME ACTION, where ACTION is down X Y, move X Y, up, tap X Y (points on the " +
             "1080x1920 canvas from its top left), key KEY, keydown KEY, keyup KEY, type TEXT or resize W H; '#' starts a comment",

@@ -8,13 +8,16 @@ internal static class SimulateDefinition
 {
     public static readonly LevelRange DefaultLevels = new(0, 2);
     public const int DefaultRaces = 10;
+
+    /// <summary>Most races per level: a hundred thousand races of one level take the simulator some hours.</summary>
+    public const int MaxRaces = 100_000;
     public const int DefaultSeed = 1;
 
     public static Command Create(CommonOptions common)
     {
         var levels = ValueOptions.Make("--levels", "A-B", "level indices to race, from 0 (one level: A)",
-            "a range of level indices like 0-9 (last not before first)", text => LevelRange.Parse(text) is { } range ? (true, range) : (false, default), DefaultLevels);
-        var races = ValueOptions.Count("--races", "N", "races per level", DefaultRaces);
+            "a range of level indices like 0-9 (from 0 to " + CoreController.MaxLevelIndex + ", last not before first, at most " + LevelRange.MaxLevels + " levels)", text => LevelRange.Parse(text) is { } range ? (true, range) : (false, default), DefaultLevels);
+        var races = ValueOptions.Count("--races", "N", "races per level", DefaultRaces, MaxRaces);
         var seed = ValueOptions.Whole("--seed", "S", "seed of the first race; the next ones count up", DefaultSeed);
         var json = new Option<bool>("--json") { Description = "print one JSON object instead of the table" };
         var content = ContentOption.Create("race with this content folder (a designer's copy) instead of the shipped one");

@@ -31,10 +31,10 @@ internal static class ValueOptions
     public static Option<T?> Loaded<T>(string name, string helpName, string description, Func<string, (T? Value, string? Problem)> load) where T : class =>
         Checked<T?>(name, helpName, description, text => File.Exists(text) ? load(text) : (null, $"{name} needs an existing file, not '{text}'"));
 
-    /// <summary>A whole number of 1 or more.</summary>
-    public static Option<int> Count(string name, string helpName, string description, int byDefault) =>
-        Make(name, helpName, description, "a whole number of 1 or more",
-            text => (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1, n), byDefault);
+    /// <summary>A whole number from 1 to <paramref name="max"/>: a count past any sensible one would only run on and on.</summary>
+    public static Option<int> Count(string name, string helpName, string description, int byDefault, int max) =>
+        Make(name, helpName, description, "a whole number from 1 to " + max.ToString(CultureInfo.InvariantCulture),
+            text => (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1 && n <= max, n), byDefault);
 
     /// <summary>Any whole number, negative ones too.</summary>
     public static Option<int> Whole(string name, string helpName, string description, int byDefault) =>

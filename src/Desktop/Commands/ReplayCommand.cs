@@ -48,9 +48,8 @@ internal static class ReplayCommand
         return WindowHost.Run(line.Common, null, output, error, line.ContentDir, replay);
     }
 
-    /// <summary>One line: "winner player, finish frame 912, flips 4".</summary>
+    /// <summary>One line: "winner player, finish frame 912, flips 4", or for a race left before its end "unfinished, left at frame 640, flips 2".</summary>
     internal static string Format(ReplayResult result) =>
-        "winner " + (result.Winner == ReplayWinner.Player ? "player" : "opponent") +
-        ", finish frame " + result.FinishFrame.ToString(CultureInfo.InvariantCulture) +
-        ", flips " + result.Flips.ToString(CultureInfo.InvariantCulture);
+        (result.Winner == ReplayWinner.Unfinished ? "unfinished, left at frame " : "winner " + ReplayFile.WinnerName(result.Winner) + ", finish frame ") +
+        result.FinishFrame.ToString(CultureInfo.InvariantCulture) + ", flips " + result.Flips.ToString(CultureInfo.InvariantCulture);
 }

@@ -37,7 +37,7 @@ internal sealed class FrameLoop
         this.painter = painter;
         this.audio = audio;
         this.stats = stats;
-        Haptics = new DesktopHaptics(shake);
+        Haptics = new DesktopHaptics(shake, world.Effects);
     }
 
     /// <summary>The vibration requests of the game land here, as camera shake and gamepad rumble.</summary>

@@ -58,6 +58,10 @@ internal static class WindowHost
             return ExitCode.NoDisplay;
         }
 
+        // A replay plays on a folder of its own; the player's folder is held by one game at a time.
+        DataFolderLock? held = null;
+        if (!start.TemporaryData && DataFolderGuard.Take(line, error, out held) is int refused) return refused;
+        using var _ = held;
         // The log stays in the player's data folder, also for a replay on its temporary one; opened
         // before the session so it outlives the world's last lines.
         using LogFile? logFile = LogFile.Open(line.DataDir ?? DataFolder.DefaultRootPath(), out string? logProblem);
@@ -71,6 +75,8 @@ internal static class WindowHost
                 if (problem != null) error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
+            // Nothing else writes in the folder while this game holds it: a temporary file there is a crash's.
+            if (held != null) session.World.Data.RemoveLeftovers();
             if (plan == null && replay == null && logFile != null) output.WriteLine("springtail: playing; the log is in " + logFile.Path);
             if (replay != null && !replay.TryCheck(session.ContentFingerprint, out problem))
             {

@@ -91,26 +91,33 @@ public sealed class DataFolder
         }
     }
 
+    /// <summary>Replaces the file with <paramref name="text"/> as UTF-8 without a byte-order mark, as <see cref="WriteAllBytes"/> does.</summary>
+    public void WriteAllText(string name, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        WriteAllBytes(name, WriteEncoding.GetBytes(text));
+    }
+
     /// <summary>
-    /// Replaces the file with <paramref name="text"/> as UTF-8 without a byte-order mark, atomically:
-    /// the text goes to a temporary file beside it, is flushed to the disk, then renamed over the
-    /// target, so a crash leaves the old or the new content, never a torn file. The temporary file
+    /// Replaces the file with <paramref name="bytes"/>, atomically: they go to a temporary file
+    /// beside it, are flushed to the disk, then renamed over the target, so a crash leaves the old
+    /// or the new content, never a torn file. The temporary file
     /// has a fresh name and is created only where nothing stands, so nothing placed beside the target
     /// (a link, a folder, another game's write) is written through or gets in the way; one left by a
     /// crash goes at the next <see cref="RemoveLeftovers"/>. Creates the folder when needed. Failures
     /// throw <see cref="IOException"/> and leave the old file as it was.
     /// </summary>
-    public void WriteAllText(string name, string text)
+    public void WriteAllBytes(string name, ReadOnlySpan<byte> bytes)
     {
-        ArgumentNullException.ThrowIfNull(text);
         string path = FullPath(name);
         string temp = path + "." + Guid.NewGuid().ToString("N") + TempSuffix;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the bytes go out in one write, with no buffer of the stream's own to allocate.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                stream.Write(WriteEncoding.GetBytes(text));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -141,6 +148,25 @@ public sealed class DataFolder
         }
         if (removed > 0) log.Info("Removed " + removed + " temporary files left in " + RootPath + " by an interrupted write");
         return removed;
+    }
+
+    /// <summary>
+    /// Adds <paramref name="text"/> as UTF-8 at the end of the file (made, with its folder, when
+    /// missing). Not atomic and not flushed to the disk: for logs, where a cut last line is no loss.
+    /// Failures throw <see cref="IOException"/>.
+    /// </summary>
+    public void AppendAllText(string name, string text)
+    {
+        string path = FullPath(name);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, text, WriteEncoding);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException(path + " cannot be written: " + e.Message, e);
+        }
     }
 
     /// <summary>Deletes the file if there is one. Failures throw <see cref="IOException"/>.</summary>

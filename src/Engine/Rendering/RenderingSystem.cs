@@ -11,6 +11,12 @@ public sealed class RenderingSystem
     {
     }
 
+    /// <summary>
+    /// Grounds draw the pattern of their kind over their colour, for players who cannot tell the
+    /// colours apart; the host reads it every frame. Off by default.
+    /// </summary>
+    public bool ShowPatterns { get; set; }
+
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => renderers;

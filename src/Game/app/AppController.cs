@@ -117,15 +117,16 @@ public sealed class AppController : Behaviour
     public long GetCurrencies() => Inventory.GetCount(SavedDataTUType.CURRENCY);
 
     /// <summary>
-    /// Forgets the forced cohort and every key-value setting, replaces the saved record by a fresh
-    /// one, announces coins, level and cohort, and prepares level 0. The switches of the fresh record
-    /// are applied at the next launch or the next write.
+    /// Forgets the forced cohort and every key-value setting (the player's options go back to their
+    /// defaults at once), replaces the saved record by a fresh one, announces coins, level and cohort,
+    /// and prepares level 0. The switches of the fresh record are applied at the next launch or the next write.
     /// </summary>
     public void ResetData()
     {
         sharedTrack = null;
         Bridge("reset the cohort")?.SetPlayerCohort(null);
         World.Settings.DeleteAll();
+        PlayerOptions.Instance?.Apply();
         savedDataController.ResetData();
         AppSettings.Instance?.ApplySaved();
         onCurrenciesChanged.Invoke();
@@ -213,15 +214,19 @@ public sealed class AppController : Behaviour
             return;
         }
         Inventory.AddReward(SavedDataTUType.LEVEL_IDX, 1);
-        RegisterBestScore();
+        bool best = RegisterBestScore();
+        // One save for the level and the best score: each write of the record waits for the disk.
         savedDataController.SaveData();
+        if (best) onBestScoreChanged.Invoke();
         onLevelCleared.Invoke();
     }
 
     /// <summary>The game was lost: the level stays, so the next <see cref="Quit"/> prepares it again.</summary>
     private void OnGameOver()
     {
-        if (!outsideProgress) RegisterBestScore();
+        if (outsideProgress || !RegisterBestScore()) return;
+        savedDataController.SaveData();
+        onBestScoreChanged.Invoke();
     }
 
     private void Prepare(long level, int seed)
@@ -233,13 +238,13 @@ public sealed class AppController : Behaviour
         coreGame.Warmup(level);
     }
 
-    private void RegisterBestScore()
+    /// <summary>Keeps the game's score as the best one when it beats it (not saved yet); true when it did.</summary>
+    private bool RegisterBestScore()
     {
         long score = coreGame.scoreController.Score;
-        if (score <= GetBestScore()) return;
+        if (score <= GetBestScore()) return false;
         Inventory.SetCount(SavedDataTUType.BEST_SCORE_DEFAULT, score);
-        savedDataController.SaveData();
-        onBestScoreChanged.Invoke();
+        return true;
     }
 
     private void OnWinCurrency(int count, Transform? from, Transform? rect)

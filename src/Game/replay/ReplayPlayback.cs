@@ -22,6 +22,7 @@ public sealed class ReplayPlayback : Behaviour
     /// </summary>
     public bool TryPlayLastRace([NotNullWhen(false)] out string? error)
     {
+        scene.replayRecorder.FinishKeeping();
         if (!World.Data.Exists(ReplayFile.LastRaceName))
         {
             error = "no race was kept yet";

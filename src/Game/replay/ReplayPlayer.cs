@@ -45,6 +45,8 @@ public sealed class ReplayPlayer
         // Before the warm-up: it reads the clock (the state machine's start time).
         world.Time.Restore(replay.Clock);
         scene.app.PrepareLevel(replay.Level, replay.Seed);
+        // After the warm-up, which puts the player's own mode back.
+        scene.inputController.toggle = replay.ToggleInput;
         Frame = 0;
         nextEvent = 0;
         StartWhenCalled();

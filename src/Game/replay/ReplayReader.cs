@@ -31,9 +31,17 @@ internal sealed class ReplayReader
         var start = Fields("start", 2);
         int startFrame = (int)Integer(start?[0], 0, ReplayFile.MaxFrames);
         bool byInput = start?[1] == "input" || (Error == null && start?[1] != "call" && Fail("the start must be 'input' or 'call'"));
+        var input = Fields("input", 1);
+        bool toggle = input?[0] == "toggle" || (Error == null && input?[0] != "hold" && Fail("the input must be 'hold' or 'toggle'"));
         var end = Fields("end", 4);
         int endFrame = (int)Integer(end?[0], 1, ReplayFile.MaxFrames);
-        var winner = end?[1] switch { "player" => ReplayWinner.Player, "opponent" => ReplayWinner.Opponent, _ => Fail<ReplayWinner>("the winner must be 'player' or 'opponent'") };
+        var winner = end?[1] switch
+        {
+            "player" => ReplayWinner.Player,
+            "opponent" => ReplayWinner.Opponent,
+            "unfinished" => ReplayWinner.Unfinished,
+            _ => Fail<ReplayWinner>("the winner must be 'player', 'opponent' or 'unfinished'"),
+        };
         var result = new ReplayResult(winner, (int)Integer(end?[2], 0, ReplayFile.MaxFrames), (int)Integer(end?[3], 0, ReplayFile.MaxFrames));
         if (Error != null) return null;
         var replay = new ReplayFile
@@ -49,6 +57,7 @@ internal sealed class ReplayReader
             WarmupInFrame = inFrame,
             StartFrame = startFrame,
             StartedByInput = byInput,
+            ToggleInput = toggle,
             EndFrame = endFrame,
             Result = result,
         };

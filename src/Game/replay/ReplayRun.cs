@@ -68,9 +68,13 @@ public static class ReplayRun
         }
     }
 
-    /// <summary>The result of the race <paramref name="scene"/> replayed; false when it did not end at the recorded frame.</summary>
+    /// <summary>
+    /// The result of the race <paramref name="scene"/> replayed; false when it did not end at the
+    /// recorded frame (an unfinished race: when it ended before it).
+    /// </summary>
     public static bool TryResult(GameScene scene, ReplayFile replay, out ReplayResult result, [NotNullWhen(false)] out string? error)
     {
+        if (replay.Result.Winner == ReplayWinner.Unfinished) scene.replayRecorder.KeepUnfinished();
         var race = scene.replayRecorder.LastRace;
         if (race == null || race.EndFrame != replay.EndFrame)
         {

@@ -26,6 +26,9 @@ public sealed class GameScene : Behaviour
 
     public AppSettings settings = null!;
 
+    /// <summary>Reduced motion, clearer grounds, hold or toggle, language, ghosts.</summary>
+    public PlayerOptions options = null!;
+
     /// <summary>Keeps the last race in the data folder.</summary>
     public ReplayRecorder replayRecorder = null!;
 

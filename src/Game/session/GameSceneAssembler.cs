@@ -37,6 +37,9 @@ internal static class GameSceneAssembler
         scene.cameraRig = CameraRig.AddTo(root, content.Core);
         scene.core.cam = scene.cameraRig;
         scene.inputController = InputController.AddTo(root, scene.core);
+        scene.options.core = scene.core;
+        scene.options.inputController = scene.inputController;
+        scene.replayRecorder.inputController = scene.inputController;
         scene.screens = ScreensBuilder.Build(scene.canvas.SceneObject, scene.app, content.Core, content.Sounds);
         AddLook(root, content.Look);
         return root;
@@ -105,6 +108,8 @@ internal static class GameSceneAssembler
         localization.localesList = content.Locales;
         localization.autoSetLang = true;
         scene.localization = localization;
+        scene.options = services.AddComponent<PlayerOptions>();
+        scene.options.localization = localization;
         services.AddComponent<RatingManager>().conf = content.Rating;
         services.AddComponent<ScreenAutorotation>();
         scene.bridge = services.AddComponent<MetaGusto>();

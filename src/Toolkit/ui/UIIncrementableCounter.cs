@@ -9,7 +9,7 @@ namespace VANTOR.Toolkit.UI;
 /// Shows a 64-bit number and, given a new target, counts from the shown value to it over
 /// <see cref="incDuration"/> after <see cref="delay"/>, on the unscaled clock (it counts while the
 /// game is paused), firing "Increment" or "Decrement" on its animator. Intermediate values are
-/// truncated toward zero.
+/// truncated toward zero. A localized format is written again when the language changes.
 /// </summary>
 public sealed class UIIncrementableCounter : Behaviour
 {
@@ -41,6 +41,8 @@ public sealed class UIIncrementableCounter : Behaviour
 
     [SerializeField]
     private long currentValue;
+
+    private LocalizationManager? subscribed;
 
     public float lastTargetChangeTime;
 
@@ -141,6 +143,17 @@ public sealed class UIIncrementableCounter : Behaviour
             if (shown != currentValue) SetCurrentValue(shown);
         }
     }
+
+    protected override void Start()
+    {
+        if (!localized) return;
+        subscribed = LocalizationManager.Instance;
+        subscribed?.OnLangChanged.AddListener(ShowAgain);
+    }
+
+    protected override void OnDestroy() => subscribed?.OnLangChanged.RemoveListener(ShowAgain);
+
+    private void ShowAgain() => SetCurrentValue(currentValue);
 
     private void SetCurrentValue(long value)
     {

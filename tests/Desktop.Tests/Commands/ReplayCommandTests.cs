@@ -29,8 +29,17 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ReplayWinner.Player, "winner player, finish frame 912, flips 4")]
+    [InlineData(ReplayWinner.Opponent, "winner opponent, finish frame 912, flips 4")]
+    [InlineData(ReplayWinner.Unfinished, "unfinished, left at frame 912, flips 4")]
+    public void The_result_line_names_the_winner_or_says_the_race_was_left_unfinished(ReplayWinner winner, string line)
+    {
+        Assert.Equal(line, ReplayCommand.Format(new ReplayResult(winner, 912, 4)));
+    }
+
+    [Theory]
     [InlineData("not a replay", "this is not a replay file")]
-    [InlineData("springtail-replay 1\ngame 1\n", "line 3: the line 'content' is missing")]
+    [InlineData("springtail-replay 2\ngame 1\n", "line 3: the line 'content' is missing")]
     public void A_broken_file_is_refused_with_its_name_and_the_problem(string text, string problem)
     {
         string file = Write("broken.replay", text);
@@ -50,7 +59,7 @@ public sealed class ReplayCommandTests : IDisposable
         var (code, _, error) = Run("replay", file);
 
         Assert.Equal(1, code);
-        Assert.Equal("springtail: " + file + ": this replay has format '7', this game reads format 1", error.Trim());
+        Assert.Equal("springtail: " + file + ": this replay has format '7', this game reads format 2", error.Trim());
     }
 
     public void Dispose() => Directory.Delete(dir, true);

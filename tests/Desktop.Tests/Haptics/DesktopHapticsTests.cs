@@ -13,7 +13,7 @@ public sealed class DesktopHapticsTests
     {
         using var headless = new HeadlessWorld();
         var shake = new CameraShake();
-        PlatformBridges.Of(headless.World).Haptics = new DesktopHaptics(shake);
+        PlatformBridges.Of(headless.World).Haptics = new DesktopHaptics(shake, headless.World.Effects);
 
         VibrationManager.Vibrate(headless.World, VibrationManager.VibrationType.BIG);
 
@@ -27,5 +27,20 @@ public sealed class DesktopHapticsTests
         Assert.True(strongest > CameraShake.MaxOffset * 0.4f, $"a big pulse moved the eye only {strongest} m");
         shake.Advance(2f / 60f);
         Assert.False(shake.IsShaking);
+    }
+
+    [Fact]
+    public void Calm_effects_keep_the_camera_still()
+    {
+        using var headless = new HeadlessWorld();
+        var shake = new CameraShake();
+        PlatformBridges.Of(headless.World).Haptics = new DesktopHaptics(shake, headless.World.Effects);
+        headless.World.Effects.Calm = true;
+
+        VibrationManager.Vibrate(headless.World, VibrationManager.VibrationType.BIG);
+        shake.Advance(1f / 60f);
+
+        Assert.False(shake.IsShaking);
+        Assert.Equal(System.Numerics.Vector3.Zero, shake.Offset);
     }
 }

@@ -81,7 +81,7 @@ public sealed class HostileSavedFileTests
     }
 
     [Fact]
-    public void A_data_folder_that_is_a_file_keeps_the_game_running_on_the_record_in_memory()
+    public void A_data_folder_that_is_a_file_keeps_the_game_running_on_the_record_in_memory_and_the_player_is_told()
     {
         string blocker = Path.Combine(Path.GetTempPath(), "springtail-game-tests", "data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
@@ -99,6 +99,11 @@ public sealed class HostileSavedFileTests
             Assert.Equal(1, game.App.GetPlayerLevel());
             Assert.True(game.LogLines.Contains(LogLevel.Error, "Could not save " + Path.Combine(blocker, GameSceneFixture.SavedFile)));
             Assert.Equal("not a folder", File.ReadAllText(blocker));
+            var notice = ((UIRootController)game.Scene.screens).hud!.saveNotice!;
+            Assert.True(notice.ActiveInHierarchy);
+            Assert.Equal("YOUR PROGRESS COULD NOT BE SAVED", notice.GetComponentInChildren<Springtail.Engine.UI.Text>()!.text);
+            game.Step(5 * 60);
+            Assert.False(notice.ActiveSelf);
         }
         finally
         {

@@ -74,6 +74,40 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void A_race_left_before_its_end_is_kept_marked_unfinished_and_replays_unfinished()
+    {
+        ReplayFile left;
+        using (var game = new GameSceneFixture())
+        {
+            var world = game.World;
+            var spot = new Vector2(540f, 960f);
+            game.Launch();
+            game.Step(30);
+            world.Input.PushPointerDown(0, spot);
+            world.Input.PushPointerUp(0, spot);
+            for (int frame = 0; frame < 600; frame++)
+            {
+                if (frame % 50 == 5) world.Input.PushPointerDown(0, spot);
+                if (frame % 50 == 30) world.Input.PushPointerUp(0, spot);
+                game.Step();
+            }
+            Assert.Equal(RaceState.Racing, game.State);
+
+            game.App.Quit();
+            game.Step();
+            game.Scene.replayRecorder.FinishKeeping();
+
+            Assert.True(ReplayFile.TryParse(File.ReadAllText(Path.Combine(game.DataPath, ReplayFile.LastRaceName)), out var kept, out var error), error);
+            left = kept;
+        }
+
+        Assert.Equal(ReplayWinner.Unfinished, left.Result.Winner);
+        Assert.InRange(left.Result.FinishFrame, 590, 602);
+        Assert.True(ReplayRun.TryPlay(left, ContentFixture.ContentDir, out var replayed, out var problem), problem);
+        Assert.Equal(left.Result, replayed);
+    }
+
+    [Fact]
     public void A_later_race_of_a_long_session_replays_in_a_fresh_game()
     {
         ReplayFile replay;
@@ -116,6 +150,7 @@ public sealed class ReplayTests
 
         Assert.False(playback.IsPlaying);
         Assert.Equal(replay.Result, game.Scene.replayRecorder.LastRace?.Result);
+        game.Scene.replayRecorder.FinishKeeping();
         Assert.True(ReplayFile.TryParse(File.ReadAllText(Path.Combine(game.DataPath, ReplayFile.LastRaceName)), out var kept, out _));
         Assert.Equal(replay.Result, kept.Result);
     }
@@ -186,21 +221,22 @@ public sealed class ReplayTests
         }
     }
 
-    private const string Head = "springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\n";
+    private const string Head = "springtail-replay 2\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\ninput hold\n";
 
     [Theory]
     [InlineData("", "this is not a replay file")]
     [InlineData("{\"level\": 3}", "this is not a replay file")]
-    [InlineData("springtail-replay 9\n", "this replay has format '9', this game reads format 1")]
-    [InlineData("springtail-replay 1\ngame 0.1.1\n", "line 3: the line 'content' is missing")]
+    [InlineData("springtail-replay 9\n", "this replay has format '9', this game reads format 2")]
+    [InlineData("springtail-replay 2\ngame 0.1.1\n", "line 3: the line 'content' is missing")]
     [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 3\n", "the file holds 3 frame times for a race ending at frame 4")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 3 10 x\n", "line 13: the position must be two numbers")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 9 10 10\n", "line 13: '9' is not a whole number from 1 to 4")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nup 3 10 10\ndown 2 10 10\n", "line 14: the events are not in frame order")]
-    [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 11: the winner must be 'player' or 'opponent'")]
-    [InlineData(Head + "end 4 player 2 0\ndt fast 4\n", "line 12: 'fast' is not a frame time")]
-    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nkeydown 2 Banana\n", "line 13: 'Banana' is not a key")]
-    [InlineData("springtail-replay 1\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\nend 4 player 2 0\n", "line 8: '-2' is not a clock value from 0 to 10000000")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 3 10 x\n", "line 14: the position must be two numbers")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\ndown 9 10 10\n", "line 14: '9' is not a whole number from 1 to 4")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nup 3 10 10\ndown 2 10 10\n", "line 15: the events are not in frame order")]
+    [InlineData(Head + "end 4 nobody 2 0\ndt 0.016666668 4\n", "line 12: the winner must be 'player', 'opponent' or 'unfinished'")]
+    [InlineData("springtail-replay 2\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\ninput tap\nend 4 player 2 0\n", "line 11: the input must be 'hold' or 'toggle'")]
+    [InlineData(Head + "end 4 player 2 0\ndt fast 4\n", "line 13: 'fast' is not a frame time")]
+    [InlineData(Head + "end 4 player 2 0\ndt 0.016666668 4\nkeydown 2 Banana\n", "line 14: 'Banana' is not a key")]
+    [InlineData("springtail-replay 2\ngame 0.1.1\ncontent abc\ncohort \nlevel 0\nseed 5\nscreen 540 960\nclock 1.5 -2 1.5 0 1 0.02 0.02\nwarmup call\nstart 2 call\nend 4 player 2 0\n", "line 8: '-2' is not a clock value from 0 to 10000000")]
     public void A_corrupt_file_gives_a_message_naming_the_problem(string text, string expected)
     {
         Assert.False(ReplayFile.TryParse(text, out var replay, out var error));
@@ -214,7 +250,7 @@ public sealed class ReplayTests
         var replay = new ReplayFile
         {
             GameVersion = "1.2.3", Content = "ff00", Cohort = "Cohort B", Level = 4, Seed = -12, ScreenWidth = 540, ScreenHeight = 960,
-            Clock = new Springtail.Engine.ClockState(31.123456789012345, 40.5, 31.1, 0.0123456789, 1f, 0.021f, 0.021f), StartFrame = 3, StartedByInput = true, EndFrame = 5,
+            Clock = new Springtail.Engine.ClockState(31.123456789012345, 40.5, 31.1, 0.0123456789, 1f, 0.021f, 0.021f), StartFrame = 3, StartedByInput = true, ToggleInput = true, EndFrame = 5,
         };
         replay.Result = new ReplayResult(ReplayWinner.Opponent, 2, 1);
         replay.FrameDeltas.AddRange([1f / 60f, 1f / 60f, 0.0171234f, 1f / 60f, 0.1f]);
@@ -230,6 +266,30 @@ public sealed class ReplayTests
         Assert.Equal(replay.Result, back.Result);
         Assert.Equal(replay.Clock, back.Clock);
         Assert.Equal("Cohort B", back.Cohort);
+    }
+
+    [Fact]
+    public void A_race_with_toggle_input_replays_the_same_in_a_game_that_holds()
+    {
+        ReplayFile recorded;
+        using (var game = new GameSceneFixture())
+        {
+            game.Scene.options.ToggleInput = true;
+            game.Launch();
+            game.Session.Prepare(0, 3);
+            new PolicyPlayer(game.Session, new PlayerBot()).Race(3, 60 * 180);
+            Assert.Equal(RaceState.Lost, game.State);
+            recorded = game.Scene.replayRecorder.LastRace!;
+        }
+        Assert.True(recorded.ToggleInput);
+
+        Assert.True(ReplayRun.TryPlay(recorded, ContentFixture.ContentDir, out var replayed, out var error), error);
+        Assert.Equal(recorded.Result, replayed);
+
+        // Read as held, the same touches make another race (the opponent still ends it at the same frame).
+        recorded.ToggleInput = false;
+        Assert.True(ReplayRun.TryPlay(recorded, ContentFixture.ContentDir, out var held, out error), error);
+        Assert.NotEqual(recorded.Result, held);
     }
 
     private static (RaceResult Race, ReplayFile Replay) RecordBotRace(int level, int seed)

@@ -10,9 +10,10 @@ namespace Springtail.Game.Tests.Ui;
 /// <summary>The real game scene with shortcuts to its screens: which menus show, taps on controls, time in seconds.</summary>
 internal sealed class ScreensScene : IDisposable
 {
-    public ScreensScene(bool isDevelopment = false)
+    /// <summary>A launched game, on a temporary data folder or on <paramref name="dataPath"/> (the caller's, kept); a development build when asked.</summary>
+    public ScreensScene(string? dataPath = null, bool isDevelopment = false)
     {
-        Game = new GameSceneFixture(isDevelopment: isDevelopment);
+        Game = new GameSceneFixture(dataPath, isDevelopment);
         Game.Launch();
         Settle();
     }

@@ -42,6 +42,12 @@ public static class HudBuilder
         coins.maxPoppingCoinGroupDelta = new Vector3(0.6f, 0.6f, 0.3f);
         coins.collectCoinSFX = sounds.Effect(SoundBank.CoinPop);
         coins.collectCoinDoneSFX = sounds.Effect(SoundBank.CoinArrival);
+
+        // Low on the screen, clear of the play prompt and of the race's own numbers.
+        var notice = UiKit.Panel(root, "SaveNotice", UiKit.Bottom, new Vector2(0f, 150f), new Vector2(960f, 110f), UiStyle.Pill, 55f);
+        notice.raycastTarget = false;
+        UiKit.Label(notice.SceneObject, "NoticeText", "save_failed", 40f, UiKit.Center, Vector2.Zero, new Vector2(900f, 100f));
+        hud.saveNotice = notice.SceneObject;
         return hud;
     }
 
