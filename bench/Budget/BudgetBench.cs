@@ -28,6 +28,9 @@ internal static class BudgetBench
             double section = SectionInstantiateTiming.MedianMicroseconds(game);
             figures = new BudgetFigures(level0, longestRace, warmup, section, 0, null);
         }
+        notes.WriteLine("warm-up of a " + LongLevelWarmup.Sections + "-section level ...");
+        var (longWarmup, fullCollections) = LongLevelWarmup.Measure(contentDir);
+        figures = figures with { WarmupMs100Sections = longWarmup, FullCollections100Sections = fullCollections };
         // The simulator builds its own game: one game at a time per process.
         notes.WriteLine("the simulate command's races ...");
         figures = figures with { SimulatedSecondsPerWallSecond = SimulationSpeed.GameSecondsPerWallSecond(contentDir) };

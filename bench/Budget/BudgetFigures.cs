@@ -16,6 +16,12 @@ internal sealed record BudgetFigures(
     double SimulatedSecondsPerWallSecond,
     double? StartupMsToFirstFrame)
 {
+    /// <summary>The median warm-up of a level of <see cref="LongLevelWarmup.Sections"/> sections.</summary>
+    public double WarmupMs100Sections { get; init; }
+
+    /// <summary>Full collections during the timed warm-ups of that level.</summary>
+    public int FullCollections100Sections { get; init; }
+
     public double RaceFrameMsMedian => Math.Max(Level0.FrameMsMedian, Longest.FrameMsMedian);
 
     public double RaceFrameMsP99 => Math.Max(Level0.FrameMsP99, Longest.FrameMsP99);
@@ -42,6 +48,8 @@ internal sealed record BudgetFigures(
             json.WriteNumber("allocatedBytesPerFrame", Round(AllocatedBytesPerFrame));
             json.WriteNumber("raceEndingFrameMsMax", Round(RaceEndingFrameMsMax));
             json.WriteNumber("warmupMsMedian", Round(WarmupMsMedian));
+            json.WriteNumber("warmupMs100Sections", Round(WarmupMs100Sections));
+            json.WriteNumber("fullCollections100Sections", FullCollections100Sections);
             json.WriteNumber("instantiateSectionMicros", Round(InstantiateSectionMicros));
             json.WriteNumber("simulatedSecondsPerWallSecond", Round(SimulatedSecondsPerWallSecond));
             if (StartupMsToFirstFrame is double startup) json.WriteNumber("startupMsToFirstFrame", Round(startup));
@@ -66,6 +74,8 @@ internal sealed record BudgetFigures(
         table.AppendLine(Row("raceEndingFrameMsMax", Level0.EndingFrameMsMax, Longest.EndingFrameMsMax, "<= 2"));
         table.AppendLine(Row("bodies in the race", Level0.Bodies.ToString(CultureInfo.InvariantCulture), Longest.Bodies.ToString(CultureInfo.InvariantCulture), ""));
         table.AppendLine(Row("warmupMsMedian", WarmupMsMedian, "<= 10"));
+        table.AppendLine(Row("warmupMs100Sections", WarmupMs100Sections, "<= 10"));
+        table.AppendLine(Row("fullCollections100Sections", FullCollections100Sections.ToString(CultureInfo.InvariantCulture), "", "0"));
         table.AppendLine(Row("instantiateSectionMicros", InstantiateSectionMicros, ""));
         table.AppendLine(Row("simulatedSecondsPerWallSecond", SimulatedSecondsPerWallSecond, ""));
         table.AppendLine(Row("startupMsToFirstFrame", StartupMsToFirstFrame is double s ? Format(s) : "null", "", "<= 1500"));

@@ -79,5 +79,13 @@ internal sealed class TextShader
         Raylib.SetShaderValue(shader, effectColorAt, c, ShaderUniformDataType.Vec4);
     }
 
-    private readonly record struct Style(float Outline, float Drop, Color Color);
+    private readonly record struct Style(float Outline, float Drop, Color Color)
+    {
+        // The window library's colour is not equatable: the generated comparison boxed it twice a label.
+        public bool Equals(Style other) =>
+            Outline == other.Outline && Drop == other.Drop
+            && Color.R == other.Color.R && Color.G == other.Color.G && Color.B == other.Color.B && Color.A == other.Color.A;
+
+        public override int GetHashCode() => HashCode.Combine(Outline, Drop, Color.R, Color.G, Color.B, Color.A);
+    }
 }

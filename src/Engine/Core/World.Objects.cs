@@ -55,6 +55,17 @@ public sealed partial class World
         return (T)FindMatchingComponent(original, clone);
     }
 
+    /// <summary>
+    /// Instantiates the object of a component at a world position and rotation and returns the
+    /// clone's matching component. Its colliders enter the physics where they belong, not where the
+    /// template stood (a level's sections all stand at the origin there, every one overlapping the others).
+    /// </summary>
+    public T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
+    {
+        var clone = Instantiate(original.SceneObject, position, rotation, parent);
+        return (T)FindMatchingComponent(original, clone);
+    }
+
     /// <summary>Destroys an object (with its children) or a component at the end of this frame, or after a delay in game seconds.</summary>
     public void Destroy(EngineObject? target, float delay = 0f)
     {

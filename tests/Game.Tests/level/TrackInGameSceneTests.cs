@@ -1,3 +1,4 @@
+using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Rendering;
 using Springtail.Game.Tests.Session;
@@ -33,6 +34,24 @@ public sealed class TrackInGameSceneTests
         var player = (Player)core.CurrentPlayer!;
         Assert.InRange(player.Transform.Position.Y, -0.1f, 0.3f);
         Assert.False(player.IsLose);
+    }
+
+    [Fact]
+    public void A_warm_up_puts_every_section_into_the_physics_where_it_stands()
+    {
+        // Sections made at the origin and moved there after all overlapped in the physics until its
+        // next step: a long level's warm-up went into a broad phase of every piece against every other.
+        using var game = Game();
+        game.Launch();
+        var core = game.Core;
+        core.Warmup(0);
+
+        foreach (var section in core.CurrentSections.Concat(core.CurrentSectionsAI))
+        {
+            var end = section.endLevel!.Position;
+            Assert.True(game.World.Physics.Raycast(end + new Vector3(0f, 20f, -0.5f), -Vector3.UnitY, out var hit, 40f, hitTriggers: false), "nothing under the end of " + section.SceneObject.Name);
+            Assert.True(hit.Collider.Transform.IsChildOf(section.Transform), "the ground under the end of " + section.SceneObject.Name + " belongs to " + hit.Collider.Name);
+        }
     }
 
     private static int CountCheckpoints(CoreController core)
