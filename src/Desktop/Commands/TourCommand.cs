@@ -62,6 +62,7 @@ internal static class TourCommand
             var plan = new ShotPlan(Path.Combine(folder, shot.File), script, shot.Bot, moment, shot.MaxFrames, line.Stats) { Label = shot.File };
             int code = WindowHost.Open(common, new GameStart(seed + i, shot.Language, TemporaryData: true), plan, output, error);
             if (code == ExitCode.Done || code == ExitCode.NoDisplay) return code;
+            if (!moment.Watched) return code;
             if (!moment.Missed)
             {
                 error.WriteLine($"springtail: {shot.File} was not written: no {moment.Awaited} within {shot.MaxFrames} frames");

@@ -23,6 +23,9 @@ internal sealed class ShotMoment
         this.frames = frames;
     }
 
+    /// <summary>The run got as far as its frames: the game was built and its window opened.</summary>
+    public bool Watched => session != null;
+
     /// <summary>The race ended without the cue: the picture will not come.</summary>
     public bool Missed { get; private set; }
 

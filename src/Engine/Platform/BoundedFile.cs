@@ -37,7 +37,7 @@ public static class BoundedFile
         }
         catch (UnauthorizedAccessException e)
         {
-            throw new IOException(path + " cannot be read: " + e.Message, e);
+            throw new IOException(path + " cannot be read: it " + FileProblem.Of(e), e);
         }
     }
 

@@ -36,7 +36,8 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException(rootPath + " cannot be written: " + e.Message, e);
+            string why = e is DirectoryNotFoundException ? "a folder above it is a file" : "it " + FileProblem.Of(e);
+            throw new IOException(rootPath + " cannot be written: " + why, e);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Json;
+using Springtail.Engine.Platform;
 
 namespace Springtail.Engine.Serialization;
 
@@ -43,6 +44,9 @@ public sealed class ContentReader
 
     private readonly AssetRegistry? templates;
 
+    /// <summary>Longest definition file read: the shipped ones are a few KiB, a designer's never reach megabytes.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
     /// <param name="rootPath">The content folder; errors name its files by their full path.</param>
     /// <param name="templates">Where template names are looked up; without one, any template name is refused.</param>
     public ContentReader(string rootPath, AssetRegistry? templates = null)
@@ -61,7 +65,8 @@ public sealed class ContentReader
         string file = PathOf(relativePath);
         try
         {
-            using var reader = new StreamReader(file, StrictUtf8, detectEncodingFromByteOrderMarks: true);
+            // Read within a bound and only as a regular file: a pipe in a definition's place would hang the start.
+            using var reader = new StreamReader(new MemoryStream(BoundedFile.ReadAllBytes(file, MaxFileBytes)), StrictUtf8, detectEncodingFromByteOrderMarks: true);
             return TryParse(reader.ReadToEnd(), file, templates, out record, out error);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -72,6 +77,11 @@ public sealed class ContentReader
         {
             // Rather than replacement characters turning up silently inside a name or a text.
             error = new ContentError(file, null, "the file is not UTF-8 text");
+        }
+        catch (IOException e) when (e.Message.StartsWith(file + " ", StringComparison.Ordinal))
+        {
+            // The bounded read's own sentence, which starts with the path the error names anyway.
+            error = new ContentError(file, null, "the file " + e.Message[(file.Length + 1)..]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

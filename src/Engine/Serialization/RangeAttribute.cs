@@ -43,5 +43,7 @@ public sealed class RangeAttribute : Attribute
 
     private static string Entries(double count) => Text(count) + (count == 1 ? " entry" : " entries");
 
-    private static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
+    // A single-precision field's value reads as the designer wrote it ("1E+30"), not widened ("1.0000000150474662E+30").
+    private static string Text(double value) =>
+        (double)(float)value == value ? ((float)value).ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 }

@@ -5,6 +5,6 @@ using Springtail.Engine.Serialization;
 public sealed class CoreCurrenciesDef
 {
     /// <summary>Factor of the once-per-game coin multiplication; at least 1.</summary>
-    [Range(Min = 1)]
+    [Range(Min = 1, Max = 1000)]
     public int currencyMultiplier;
 }

@@ -12,17 +12,19 @@ public sealed class CoreDef : Asset
     public bool ActiveAI;
 
     /// <summary>World units added above the restart point when a fallen racer is re-created.</summary>
+    [Range(Min = -100, Max = 100)]
     public float yPosCheckPoint;
 
     /// <summary>Degrees about x given to every newly created racer body.</summary>
+    [Range(Min = -360, Max = 360)]
     public float startAngle;
 
     /// <summary>Seconds after a jump during which the body ignores contacts.</summary>
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 60)]
     public float timerSecurityJump;
 
     /// <summary>Seconds between a racer's fall and its re-creation.</summary>
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 60)]
     public float timeBeforeRestart;
 
     public PlayerDef player = new();
@@ -30,16 +32,16 @@ public sealed class CoreDef : Asset
     public AIDef ai = new();
 
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 60)]
     public float sectionEndingDuration = 0.5f;
 
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 60)]
     public float sectionTransitionDuration = 1f;
 
     /// <summary>Seconds the revive offer stays on screen.</summary>
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 60)]
     public float maxReviveDuration = 5f;
 
     public CoreCurrenciesDef currencies = new();

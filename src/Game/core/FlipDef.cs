@@ -7,11 +7,12 @@ public sealed class FlipDef
 {
     /// <summary>Flip count of this tier; also the index of its trail pair.</summary>
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 100)]
     public int nbrFlip;
 
     /// <summary>Added to the force of the next jump.</summary>
     [Optional]
+    [Range(Min = -100, Max = 100)]
     public float forceToAdd = 0.5f;
 
     /// <summary>Label shown by the in-game screen.</summary>

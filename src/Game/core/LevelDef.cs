@@ -8,7 +8,7 @@ public sealed class LevelDef
     public const int MaxSectionCount = 1000;
 
     /// <summary>How many consecutive level indices this definition serves.</summary>
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 1_000_000)]
     public int levelCount;
 
     /// <summary>Sections of the whole level, the initial and final sections included.</summary>
@@ -16,13 +16,16 @@ public sealed class LevelDef
     public int sectionCount;
 
     /// <summary>Weighted difficulties of the drawn sections.</summary>
+    [Range(Max = 1000)]
     public List<DifficultyPoolElem> randomDiffPool = new();
 
     /// <summary>When not empty, used instead of <see cref="randomDiffPool"/> at odd positions.</summary>
     [Optional]
+    [Range(Max = 1000)]
     public List<DifficultyPoolElem> randomDiffPoolAlt = new();
 
     /// <summary>When not empty, the level's middle is exactly this list and nothing is drawn.</summary>
     [Optional]
+    [Range(Max = 1000)]
     public List<Section> forcedSections = new();
 }

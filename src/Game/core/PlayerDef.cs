@@ -47,10 +47,12 @@ public sealed class PlayerDef
 
     /// <summary>Rate of the upright turn, per second.</summary>
     [Optional]
+    [Range(Min = -100, Max = 100)]
     public float speedRotationVerticaleAfterJump;
 
     /// <summary>Degrees of pitch given at once after each jump.</summary>
     [Optional]
+    [Range(Min = -360, Max = 360)]
     public float addRotationAfterJump;
 
     /// <summary>A backward landing skips the ground multiplier and a backward jump skips the flip bonus.</summary>
@@ -67,30 +69,34 @@ public sealed class PlayerDef
 
     /// <summary>Degrees of tilt beyond which a landing is fatal; also the span of the force curve.</summary>
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 180)]
     public float maxAngleJumpToGameOver;
 
     /// <summary>Base jump impulse.</summary>
     [Optional]
+    [Range(Min = 0, Max = 100)]
     public float forceAutoJump = 10f;
 
     [Optional]
+    [Range(Min = 0, Max = 10)]
     public float multForceIfHand = 0.5f;
 
     [Optional]
+    [Range(Min = 0, Max = 10)]
     public float multForceIfGoBackward = 1f;
 
     /// <summary>Minimum vertical component of the jump direction.</summary>
     [Optional]
+    [Range(Min = 0, Max = 100)]
     public float minForceUp;
 
     /// <summary>Seconds after a landing before a resting contact may jump again; 0 switches the re-check off.</summary>
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 60)]
     public float timerCanJump = 2f;
 
     /// <summary>Force factor of the normalised landing tilt, sampled on [0, 1]; has at least one key.</summary>
-    [Range(Min = 1)]
+    [Range(Min = 1, Max = 100)]
     public AnimationCurve multiplyJumpWithAngle = new();
 
     /// <summary>Effect template spawned at the contact point of each landing, when set.</summary>
@@ -99,25 +105,29 @@ public sealed class PlayerDef
 
     /// <summary>Hold torque.</summary>
     [Optional]
+    [Range(Min = -1000, Max = 1000)]
     public float jumpAutoTorque = 10f;
 
     /// <summary>The body's maximum angular speed, rad/s.</summary>
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 100)]
     public float maxAngularVelocity = 7f;
 
     /// <summary>Factor on the captured spin when not holding.</summary>
     [Optional]
+    [Range(Min = -100, Max = 100)]
     public float rotationWhenNoHold = 1f;
 
     [Optional]
+    [Range(Min = 0, Max = 10)]
     public float minScaleUIFlip = 0.8f;
 
     [Optional]
+    [Range(Min = 0, Max = 10)]
     public float maxScaleUIFlip = 1.5f;
 
     /// <summary>Flip tiers (<see cref="CoreDef.GetFlipDef"/>); never empty once loaded.</summary>
-    [Range(Min = 1)]
+    [Range(Min = 1, Max = 100)]
     public List<FlipDef> flipDef = new();
 
     /// <summary>Enforce forward motion at each jump.</summary>
@@ -126,6 +136,7 @@ public sealed class PlayerDef
 
     /// <summary>Minimum forward component of the jump direction; also the forward speed set at the start.</summary>
     [Optional]
+    [Range(Min = 0, Max = 100)]
     public float minVelocityForwardAdd;
 
     /// <summary>With <see cref="forceMoveForward"/>, let a steep backward jump through.</summary>
@@ -134,6 +145,7 @@ public sealed class PlayerDef
 
     /// <summary>Degrees of tilt above which a backward jump is let through.</summary>
     [Optional]
+    [Range(Min = -360, Max = 360)]
     public float minAngleForAddMinVelocity;
 
     /// <summary>Without <see cref="forceMoveForward"/>, a backward jump loses its backward component.</summary>
@@ -141,15 +153,16 @@ public sealed class PlayerDef
     public bool StayOnPlaceIfJumpBackward;
 
     [Optional]
+    [Range(Min = -100, Max = 100)]
     public float minVelocityYIfBackward;
 
     /// <summary>Ground distance at or below which the "height" parameter targets 0.</summary>
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 1000)]
     public float minDistGroundForMinAnim;
 
     /// <summary>Ground distance mapped to 1, and the length of the ground probe.</summary>
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 1000)]
     public float maxDistGroundForMaxAnim;
 }

@@ -14,7 +14,7 @@ public sealed class ProgressionDef : ICheckedContent
     public bool removePreviousSectionsForNextGame;
 
     /// <summary>Level definitions in order of level index; never empty once loaded.</summary>
-    [Range(Min = 1)]
+    [Range(Min = 1, Max = 1000)]
     public List<LevelDef> levels = new();
 
     /// <summary>Placed first in every level, when set.</summary>
@@ -32,7 +32,7 @@ public sealed class ProgressionDef : ICheckedContent
     public SceneObject? decor;
 
     /// <summary>The pool from which level sections are drawn; never empty once loaded.</summary>
-    [Range(Min = 1)]
+    [Range(Min = 1, Max = 1000)]
     public List<Section> sections = new();
 
     /// <summary>Refuses a level that would hold no section at all: no initial or final section, nothing forced and nothing drawn.</summary>

@@ -15,6 +15,7 @@ public sealed class LookDef : ICheckedContent
     public Color deepSky;
 
     /// <summary>Toward the sun; any length but zero.</summary>
+    [Range(Min = -1000, Max = 1000)]
     public Vector3 sunDirection;
 
     public Color sunColor;
@@ -24,10 +25,10 @@ public sealed class LookDef : ICheckedContent
     public Color groundAmbient;
 
     /// <summary>Metres from the eye where the fog starts, and where it is full.</summary>
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 100_000)]
     public float fogStart;
 
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 100_000)]
     public float fogEnd;
 
     public void CheckContent()

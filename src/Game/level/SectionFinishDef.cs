@@ -9,21 +9,23 @@ public sealed class SectionFinishDef : ICheckedContent
     public const int MaxPileCubes = 1000;
 
     /// <summary>Local centre of the finish zone.</summary>
+    [Range(Min = -10_000, Max = 10_000)]
     public Vector3 position;
 
     /// <summary>Extent of the finish zone.</summary>
-    [Range(Above = 0)]
+    [Range(Above = 0, Max = 1000)]
     public Vector3 size;
 
     /// <summary>Local centre of the cube pile.</summary>
+    [Range(Min = -10_000, Max = 10_000)]
     public Vector3 pilePosition;
 
     /// <summary>Extent of the box the cubes fill.</summary>
-    [Range(Above = 0)]
+    [Range(Above = 0, Max = 100)]
     public Vector3 pileSize;
 
     /// <summary>Number of cubes along x, y and z.</summary>
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = MaxPileCubes)]
     public Vector3 pileCount;
 
     public void CheckContent()

@@ -9,14 +9,16 @@ public sealed class SectionPieceDef
     public PieceShape shape;
 
     /// <summary>Full extent along x, y and z in world units.</summary>
-    [Range(Above = 0)]
+    [Range(Above = 0, Max = 1000)]
     public Vector3 size;
 
     /// <summary>Local position of the piece's centre.</summary>
+    [Range(Min = -10_000, Max = 10_000)]
     public Vector3 position;
 
     /// <summary>Local Euler angles in degrees.</summary>
     [Optional]
+    [Range(Min = -360, Max = 360)]
     public Vector3 rotation;
 
     [Optional]
@@ -24,6 +26,6 @@ public sealed class SectionPieceDef
 
     /// <summary>Factor on the bounce force of a landing on this piece.</summary>
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = 100)]
     public float multiplier = 1f;
 }

@@ -29,6 +29,9 @@ public sealed class GameScene : Behaviour
     /// <summary>Reduced motion, clearer grounds, hold or toggle, language, ghosts.</summary>
     public PlayerOptions options = null!;
 
+    /// <summary>Records the player's attempts and runs the track's ghost beside the player.</summary>
+    public GhostKeeper ghost = null!;
+
     /// <summary>Keeps the last race in the data folder.</summary>
     public ReplayRecorder replayRecorder = null!;
 

@@ -32,6 +32,7 @@ internal static class GameSceneAssembler
         scene.replayRecorder.core = scene.core;
         scene.replayRecorder.contentFingerprint = content.Fingerprint;
         scene.replayRecorder.SceneObject.AddComponent<ReplayPlayback>().scene = scene;
+        AddGhost(root.CreateChild("Ghost"), scene, content.Fingerprint);
         scene.eventSystem = root.CreateChild("EventSystem").AddComponent<EventSystem>();
         scene.canvas = root.CreateChild("Canvas").AddComponent<Canvas>();
         scene.cameraRig = CameraRig.AddTo(root, content.Core);
@@ -125,6 +126,17 @@ internal static class GameSceneAssembler
         core.dynamicCont = obj.CreateChild("Level").Transform;
         LevelAssembly.AddTo(core);
         scene.core = core;
+    }
+
+    /// <summary>The ghost's keeper and its figure; the player's options tell it whether to show.</summary>
+    private static void AddGhost(SceneObject obj, GameScene scene, string fingerprint)
+    {
+        var ghost = obj.AddComponent<GhostKeeper>();
+        ghost.core = scene.core;
+        ghost.options = scene.options;
+        ghost.contentFingerprint = fingerprint;
+        GhostFigure.AddTo(obj, ghost);
+        scene.ghost = ghost;
     }
 
     private static void AddApp(SceneObject obj, GameScene scene)

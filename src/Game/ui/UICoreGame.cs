@@ -16,6 +16,7 @@ using VANTOR.Toolkit.UI;
 public sealed class UICoreGame : UIMenu
 {
     private const string LandTrigger = "Land";
+    private const string IncrementTrigger = "Increment";
 
     /// <summary>Seconds a landed flip counter stays to rise and fade.</summary>
     private const float LandedCounterLife = 1f;
@@ -137,6 +138,7 @@ public sealed class UICoreGame : UIMenu
     {
         if (poppingPerfectFlipPrefab != null)
         {
+            LiftTierPopUps();
             // Pooled: a flip is frequent, and each pop-up gives itself back once it faded.
             var tier = PoolsManager.InstantiatePrefab(World, poppingPerfectFlipPrefab, spawnCont, poppingPerfectFlipPrefab.LocalPosition, poppingPerfectFlipPrefab.LocalRotation, startActive: true);
             var label = tier.GetComponent<TextWrapper>();
@@ -152,15 +154,27 @@ public sealed class UICoreGame : UIMenu
             var template = poppingFlipCounterPrefab.Transform;
             currentPoppingJump = PoolsManager.InstantiatePrefab(World, poppingFlipCounterPrefab, spawnCont, template.LocalPosition, template.LocalRotation);
             currentPoppingAnim = currentPoppingJump.SceneObject.GetComponentInChildren<Animator>(true);
-            // A reused counter starts from nothing, as a new one does.
-            currentPoppingJump.Init(0);
             currentPoppingAnim?.ResetState();
+            // A new counter shows its first flip at once and punches, rather than counting up from nothing.
+            currentPoppingJump.Init(flip.nbrFlip);
+            currentPoppingAnim?.SetTrigger(IncrementTrigger);
         }
         if (currentPoppingJump == null) return;
         currentPoppingJump.Transform.LocalScale = new Vector3(scale);
         currentPoppingJump.SetTargetValue(flip.nbrFlip);
         if (currentPoppingJump.text != null) currentPoppingJump.text.color = flip.color;
         currentPoppingJump.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The tier texts still up move a place up the stack for the new one.</summary>
+    private void LiftTierPopUps()
+    {
+        if (spawnCont == null) return;
+        var children = spawnCont.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.ActiveSelf && children[i].SceneObject.GetComponent<PopUpRise>() is { } popUp) popUp.Lift();
+        }
     }
 
     private void OnLand()
@@ -211,7 +225,7 @@ public sealed class UICoreGame : UIMenu
     }
 
     /// <summary>1 at or past the end, 0 at or before the start.</summary>
-    private static float Progress(float end, float z)
+    internal static float Progress(float end, float z)
     {
         if (end <= 0f) return z >= end ? 1f : 0f;
         return 1f - Math.Clamp(end - z, 0f, end) / end;

@@ -20,7 +20,7 @@ public sealed class UIVictory : UIMenu
     /// <summary>The code of the track just raced, to share it.</summary>
     public TextWrapper? trackCode;
 
-    /// <summary>Shown when the score is at least the best score.</summary>
+    /// <summary>Shown when the score is above zero and at least the best score.</summary>
     public SceneObject? best;
 
     public SceneObject? continueCoins;

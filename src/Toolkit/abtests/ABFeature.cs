@@ -16,5 +16,6 @@ public class ABFeature
     public bool defaultOn;
 
     [Optional]
+    [Range(Max = 1000)]
     public List<ABCohortDef> modifierCohort = new();
 }

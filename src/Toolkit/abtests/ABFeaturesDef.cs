@@ -7,6 +7,7 @@ namespace VANTOR.Toolkit.ABTests;
 /// <summary>Designer data: every feature that A/B tests can switch, each with an id of its own.</summary>
 public sealed class ABFeaturesDef : Asset, ICheckedContent
 {
+    [Range(Max = 1000)]
     public List<ABFeature> features = new();
 
     public void CheckContent()

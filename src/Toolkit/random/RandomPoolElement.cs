@@ -6,9 +6,12 @@ namespace VANTOR.Toolkit;
 [Serializable]
 public class RandomPoolElement<T>
 {
+    /// <summary>Largest weight: a million to one is finer than any designer's odds, and a pool's sum stays far from overflowing.</summary>
+    public const int MaxWeight = 1_000_000;
+
     public T element = default!;
 
     [Optional]
-    [Range(Min = 0)]
+    [Range(Min = 0, Max = MaxWeight)]
     public int weight = 1;
 }

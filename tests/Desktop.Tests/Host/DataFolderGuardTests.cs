@@ -9,7 +9,7 @@ public sealed class DataFolderGuardTests
 {
     [Theory]
     [InlineData("a file", ExitCode.WrongArguments, "--data-dir: {0} is a file, not a folder")]
-    [InlineData("a folder below a file", ExitCode.WrongArguments, "--data-dir: {0} cannot be written")]
+    [InlineData("a folder below a file", ExitCode.WrongArguments, "--data-dir: {0} cannot be written: a folder above it is a file")]
     [InlineData("held by another game", ExitCode.Failed, "another Springtail game is running on the data folder {0}; close it first")]
     public void A_data_folder_the_game_cannot_have_to_itself_is_refused_in_one_line(string what, int code, string told)
     {

@@ -38,6 +38,22 @@ public sealed class InterfaceTests
         Assert.True(race.Find(Shot.Blue, 0, Height / 3, Width, Height).Count > 300, "the opponent is not in view");
     }
 
+    [SkippableFact]
+    public void The_coin_counter_shows_nearly_a_billion_coins_on_one_line_inside_its_pill()
+    {
+        const string saved = """{"inventory":{"keys":[{"type":0,"id":""}],"values":[999999999]},"vibrationEnabled":true,"audioEnabled":false}""";
+        using Shot menu = Shot.TakeSaved(saved, 20, Width, Height);
+
+        // The pill spans the top right, from 40 to 380 canvas units from the right edge; its digits are white.
+        float scale = Width / 1080f;
+        int pillLeft = Width - (int)(380f * scale), pillRight = Width - (int)(40f * scale);
+        var digits = menu.Bounds(Shot.White, pillLeft, 0, Width, Height / 8);
+        Assert.NotNull(digits);
+        (int left, int top, int right, int bottom) = digits.Value;
+        Assert.True(bottom - top < 84f * scale, $"the counter's digits {digits} take more than one line");
+        Assert.True(left > pillLeft + 96f * scale && right < pillRight, $"the counter's digits {digits} leave the pill {pillLeft}..{pillRight}");
+    }
+
     [SkippableTheory]
     [InlineData(480, 640)]
     [InlineData(300, 700)]

@@ -98,7 +98,7 @@ public sealed class ContentReaderTests : IDisposable
 
     [Theory]
     [InlineData("[1, 2]", "must be an object, not a list")]
-    [InlineData("", "is not valid JSON (line 1, position 1)")]
+    [InlineData("", "the file is empty, or is not a regular file")]
     [InlineData("{ \"name\": \"A\",\n  \"pieces\": [", "is not valid JSON (line 2, position 14)")]
     [InlineData("{\n// a comment line is blank to the parser\n  \"name\": tru }", "is not valid JSON (line 3, position 14)")]
     [InlineData("{ \"name\": \"A\", // after a value\n  \"pieces\": [] }", "is not valid JSON (line 1, position 16); a comment must be on a line of its own")]

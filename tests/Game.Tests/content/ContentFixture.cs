@@ -64,6 +64,14 @@ internal static class ContentFixture
         return root.ToJsonString();
     }
 
+    /// <summary>The JSON text of the value at <paramref name="path"/> of <paramref name="json"/> (as <see cref="With"/> names it).</summary>
+    public static string At(string json, string path)
+    {
+        JsonNode node = JsonNode.Parse(json, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        foreach (string step in path.Replace("[", ".[").Split('.')) node = Child(node, step)!;
+        return node.ToJsonString();
+    }
+
     private static JsonNode? Child(JsonNode node, string step) =>
         step.StartsWith('[') ? node[int.Parse(step.Trim('[', ']'))] : node[step];
 }

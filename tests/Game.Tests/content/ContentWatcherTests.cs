@@ -33,13 +33,16 @@ public sealed class ContentWatcherTests : IDisposable
         Assert.Equal(0, log.Count(LogLevel.Error));
     }
 
-    [Fact]
-    public void A_broken_edit_keeps_the_running_game_and_shows_the_problem_until_it_is_fixed()
+    [Theory]
+    [InlineData("\"soon\"")]
+    // The same bounds as at the start: a value past them is refused too.
+    [InlineData("86400")]
+    public void A_broken_edit_keeps_the_running_game_and_shows_the_problem_until_it_is_fixed(string broken)
     {
         var (watcher, scene) = Launch();
         float before = scene.core.def.timeBeforeRestart;
 
-        Edit("core.json", "timeBeforeRestart", "\"soon\"");
+        Edit("core.json", "timeBeforeRestart", broken);
         Assert.True(watcher.Poll());
         session!.Step(3);
 

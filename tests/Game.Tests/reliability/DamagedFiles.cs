@@ -31,6 +31,8 @@ internal static class DamagedFiles
             { "a JSON null", Utf8("null") },
             { "a list", Utf8("[" + goodJson + "]") },
             { "a directory in its place", null },
+            // Past the size a file of its kind is read at: the good text and a megabyte of blanks.
+            { "too long for its kind", Utf8(goodJson + new string(' ', 1 << 20)) },
         };
     }
 

@@ -15,7 +15,7 @@ public sealed class HostileContentTests
     /// <paramref name="edit"/> is a JSON path of <paramref name="file"/> set to <paramref name="value"/>
     /// (removed when null), or one of: "*delete" the file, "*replace" its whole text by the value,
     /// "*swap" the first occurrence of the text before " => " in the value by the text after it, "*bad-utf8" put bytes that
-    /// are not UTF-8 after the text of the value.
+    /// are not UTF-8 after the text of the value, "*repeat:PATH" make the list at PATH its first entry the value's number of times, "*pipe" put a pipe in the file's place.
     /// </summary>
     [Theory]
     [InlineData("core.json", "*delete", null, "core.json", "the file is missing")]
@@ -24,7 +24,8 @@ public sealed class HostileContentTests
     [InlineData("locales/en.json", "*delete", null, "en.json", "the file is missing")]
     [InlineData("abtests/features.json", "*delete", null, "features.json", "the file is missing")]
     [InlineData("core.json", "*replace", "{ \"name\": \"Core\",", "core.json", "is not valid JSON (line 1")]
-    [InlineData("core.json", "*replace", "", "core.json", "is not valid JSON")]
+    [InlineData("core.json", "*replace", "", "core.json", "core.json: the file is empty, or is not a regular file")]
+    [InlineData("sections.json", "*pipe", null, "sections.json", "sections.json: the file is empty, or is not a regular file")]
     [InlineData("core.json", "*replace", "[]", "core.json", "core.json: must be an object, not a list")]
     [InlineData("sections.json", "*replace", "{ \"sections\": [ { \"name\": \"Start\", } ", "sections.json", "is not valid JSON")]
     [InlineData("locales/locales.json", "*replace", "{ \"locales\": [", "locales.json", "")]
@@ -50,7 +51,7 @@ public sealed class HostileContentTests
     [InlineData("sections.json", "sections[1].finish.pileCount", "[3, -2, 3]", "sections.json", "sections[1].finish.pileCount[1]: must not be negative")]
     [InlineData("core.json", "progression.levels[0].sectionCount", "100000000", "core.json", "progression.levels[0].sectionCount: must be at most 1000 (it is 100000000)")]
     [InlineData("sections.json", "sections[1].finish.pileCount", "[300, 200, 300]", "sections.json", "sections[1].finish.pileCount: makes more than 1000 cubes")]
-    [InlineData("sections.json", "sections[1].finish.pileCount", "[1e30, 1e30, 1e30]", "sections.json", "sections[1].finish.pileCount: makes more than 1000 cubes")]
+    [InlineData("sections.json", "sections[1].finish.pileCount", "[1e30, 1e30, 1e30]", "sections.json", "sections[1].finish.pileCount[0]: must be at most 1000 (it is 1E+30)")]
     [InlineData("sections.json", "sections[0].length", "-16", "sections.json", "sections[0].length: must be above 0")]
     [InlineData("sections.json", "sections[0].pieces[0].size", "[4, 0, 16]", "sections.json", "sections[0].pieces[0].size")]
     [InlineData("core.json", "*swap", "\"forceAutoJump\": => \"forceAutoJump\": NaN, \"forceAutoJumpBefore\":", "core.json", "is not valid JSON (line")]
@@ -63,6 +64,19 @@ public sealed class HostileContentTests
     [InlineData("version.json", "VersionMajor", "10000000000", "version.json", "VersionMajor")]
     [InlineData("locales/en.json", "keys.language_name", "5", "en.json", "language_name")]
     [InlineData("locales/en.json", "language", "\"Klingon\"", "en.json", "'Klingon'")]
+    [InlineData("core.json", "progression.levels[0].randomDiffPool[0].weight", "2147483647", "core.json", "progression.levels[0].randomDiffPool[0].weight: must be at most 1000000 (it is 2147483647)")]
+    [InlineData("sections.json", "sections[0].pieces[0].size", "[4, 3, 1e30]", "sections.json", "sections[0].pieces[0].size[2]: must be at most 1000 (it is 1E+30)")]
+    [InlineData("sections.json", "*repeat:sections[0].pieces", "5000", "sections.json", "sections[0].pieces: may hold at most 1000 entries (it has 5000)")]
+    [InlineData("core.json", "player.forceAutoJump", "1e9", "core.json", "player.forceAutoJump: must be at most 100 (it is 1E+09)")]
+    [InlineData("core.json", "player.jumpAutoTorque", "-5e6", "core.json", "player.jumpAutoTorque: must be at least -1000 (it is -5000000)")]
+    [InlineData("core.json", "ai.deltaPosAISection", "[-3.5, 0, 1e7]", "core.json", "ai.deltaPosAISection[2]: must be at most 1000")]
+    [InlineData("core.json", "progression.levels[0].levelCount", "2147483647", "core.json", "progression.levels[0].levelCount: must be at most 1000000")]
+    [InlineData("core.json", "currencies.currencyMultiplier", "2147483647", "core.json", "currencies.currencyMultiplier: must be at most 1000")]
+    [InlineData("core.json", "player.maxAngularVelocity", "1e6", "core.json", "player.maxAngularVelocity: must be at most 100")]
+    [InlineData("core.json", "timeBeforeRestart", "86400", "core.json", "timeBeforeRestart: must be at most 60")]
+    [InlineData("sections.json", "sections[1].finish.pileSize", "[3, 2, 1e9]", "sections.json", "sections[1].finish.pileSize[2]: must be at most 100")]
+    [InlineData("sections.json", "sections[0].length", "1e12", "sections.json", "sections[0].length: must be at most 10000")]
+    [InlineData("look.json", "fogEnd", "1e20", "look.json", "fogEnd: must be at most 100000")]
     public void A_broken_definition_file_stops_the_start_with_one_message_naming_the_file_and_the_field(
         string file, string edit, string? value, string named, string says)
     {
@@ -94,6 +108,10 @@ public sealed class HostileContentTests
             case "*replace":
                 File.WriteAllText(path, value);
                 break;
+            case "*pipe":
+                File.Delete(path);
+                System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                break;
             case "*swap":
                 string[] parts = value!.Split(" => ");
                 string text = File.ReadAllText(path);
@@ -107,6 +125,11 @@ public sealed class HostileContentTests
                 int at = bytes.AsSpan().IndexOf(after) + after.Length;
                 Assert.True(at >= after.Length, value);
                 File.WriteAllBytes(path, [.. bytes[..at], 0xC3, 0x28, .. bytes[at..]]);
+                break;
+            case var many when many.StartsWith("*repeat:", StringComparison.Ordinal):
+                string list = many["*repeat:".Length..];
+                string entry = ContentFixture.At(File.ReadAllText(path), list + "[0]");
+                content.Edit(file, list, "[" + string.Join(",", Enumerable.Repeat(entry, int.Parse(value!))) + "]");
                 break;
             default:
                 content.Edit(file, edit, value);

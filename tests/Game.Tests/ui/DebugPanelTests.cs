@@ -127,7 +127,7 @@ public sealed class DebugPanelTests
         Assert.Equal(100000, s.Game.App.GetCurrencies());
         s.Settle();
         s.StepSeconds(1.5f);
-        Assert.Equal("100000", ScreensScene.TextOf(s.Root.hud!.uiCoins!.coinsCounter));
+        Assert.Equal("100K", ScreensScene.TextOf(s.Root.hud!.uiCoins!.coinsCounter));
         s.Debug.Poor();
         Assert.Equal(0, s.Game.App.GetCurrencies());
         s.Debug.LevelUp();

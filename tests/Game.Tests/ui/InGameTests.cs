@@ -1,12 +1,13 @@
 using System.Numerics;
 using Springtail.Engine;
+using Springtail.Engine.UI;
 
 namespace Springtail.Game.Tests.Ui;
 
 public sealed class InGameTests
 {
     [Fact]
-    public void At_level_index_4_the_counter_bar_ends_and_markers_read_5_and_6()
+    public void At_level_index_4_the_bar_ends_read_5_and_6_and_the_level_shows_nowhere_else()
     {
         using var s = new ScreensScene();
         for (int i = 0; i < 4; i++) s.Game.App.DebugNextLevel();
@@ -15,14 +16,11 @@ public sealed class InGameTests
         var screen = s.Root.coreGame!;
         var markers = screen.sectionsProgression!;
 
-        Assert.Equal("LEVEL 5", ScreensScene.TextOf(screen.level));
         Assert.Equal("5", screen.progressBarRunner!.currentLevel!.text);
         Assert.Equal("6", screen.progressBarRunner.nextLevel!.text);
-        Assert.Equal("5", markers.startSection!.levelTxt!.text);
+        Assert.Null(screen.level);
         Assert.Equal(s.Game.Core.CurrentLevelPrefabs.Count, markers.sections.Count);
-        Assert.Equal("6", markers.sections[^1].levelTxt!.text);
-        Assert.True(markers.sections[^1].levelCont!.ActiveSelf);
-        Assert.False(markers.sections[0].levelCont!.ActiveSelf);
+        Assert.All(markers.sections.Append(markers.startSection!), m => Assert.Null(m.levelCont));
     }
 
     [Theory]
@@ -138,6 +136,32 @@ public sealed class InGameTests
         s.Game.Race();
         Assert.Equal("0", ScreensScene.TextOf(s.Root.coreGame.score));
     }
+
+    [Fact]
+    public void The_flip_counter_starts_at_its_first_flip_and_tier_pop_ups_stack_without_overlapping()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        var tiers = s.Game.Core.def.player.flipDef;
+        var screen = s.Root.coreGame!;
+
+        s.Game.Core.OnAddFlip(tiers[0], 1f);
+        s.Game.Step();
+        Assert.Equal("x1", ScreensScene.TextOf(screen.currentPoppingJump));
+        s.StepSeconds(0.3f);
+        s.Game.Core.OnAddFlip(tiers[1], 1f);
+        s.StepSeconds(0.35f);
+
+        var shown = TierPopUps(screen).Select(t => Inset(((RectTransform)t.Transform).GetScreenRect())).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.False(shown[0].Overlaps(shown[1]), $"tier pop-ups at {shown[0]} and {shown[1]} overlap");
+        Assert.True(shown[0].Y > shown[1].Y, "the older pop-up is not above the newer one");
+        var counter = Inset(((RectTransform)screen.currentPoppingJump!.Transform).GetScreenRect());
+        Assert.All(shown, r => Assert.False(r.Overlaps(counter), $"a tier pop-up at {r} runs into the flip counter at {counter}"));
+    }
+
+    /// <summary>A rectangle a pixel smaller on every side: rectangles that only touch do not overlap.</summary>
+    private static Rect Inset(Rect r) => new(r.X + 1f, r.Y + 1f, r.Width - 2f, r.Height - 2f);
 
     private static List<TextWrapper> TierPopUps(UICoreGame screen)
     {

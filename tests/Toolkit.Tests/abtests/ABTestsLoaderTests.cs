@@ -52,7 +52,7 @@ public sealed class ABTestsLoaderTests : IDisposable
     [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\",\"\"]}", Features, ABTestsLoader.CohortsFile, "cohorts[1]", "is empty")]
     [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\",\"Control\"]}", Features, ABTestsLoader.CohortsFile, "cohorts[1]", "\"Control\" is repeated")]
     [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":null}", Features, ABTestsLoader.CohortsFile, "cohorts", "is missing")]
-    [InlineData(Cohorts, "", ABTestsLoader.FeaturesFile, null, "is not valid JSON")]
+    [InlineData(Cohorts, "", ABTestsLoader.FeaturesFile, null, "the file is empty, or is not a regular file")]
     [InlineData(Cohorts, "{\"features\":[{\"id\":\"X\"},{\"id\":\"X\"}]}", ABTestsLoader.FeaturesFile, "features[1].id", "repeats the id \"X\"")]
     [InlineData(Cohorts, "{\"features\":[{\"defaultOn\":true}]}", ABTestsLoader.FeaturesFile, "features[0].id", "is empty")]
     public void A_broken_definition_is_refused_naming_the_file_and_the_field(string cohorts, string features, string file, string? field, string says)

@@ -24,7 +24,7 @@ public static class DebugPanelBuilder
         debug.app = app;
         debug.ui = gameInterface;
 
-        var panel = UiKit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(1000f, 1560f), UiStyle.Panel.WithAlpha(0.97f)).SceneObject;
+        var panel = UiKit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(1000f, 1560f), UiStyle.Panel).SceneObject;
         var infos = UiKit.Label(panel, "Infos", null, UiStyle.TinySize, UiKit.Top, new Vector2(0f, -30f), new Vector2(940f, 110f));
         debug.infos = infos;
 

@@ -25,7 +25,10 @@ public static class HudBuilder
         var icon = UiKit.Shape(root, "CoinIcon", ImageShape.Coin, UiStyle.Coin, UiKit.TopRight, Vector2.Zero, Vector2.One);
         UiKit.Centered(icon.RectTransform, UiKit.TopRight, CoinSlot, new Vector2(96f));
         var counter = UiKit.Counter(root, "CoinsCounter", null, UiStyle.NumberSize * 0.75f, UiKit.TopRight, Vector2.Zero, Vector2.One, TextAlignment.MiddleRight);
-        UiKit.Centered((RectTransform)counter.Transform, UiKit.TopRight, new Vector2(-160f, -95f), new Vector2(200f, 100f));
+        UiKit.Centered((RectTransform)counter.Transform, UiKit.TopRight, new Vector2(-158f, -95f), new Vector2(214f, 100f));
+        // Five digits at most, then 123K, 45.6M: always one line in the pill.
+        counter.shortForm = true;
+        counter.SceneObject.GetComponent<Text>()!.wrap = false;
         counter.delay = 0.45f;
         counter.incDuration = 0.8f;
         ((CounterPunch)counter.animator!.Controller!).punchSound = sounds.Effect(SoundBank.CounterPunch);

@@ -5,8 +5,8 @@ using VANTOR.Toolkit;
 
 /// <summary>
 /// The settings pop-up: vibration and sound switches with their off images, a row per player
-/// option (reduced motion, clearer grounds, hold or toggle, the ghost, the language), the version,
-/// the privacy button (hidden until it applies), close.
+/// option (reduced motion, clearer grounds, hold or toggle, the ghost, the language), the privacy
+/// button (hidden until it applies), close; the version is the main menu's, under it.
 /// </summary>
 public static class SettingsBuilder
 {
@@ -45,7 +45,6 @@ public static class SettingsBuilder
 
         settings.gdprButton = UiKit.Button(panel, "Privacy", "settings_privacy", ButtonLook.Neutral, UiKit.Bottom, new Vector2(0f, 130f), new Vector2(440f, 110f), settings, static s => s.ShowGdpr()).SceneObject;
         settings.gdprButton.SetActive(false);
-        settings.version = UiKit.Label(panel, "Version", null, UiStyle.TinySize, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(700f, 60f));
         return settings;
     }
 
