@@ -34,6 +34,8 @@ internal static class BudgetBench
         // The simulator builds its own game: one game at a time per process.
         notes.WriteLine("the simulate command's races ...");
         figures = figures with { SimulatedSecondsPerWallSecond = SimulationSpeed.GameSecondsPerWallSecond(contentDir) };
+        notes.WriteLine("the simulate command on every core ...");
+        figures = figures with { SimulatedSecondsPerWallSecondParallel = ParallelSimulationSpeed.GameSecondsPerWallSecond(notes) };
         notes.WriteLine("startup ...");
         figures = figures with { StartupMsToFirstFrame = StartupTiming.MedianMilliseconds(notes) };
         Console.WriteLine(json ? figures.ToJson() : figures.ToTable());

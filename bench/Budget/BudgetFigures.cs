@@ -19,6 +19,9 @@ internal sealed record BudgetFigures(
     /// <summary>The median warm-up of a level of <see cref="LongLevelWarmup.Sections"/> sections.</summary>
     public double WarmupMs100Sections { get; init; }
 
+    /// <summary>Game seconds per wall second of the built executable's simulate on every core, as a whole process; null when it is not built.</summary>
+    public double? SimulatedSecondsPerWallSecondParallel { get; init; }
+
     /// <summary>Full collections during the timed warm-ups of that level.</summary>
     public int FullCollections100Sections { get; init; }
 
@@ -52,6 +55,8 @@ internal sealed record BudgetFigures(
             json.WriteNumber("fullCollections100Sections", FullCollections100Sections);
             json.WriteNumber("instantiateSectionMicros", Round(InstantiateSectionMicros));
             json.WriteNumber("simulatedSecondsPerWallSecond", Round(SimulatedSecondsPerWallSecond));
+            if (SimulatedSecondsPerWallSecondParallel is double parallel) json.WriteNumber("simulatedSecondsPerWallSecondParallel", Round(parallel));
+            else json.WriteNull("simulatedSecondsPerWallSecondParallel");
             if (StartupMsToFirstFrame is double startup) json.WriteNumber("startupMsToFirstFrame", Round(startup));
             else json.WriteNull("startupMsToFirstFrame");
             json.WriteEndObject();
@@ -77,7 +82,8 @@ internal sealed record BudgetFigures(
         table.AppendLine(Row("warmupMs100Sections", WarmupMs100Sections, "<= 10"));
         table.AppendLine(Row("fullCollections100Sections", FullCollections100Sections.ToString(CultureInfo.InvariantCulture), "", "0"));
         table.AppendLine(Row("instantiateSectionMicros", InstantiateSectionMicros, ""));
-        table.AppendLine(Row("simulatedSecondsPerWallSecond", SimulatedSecondsPerWallSecond, ""));
+        table.AppendLine(Row("simulatedSecondsPerWallSecond", SimulatedSecondsPerWallSecond, ">= " + (1000 / Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture) + " (one simulator: 1000 over the cores)"));
+        table.AppendLine(Row("simulatedSecondsPerWallSecondParallel", SimulatedSecondsPerWallSecondParallel is double p ? Format(p) : "null", "", ">= 1000 (every core, whole process)"));
         table.AppendLine(Row("startupMsToFirstFrame", StartupMsToFirstFrame is double s ? Format(s) : "null", "", "<= 1500"));
         return table.ToString();
     }
@@ -91,5 +97,5 @@ internal sealed record BudgetFigures(
     private static string Row(string name, double value, string target) => Row(name, Format(value), "", target);
 
     private static string Row(string name, string first, string second, string target) =>
-        name.PadRight(30) + first.PadLeft(14) + second.PadLeft(22) + "   " + target;
+        name.PadRight(38) + first.PadLeft(14) + second.PadLeft(22) + "   " + target;
 }

@@ -7,4 +7,8 @@ namespace Springtail.Desktop.Cli;
 /// <param name="Seed">Seed of the first race; the next ones count up.</param>
 /// <param name="Json">Print one JSON object for machines instead of the table.</param>
 /// <param name="ContentDir">The content folder to race with instead of the shipped one, or null.</param>
-internal sealed record SimulateArguments(CommonArguments Common, LevelRange Levels, int Races, int Seed, bool Json, string? ContentDir);
+/// <param name="Jobs">Simulators racing at once, each on its own thread.</param>
+/// <param name="Shard">The slice of the races to run, or null for all of them.</param>
+/// <param name="Merge">JSON results of earlier runs to add up instead of racing, or null.</param>
+internal sealed record SimulateArguments(CommonArguments Common, LevelRange Levels, int Races, int Seed, bool Json, string? ContentDir,
+    int Jobs = 1, ShardPart? Shard = null, IReadOnlyList<string>? Merge = null);

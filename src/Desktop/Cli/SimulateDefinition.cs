@@ -13,6 +13,9 @@ internal static class SimulateDefinition
     public const int MaxRaces = 100_000;
     public const int DefaultSeed = 1;
 
+    /// <summary>Most simulators of one process; each holds a whole game.</summary>
+    public const int MaxJobs = 1024;
+
     public static Command Create(CommonOptions common)
     {
         var levels = ValueOptions.Make("--levels", "A-B", "level indices to race, from 0 (one level: A)",
@@ -21,10 +24,27 @@ internal static class SimulateDefinition
         var seed = ValueOptions.Whole("--seed", "S", "seed of the first race; the next ones count up", DefaultSeed);
         var json = new Option<bool>("--json") { Description = "print one JSON object instead of the table" };
         var content = ContentOption.Create("race with this content folder (a designer's copy) instead of the shipped one");
+        var jobs = ValueOptions.Count("--jobs", "N", "simulators racing at once, one per core by default; the results do not depend on it", Environment.ProcessorCount, MaxJobs);
+        var shard = ValueOptions.Make("--shard", "K/N", "race only the K-th of N equal slices of the races (K from 1), for a job array; --merge adds the slices up",
+            "K/N with 1 <= K <= N <= " + ShardPart.MaxCount, text => ShardPart.Parse(text) is { } part ? (true, part) : (false, default(ShardPart?)));
+        var merge = new Option<string[]>("--merge")
+        {
+            HelpName = "FILE",
+            Description = "add up the JSON results (--json) of earlier runs, such as the slices of --shard, instead of racing",
+            AllowMultipleArgumentsPerToken = true,
+        };
+        merge.Validators.Add(result =>
+        {
+            foreach (string file in result.GetValueOrDefault<string[]>() ?? [])
+            {
+                if (!File.Exists(file)) result.AddError("--merge needs existing files, not '" + file + "'");
+            }
+        });
 
-        var command = new Command("simulate", "headless races with a bot, a table per level") { levels, races, seed, json, content };
+        var command = new Command("simulate", "headless races with a bot, a table per level") { levels, races, seed, json, content, jobs, shard, merge };
         command.SetAction(parse => SimulateCommand.Run(
-            new SimulateArguments(common.Read(parse), parse.GetValue(levels), parse.GetValue(races), parse.GetValue(seed), parse.GetValue(json), parse.GetValue(content)),
+            new SimulateArguments(common.Read(parse), parse.GetValue(levels), parse.GetValue(races), parse.GetValue(seed), parse.GetValue(json), parse.GetValue(content),
+                parse.GetValue(jobs), parse.GetValue(shard), parse.GetValue(merge) is { Length: > 0 } files ? files : null),
             parse.InvocationConfiguration.Output,
             parse.InvocationConfiguration.Error));
         return command;

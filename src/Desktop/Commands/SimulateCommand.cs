@@ -13,9 +13,20 @@ internal static class SimulateCommand
 {
     private static readonly string[] Columns = ["level", "races", "player wins", "opponent wins", "unfinished", "player falls", "opponent falls", "mean duration (s)", "mean flips"];
 
-    /// <summary>Runs the races the command line asks for and prints the result; returns the exit code.</summary>
+    /// <summary>Runs the races the command line asks for (or adds up earlier results) and prints the result; returns the exit code.</summary>
     public static int Run(SimulateArguments line, TextWriter output, TextWriter error)
     {
+        if (line.Merge != null)
+        {
+            if (!SimulationMerge.TryMerge(line.Merge, out var merged, out string? problem))
+            {
+                error.WriteLine("springtail: " + problem);
+                return ExitCode.Failed;
+            }
+            output.Write(line.Json ? FormatJson(merged) : FormatTable(merged));
+            return ExitCode.Done;
+        }
+
         string? content = line.ContentDir ?? ContentDirectory.Find();
         if (content == null)
         {
@@ -25,13 +36,14 @@ internal static class SimulateCommand
 
         try
         {
-            using var simulator = RaceSimulator.Create(content, new PlayerBot(), out var problem);
-            if (simulator == null)
+            var plan = RacePlan.Of(line.Levels.First, line.Levels.Last, line.Races, line.Seed);
+            if (line.Shard is { } shard) plan = RacePlan.Shard(plan, shard.Index, shard.Count);
+            var report = ParallelSimulation.Run(content, () => new PlayerBot(), plan, line.Jobs, out var problem);
+            if (report == null)
             {
                 error.WriteLine("springtail: the game content is broken: " + problem!.Message);
                 return ExitCode.Failed;
             }
-            var report = simulator.Run(line.Levels.First, line.Levels.Last, line.Races, line.Seed);
             foreach (var race in report.Races)
             {
                 if (race.Stopped != null) error.WriteLine("springtail: " + race.Stopped);
@@ -77,7 +89,7 @@ internal static class SimulateCommand
         return text.ToString();
     }
 
-    /// <summary>One JSON object: the levels' figures and the count of error lines.</summary>
+    /// <summary>One JSON object: the levels' figures (with the whole sums behind the means, so results add up) and the count of error lines.</summary>
     internal static string FormatJson(SimulationReport report)
     {
         using var buffer = new MemoryStream();
@@ -97,6 +109,8 @@ internal static class SimulateCommand
                 json.WriteNumber("opponentFalls", level.OpponentFalls);
                 json.WriteNumber("meanDurationSeconds", Math.Round(level.MeanDurationSeconds, 3));
                 json.WriteNumber("meanFlips", Math.Round(level.MeanFlips, 3));
+                json.WriteNumber("finishedFrames", level.FinishedFrames);
+                json.WriteNumber("flips", level.Flips);
                 json.WriteEndObject();
             }
             json.WriteEndArray();

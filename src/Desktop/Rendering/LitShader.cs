@@ -7,7 +7,7 @@ namespace Springtail.Desktop.Rendering;
 
 /// <summary>
 /// The material of every mesh: the sun and ambient of the frame's <see cref="SceneLook"/>, distance
-/// fog, and per draw what the renderer asks of its surface (glow, shine, trim, pattern), sent only
+/// fog, and per draw what the renderer asks of its surface (glow, shine, trim, pattern or mark), sent only
 /// when it changes. Made after the window opens; <see cref="Unload"/> must run before the window
 /// closes (raylib crashes unloading afterwards).
 /// </summary>
@@ -26,8 +26,9 @@ internal sealed class LitShader
     private readonly int trimColor;
     private readonly int trimWidth;
     private readonly int pattern;
+    private readonly int mark;
     private Material material;
-    private Surface now = new(-1f, -1f, default, -1f, -1f);
+    private Surface now = new(-1f, -1f, default, -1f, -1f, -1f);
 
     public LitShader()
     {
@@ -46,6 +47,7 @@ internal sealed class LitShader
         trimColor = Raylib.GetShaderLocation(shader, "trimColor");
         trimWidth = Raylib.GetShaderLocation(shader, "trimWidth");
         pattern = Raylib.GetShaderLocation(shader, "pattern");
+        mark = Raylib.GetShaderLocation(shader, "mark");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -63,11 +65,16 @@ internal sealed class LitShader
         Raylib.SetShaderValue(material.Shader, fogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Draws a mesh in a colour with a System.Numerics world matrix, its surface as <paramref name="renderer"/> says.</summary>
-    public unsafe void Draw(Mesh mesh, Matrix4x4 localToWorld, Color color, MeshRenderer renderer)
+    /// <summary>
+    /// Draws a mesh in a colour with a System.Numerics world matrix, its surface as <paramref name="renderer"/>
+    /// says; its mark, in place of its pattern, with <paramref name="marks"/>.
+    /// </summary>
+    public unsafe void Draw(Mesh mesh, Matrix4x4 localToWorld, Color color, MeshRenderer renderer, bool marks)
     {
         Engine.Color trim = renderer.trimColor;
-        var wanted = new Surface(renderer.emissive ? 1f : 0f, renderer.shine, new Vector4(trim.R, trim.G, trim.B, trim.A), renderer.trimWidth, (float)renderer.pattern);
+        float shownMark = marks ? (float)renderer.mark : 0f;
+        var wanted = new Surface(renderer.emissive ? 1f : 0f, renderer.shine, new Vector4(trim.R, trim.G, trim.B, trim.A), renderer.trimWidth,
+            shownMark > 0f ? 0f : (float)renderer.pattern, shownMark);
         if (wanted != now) Send(wanted);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         // raylib's matrix layout is the transpose of System.Numerics'.
@@ -85,6 +92,7 @@ internal sealed class LitShader
         if (wanted.Trim != now.Trim) Raylib.SetShaderValue(shader, trimColor, wanted.Trim, ShaderUniformDataType.Vec4);
         if (wanted.TrimWidth != now.TrimWidth) Raylib.SetShaderValue(shader, trimWidth, wanted.TrimWidth, ShaderUniformDataType.Float);
         if (wanted.Pattern != now.Pattern) Raylib.SetShaderValue(shader, pattern, wanted.Pattern, ShaderUniformDataType.Float);
+        if (wanted.Mark != now.Mark) Raylib.SetShaderValue(shader, mark, wanted.Mark, ShaderUniformDataType.Float);
         now = wanted;
     }
 
@@ -96,5 +104,5 @@ internal sealed class LitShader
         return reader.ReadToEnd();
     }
 
-    private readonly record struct Surface(float Emissive, float Shine, Vector4 Trim, float TrimWidth, float Pattern);
+    private readonly record struct Surface(float Emissive, float Shine, Vector4 Trim, float TrimWidth, float Pattern, float Mark);
 }

@@ -30,6 +30,9 @@ internal sealed class WorldRenderer
     /// <summary>Pieces drawn in the last frame, for the frame statistics.</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Pieces of the last frame drawn with their mark (only while the world shows marks).</summary>
+    public int MarkedLastFrame { get; private set; }
+
     /// <summary>
     /// Draws the 3D view of <paramref name="world"/> into <paramref name="surface"/>; call between
     /// BeginDrawing and EndDrawing, before the interface. <paramref name="shake"/> moves the eye.
@@ -51,9 +54,11 @@ internal sealed class WorldRenderer
         MirroredCamera.Begin(view);
         lit.SetFrame(view.Position, look, world.Time.UnscaledTime);
         IReadOnlyList<MeshRenderer> renderers = world.Rendering.MeshRenderers;
-        DrawnLastFrame = DrawOpaque(renderers, view, MathF.Min(view.Far, look.FogEnd));
+        bool marks = world.Rendering.ShowMarks;
+        MarkedLastFrame = 0;
+        DrawnLastFrame = DrawOpaque(renderers, view, MathF.Min(view.Far, look.FogEnd), marks);
         shadows.Draw(renderers);
-        DrawSeeThrough();
+        DrawSeeThrough(marks);
         trails.Draw(world.Effects.Trails, view);
         particles.Draw(world.Effects.ParticleSystems, view);
         MirroredCamera.End();
@@ -70,7 +75,7 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>Draws the opaque pieces in the view and sets the see-through ones aside; returns how many will be drawn.</summary>
-    private int DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in FrameView view, float farthest)
+    private int DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in FrameView view, float farthest, bool marks)
     {
         seeThrough.Clear();
         int drawn = 0;
@@ -87,12 +92,12 @@ internal sealed class WorldRenderer
                 seeThrough.Add(new SeeThrough(r, view.Depth(centre), i));
                 continue;
             }
-            lit.Draw(meshes[r.shape], t.LocalToWorldMatrix, ColorBytes.Of(r.color), r);
+            Draw(r, t.LocalToWorldMatrix, marks);
         }
         return drawn;
     }
 
-    private void DrawSeeThrough()
+    private void DrawSeeThrough(bool marks)
     {
         if (seeThrough.Count == 0) return;
         seeThrough.Sort(BackToFront);
@@ -100,9 +105,15 @@ internal sealed class WorldRenderer
         foreach (SeeThrough s in seeThrough)
         {
             MeshRenderer r = s.Renderer;
-            lit.Draw(meshes[r.shape], r.Transform.LocalToWorldMatrix, ColorBytes.Of(r.color), r);
+            Draw(r, r.Transform.LocalToWorldMatrix, marks);
         }
         Rlgl.EnableDepthMask();
+    }
+
+    private void Draw(MeshRenderer r, Matrix4x4 localToWorld, bool marks)
+    {
+        if (marks && r.mark != SurfaceMark.None) MarkedLastFrame++;
+        lit.Draw(meshes[r.shape], localToWorld, ColorBytes.Of(r.color), r, marks);
     }
 
     /// <summary>Sorting layers first ("Default" before the others, the rest by name), then order, then far to near.</summary>

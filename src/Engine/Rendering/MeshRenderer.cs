@@ -28,6 +28,9 @@ public sealed class MeshRenderer : Behaviour
 
     public SurfacePattern pattern;
 
+    /// <summary>What the surface is, marked without colour: drawn in place of <see cref="pattern"/> while the world shows marks.</summary>
+    public SurfaceMark mark;
+
     /// <summary>Marks a racer's body: the host lays a soft shadow on the ground below it (one per figure, not per part).</summary>
     public bool castsBlobShadow;
 

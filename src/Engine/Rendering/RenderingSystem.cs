@@ -12,10 +12,10 @@ public sealed class RenderingSystem
     }
 
     /// <summary>
-    /// Grounds draw the pattern of their kind over their colour, for players who cannot tell the
-    /// colours apart; the host reads it every frame. Off by default.
+    /// Surfaces show their <see cref="MeshRenderer.mark"/> (in place of their pattern), for players who
+    /// cannot tell the colours apart; the host reads it every frame. Off by default.
     /// </summary>
-    public bool ShowPatterns { get; set; }
+    public bool ShowMarks { get; set; }
 
     public IReadOnlyList<Camera> Cameras => cameras;
 

@@ -101,7 +101,7 @@ public sealed class PlayerOptions : UniqueInstance<PlayerOptions>
     private void ApplyToWorld()
     {
         World.Effects.Calm = ReducedMotion;
-        World.Rendering.ShowPatterns = ClearerGrounds;
+        World.Rendering.ShowMarks = ClearerGrounds;
         ApplyInputMode();
     }
 

@@ -64,6 +64,7 @@ public static class GroundPieces
 
     private static void Dress(MeshRenderer renderer, SectionPieceDef piece)
     {
+        renderer.mark = MarkOf(piece);
         if (piece.ground == GroundType.DEADLY)
         {
             renderer.emissive = true;
@@ -84,6 +85,15 @@ public static class GroundPieces
             return;
         }
         renderer.trimColor = TrackPalette.LaneEdge;
+    }
+
+    /// <summary>What a landing there does, without colour: stripes throw higher, chevrons are a fall, dots swallow the bounce (the mud of a safe pit too).</summary>
+    private static SurfaceMark MarkOf(SectionPieceDef piece)
+    {
+        if (piece.ground == GroundType.DEADLY) return SurfaceMark.Chevrons;
+        if (piece.multiplier > 1f) return SurfaceMark.Stripes;
+        if (piece.multiplier < 1f) return SurfaceMark.Dots;
+        return SurfaceMark.None;
     }
 
     /// <summary>Plain pieces with the ordinary bounce need nothing: the landing treats a missing component as plain ground.</summary>

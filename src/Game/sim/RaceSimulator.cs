@@ -54,15 +54,11 @@ public sealed class RaceSimulator : IDisposable
     /// </summary>
     public SimulationReport Run(int firstLevel, int lastLevel, int races, int seed)
     {
-        var results = new List<RaceResult>();
-        int raceSeed = seed;
-        for (int level = firstLevel; level <= lastLevel; level++)
-        {
-            for (int i = 0; i < races; i++) results.Add(RunRace(level, raceSeed++));
-        }
-        var levels = new List<LevelSummary>();
-        for (int level = firstLevel; level <= lastLevel; level++) levels.Add(LevelSummary.Of(level, results));
-        return new SimulationReport(results, levels, ErrorCount);
+        int buildErrors = ErrorCount;
+        var plan = RacePlan.Of(firstLevel, lastLevel, races, seed);
+        var results = new List<RaceResult>(plan.Count);
+        foreach (var race in plan) results.Add(RunRace(race.Level, race.Seed));
+        return SimulationReport.Of(results, buildErrors);
     }
 
     /// <summary>One race of level index <paramref name="level"/> drawn from <paramref name="seed"/>.</summary>

@@ -16,7 +16,7 @@ public sealed class PlayerOptionsTests
         using (var s = new ScreensScene(folder.Path))
         {
             var scene = s.Game.Scene;
-            Assert.Equal((false, false, false, true), (s.World.Effects.Calm, s.World.Rendering.ShowPatterns, scene.inputController.toggle, scene.options.Ghosts));
+            Assert.Equal((false, false, false, true), (s.World.Effects.Calm, s.World.Rendering.ShowMarks, scene.inputController.toggle, scene.options.Ghosts));
             var settings = OpenSettings(s);
 
             s.Tap(settings.reducedMotionToggle!);
@@ -25,7 +25,7 @@ public sealed class PlayerOptionsTests
             s.Tap(settings.ghostsToggle!);
             s.Tap(settings.Transform.Find("Panel/Language")!);
 
-            Assert.Equal((true, true, true, false), (s.World.Effects.Calm, s.World.Rendering.ShowPatterns, scene.inputController.toggle, scene.options.Ghosts));
+            Assert.Equal((true, true, true, false), (s.World.Effects.Calm, s.World.Rendering.ShowMarks, scene.inputController.toggle, scene.options.Ghosts));
             Assert.Equal("RÉGLAGES", Caption(settings, "Panel/Title"));
             Assert.Equal("Français", Caption(settings, "Panel/Language/Value/Name"));
             Assert.Equal("NIVEAU 1", ScreensScene.TextOf(s.Root.mainMenu!.level));
@@ -41,7 +41,7 @@ public sealed class PlayerOptionsTests
         using (var s = new ScreensScene(folder.Path))
         {
             var scene = s.Game.Scene;
-            Assert.Equal((true, true, true, false), (s.World.Effects.Calm, s.World.Rendering.ShowPatterns, scene.inputController.toggle, scene.options.Ghosts));
+            Assert.Equal((true, true, true, false), (s.World.Effects.Calm, s.World.Rendering.ShowMarks, scene.inputController.toggle, scene.options.Ghosts));
             Assert.Equal(SystemLanguage.French, scene.localization.CurrentLocale!.language);
             Assert.Equal("TOUCHE POUR JOUER", Caption(s.Root.mainMenu!, "TapToPlay"));
             var settings = OpenSettings(s);
@@ -91,7 +91,7 @@ public sealed class PlayerOptionsTests
         s.Game.App.ResetData();
 
         Assert.Equal((false, false, false, true, SystemLanguage.Unknown), (options.ReducedMotion, options.ClearerGrounds, options.ToggleInput, options.Ghosts, options.Language));
-        Assert.Equal((false, false, false), (s.World.Effects.Calm, s.World.Rendering.ShowPatterns, s.Game.Scene.inputController.toggle));
+        Assert.Equal((false, false, false), (s.World.Effects.Calm, s.World.Rendering.ShowMarks, s.Game.Scene.inputController.toggle));
         Assert.Equal(s.World.Device.SystemLanguage == SystemLanguage.French ? SystemLanguage.French : SystemLanguage.English, s.Game.Scene.localization.CurrentLocale!.language);
     }
 

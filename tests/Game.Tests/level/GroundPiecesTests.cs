@@ -52,6 +52,11 @@ public class GroundPiecesTests
         Assert.Equal(
             new[] { SurfacePattern.None, SurfacePattern.Ripples, SurfacePattern.None, SurfacePattern.Chevrons, SurfacePattern.None },
             renderers.Select(r => r.pattern));
+        // Without colour: springy pads striped, deadly ground in chevrons, mud dotted (also the mud of a safe pit).
+        Assert.Equal(
+            new[] { SurfaceMark.None, SurfaceMark.Chevrons, SurfaceMark.None, SurfaceMark.Stripes, SurfaceMark.Dots },
+            renderers.Select(r => r.mark));
+        Assert.Equal(SurfaceMark.Dots, GroundPieces.Create(section, "Mud pit", Piece(GroundType.NO_DIE, 0.6f)).GetComponentInChildren<MeshRenderer>()!.mark);
         // Lane edges on the ordinary grounds; mud is the dullest of all.
         Assert.True(renderers[0].trimColor.A > 0f && renderers[2].trimColor.A > 0f);
         Assert.Equal(0f, renderers[4].shine);

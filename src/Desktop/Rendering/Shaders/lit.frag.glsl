@@ -1,7 +1,8 @@
 #version 330
 // One sun, a sky/ground ambient, a little specular and rim light, linear distance fog, and a soft
 // shoulder that keeps the brightest lit surfaces below white. Per draw: a glow switch, the shine,
-// a trim (lane edges) and a pattern of the top face, so every kind of ground reads at a glance.
+// a trim (lane edges) and a pattern of the top face, so every kind of ground reads at a glance; or,
+// for players who cannot tell the colours apart, a plain mark in its place.
 in vec3 vWorldPos;
 in vec3 vNormal;
 in vec4 vColor;
@@ -22,6 +23,7 @@ uniform float shine;            // 0 dull .. 1 glossy
 uniform vec4 trimColor;         // alpha 0: no trim
 uniform float trimWidth;        // metres of trim on the top face
 uniform float pattern;          // 0 none, 1 chevrons, 2 ripples
+uniform float mark;             // 0 none, 1 stripes, 2 chevrons, 3 dots: still and plain, in place of the pattern
 out vec4 finalColor;
 
 // Lit values above about 0.7 are eased toward, never onto, 0.93.
@@ -42,6 +44,16 @@ vec3 surface(vec3 base)
         if (side) return trimColor.rgb * 0.72;
     }
     if (!top) return base;
+    if (mark > 0.5)
+    {
+        // Metres across and along the top; the marks differ in shape and in light, not in hue.
+        vec2 p = vec2(vLocalPos.x * vScale.x, vLocalPos.z * vScale.z);
+        vec3 dark = base * 0.35;
+        if (mark < 1.5) return mix(base, dark, step(0.5, fract((p.x + p.y) * 1.25)));
+        if (mark < 2.5) return mix(base, dark, step(0.55, fract((p.y - abs(p.x) * 0.8) * 0.8)));
+        vec2 cell = fract(p / 0.8) - 0.5;
+        return mix(base, min(base + vec3(0.5), vec3(1.0)), 1.0 - smoothstep(0.15, 0.19, length(cell)));
+    }
     if (pattern > 0.5 && pattern < 1.5)
     {
         // Forward chevrons, two metres apart, lighter than the pad.
