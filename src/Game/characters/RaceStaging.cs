@@ -23,12 +23,18 @@ public sealed class RaceStaging : Behaviour
     private Player? watched;
     private bool wasDown;
     private bool wasWin;
+    private bool wasWarmup;
 
     protected override void Start() => core = World.FindObjectOfType<CoreController>();
 
     protected override void LateUpdate()
     {
-        if (core?.CurrentPlayer is not Player { IsAlive: true } player) return;
+        if (core == null) return;
+        // A new level takes the last race's effects away: confetti still raining over the menu's track would be a leftover.
+        bool warmup = core.GameStateMachine.CurrentState == core.GS_WARMUP;
+        if (warmup && !wasWarmup) PoolsManager.ReleaseAllPooledChildren(Transform);
+        wasWarmup = warmup;
+        if (core.CurrentPlayer is not Player { IsAlive: true } player) return;
         bool down = player.IsLose, win = player.IsWin;
         bool back = !down && wasDown && player.IsActive;
         if (ReferenceEquals(player, watched))
