@@ -16,7 +16,7 @@ internal sealed class CommandLine
 
     /// <summary>The one line printed under an argument error.</summary>
     public const string UsageLine =
-        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--json] [--content DIR] | replay FILE [--headless] [--content DIR] | screenshot --out FILE [--frames N] [--script FILE] [--bot] [--stats]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
+        "usage: springtail [simulate [--levels A-B] [--races N] [--seed S] [--player bot|idle|spinner] [--json] [--content DIR] | replay FILE [--headless] [--content DIR] | screenshot --out FILE [--frames N] [--script FILE] [--bot] [--stats]] [--data-dir DIR] [--dev] [--window WxH] [--help]";
 
     /// <summary>The text printed by <c>--help</c>.</summary>
     public const string Usage =
@@ -30,6 +30,8 @@ internal sealed class CommandLine
         "    --levels A-B            level indices to race, from 0 (one level: A; default 0-2)\n" +
         "    --races N               races per level (default 10)\n" +
         "    --seed S                seed of the first race, the next ones count up (default 1)\n" +
+        "    --player P              who plays: bot (a sensible player, the default), idle (never touches)\n" +
+        "                            or spinner (presses and lets go at random)\n" +
         "    --json                  print one JSON object instead of the table\n" +
         "    --content DIR           race with this content folder (a designer's copy) instead of the shipped one\n" +
         "  replay FILE             play a recorded race again (the last race is kept as replays/last.replay in the data folder)\n" +
@@ -105,6 +107,9 @@ internal sealed class CommandLine
     /// <summary>Replay: play without a window.</summary>
     public bool Headless { get; private set; }
 
+    /// <summary>Simulate: who plays for the player, one of <see cref="RacePolicies.Names"/>.</summary>
+    public string Player { get; private set; } = RacePolicies.Names[0];
+
     /// <summary>Simulate: print JSON for machines instead of the table.</summary>
     public bool Json { get; private set; }
 
@@ -167,6 +172,7 @@ internal sealed class CommandLine
                 "--levels" => Value(args, ref i, "A-B", ReadLevels),
                 "--races" => Value(args, ref i, "N", v => ReadCount(arg, v, n => Races = n)),
                 "--seed" => Value(args, ref i, "S", ReadSeed),
+                "--player" => Value(args, ref i, "P", ReadPlayer),
                 "--json" => Flag(() => Json = true),
                 "--content" => Value(args, ref i, "DIR", v => { ContentDir = v; return null; }),
                 "--headless" => Flag(() => Headless = true),
@@ -192,7 +198,7 @@ internal sealed class CommandLine
     private static CommandKind? OwnerOf(string option) => option switch
     {
         "--out" or "--frames" or "--script" or "--bot" or "--stats" => CommandKind.Screenshot,
-        "--levels" or "--races" or "--seed" or "--json" => CommandKind.Simulate,
+        "--levels" or "--races" or "--seed" or "--player" or "--json" => CommandKind.Simulate,
         "--headless" => CommandKind.Replay,
         _ => null,
     };
@@ -247,6 +253,13 @@ internal sealed class CommandLine
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
             return $"--seed needs a whole number, not '{value}'";
         Seed = seed;
+        return null;
+    }
+
+    private string? ReadPlayer(string value)
+    {
+        if (RacePolicies.Create(value) == null) return $"--player needs one of {string.Join(", ", RacePolicies.Names)}, not '{value}'";
+        Player = value;
         return null;
     }
 

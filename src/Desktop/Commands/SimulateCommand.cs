@@ -6,7 +6,7 @@ using Springtail.Desktop.Cli;
 namespace Springtail.Desktop.Commands;
 
 /// <summary>
-/// The simulate command: races the game headless with the player bot and prints a table per
+/// The simulate command: races the game headless with a player (the bot unless told otherwise) and prints a table per
 /// level, or one JSON object. Nothing of the window or the native library is touched on this path.
 /// </summary>
 internal static class SimulateCommand
@@ -35,7 +35,7 @@ internal static class SimulateCommand
 
         try
         {
-            using var simulator = RaceSimulator.Create(content, new PlayerBot(), out var problem);
+            using var simulator = RaceSimulator.Create(content, RacePolicies.Create(line.Player)!, out var problem);
             if (simulator == null)
             {
                 error.WriteLine("springtail: the game content is broken: " + problem!.Message);
@@ -43,7 +43,7 @@ internal static class SimulateCommand
             }
             var (first, last) = line.Levels ?? (DefaultFirstLevel, DefaultLastLevel);
             var report = simulator.Run(first, last, line.Races ?? DefaultRaces, line.Seed ?? DefaultSeed);
-            output.Write(line.Json ? FormatJson(report) : FormatTable(report));
+            output.Write(line.Json ? FormatJson(report, line.Player) : FormatTable(report));
             return ExitCode.Done;
         }
         catch (Exception e)
@@ -84,13 +84,14 @@ internal static class SimulateCommand
         return text.ToString();
     }
 
-    /// <summary>One JSON object: the levels' figures and the count of error lines.</summary>
-    internal static string FormatJson(SimulationReport report)
+    /// <summary>One JSON object: who played, the levels' figures and the count of error lines.</summary>
+    internal static string FormatJson(SimulationReport report, string player)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
+            json.WriteString("player", player);
             json.WriteStartArray("levels");
             foreach (var level in report.Levels)
             {

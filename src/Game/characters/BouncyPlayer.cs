@@ -104,6 +104,16 @@ public sealed partial class BouncyPlayer : CoreBehaviour, PooledObjectListener
     /// <summary>The pitch the opponent's body is steered to while it does not hold.</summary>
     public float RotPerfect => rotPerfect;
 
+    /// <summary>How far the lowest point of the capsule is below the body's centre, at its current tilt.</summary>
+    public float FeetDepth
+    {
+        get
+        {
+            float halfSpan = MathF.Max(0f, capsuleCollider.height * 0.5f - capsuleCollider.radius);
+            return halfSpan * MathF.Abs(body.Transform.Up.Y) + capsuleCollider.radius;
+        }
+    }
+
     /// <summary>
     /// Starts the body for a run: called by the racer's own start, with <paramref name="ai"/> telling
     /// whose body it is. The first start jumps at once with the base force; a restart (a racer put

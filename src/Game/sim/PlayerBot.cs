@@ -36,9 +36,6 @@ public sealed class PlayerBot : IRacePolicy
     /// <summary>Chance, each jump, that it tries one flip fewer than it could.</summary>
     public float caution = 0.15f;
 
-    /// <summary>How far around the coming landing point it looks for the highest ground, metres.</summary>
-    private const float LandingReach = 1.2f;
-
     private PlayerDef tuning = new();
     private SeededRandom random = new(0);
     private float gravity = 9.81f;
@@ -104,30 +101,12 @@ public sealed class PlayerBot : IRacePolicy
         return best > ifReleased + safeTilt || !landsWell;
     }
 
-    /// <summary>
-    /// Seconds until the lowest point of the body meets the ground where it comes down: the ground
-    /// under it first, then twice the highest ground around the point its forward speed reaches by
-    /// then (the last ground seen when none is in sight).
-    /// </summary>
+    /// <summary>Seconds until the lowest point of the body meets the ground where it comes down (the last ground seen when none is in sight).</summary>
     private float TimeToLand(in RacerReading reading)
     {
         if (!float.IsNaN(reading.GroundY)) lastGroundY = reading.GroundY;
-        float time = TimeToGround(reading, lastGroundY);
-        for (int i = 0; i < 2; i++)
-        {
-            float ground = reading.GroundNear(reading.ForwardVelocity * time, LandingReach);
-            if (!float.IsNaN(ground)) time = TimeToGround(reading, ground);
-        }
-        return time;
-    }
-
-    private float TimeToGround(in RacerReading reading, float groundY)
-    {
-        float drop = reading.BodyY - reading.FeetDepth - groundY;
-        float v = reading.VerticalVelocity;
-        float root = v * v + 2f * gravity * drop;
-        if (root <= 0f) return 0f;
-        return MathF.Max(0f, (v + MathF.Sqrt(root)) / gravity);
+        if (reading.Ground == null) return 0f;
+        return reading.Ground.TimeToLand(reading.BodyY - reading.FeetDepth, reading.VerticalVelocity, reading.ForwardVelocity, gravity, lastGroundY);
     }
 
     /// <summary>

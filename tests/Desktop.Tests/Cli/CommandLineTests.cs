@@ -12,6 +12,7 @@ public class CommandLineTests
     [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "Screenshot")]
     [InlineData("simulate", "Simulate")]
     [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "Simulate")]
+    [InlineData("simulate --player idle", "Simulate")]
     [InlineData("simulate --content my-content --races 2", "Simulate")]
     [InlineData("replay last.replay", "Replay")]
     [InlineData("--dev replay last.replay --headless --content c", "Replay")]
@@ -43,6 +44,8 @@ public class CommandLineTests
         Assert.Equal(3, simulate.Races);
         Assert.Equal(-7, simulate.Seed);
         Assert.True(simulate.Json);
+        Assert.Equal("bot", simulate.Player);
+        Assert.Equal("spinner", CommandLine.Parse(Split("simulate --player spinner")).Player);
         Assert.Equal((2, 2), CommandLine.Parse(Split("simulate --levels 2")).Levels);
         Assert.Equal((0, 2), CommandLine.Parse(Split("simulate --levels 0-2")).Levels);
         Assert.Equal("designer", CommandLine.Parse(Split("simulate --content designer")).ContentDir);
@@ -85,6 +88,8 @@ public class CommandLineTests
     [InlineData("simulate --levels 5-2", "--levels needs a range of level indices like 0-9")]
     [InlineData("simulate --levels one-2", "--levels needs a range of level indices like 0-9")]
     [InlineData("simulate --seed x", "--seed needs a whole number, not 'x'")]
+    [InlineData("simulate --player lazy", "--player needs one of bot, idle, spinner, not 'lazy'")]
+    [InlineData("--player idle", "--player belongs to the simulate command")]
     [InlineData("replay", "replay needs the replay FILE")]
     [InlineData("replay --headless", "replay needs the replay FILE")]
     [InlineData("replay a.replay b.replay", "unexpected argument 'b.replay'")]

@@ -20,10 +20,11 @@ public class SimulateCommandTests
     [Fact]
     public void The_json_is_one_object_with_exactly_the_documented_keys()
     {
-        using var json = JsonDocument.Parse(SimulateCommand.FormatJson(Summed));
+        using var json = JsonDocument.Parse(SimulateCommand.FormatJson(Summed, "idle"));
         var root = json.RootElement;
 
-        Assert.Equal(["levels", "errors"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["player", "levels", "errors"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("idle", root.GetProperty("player").GetString());
         Assert.Equal(2, root.GetProperty("errors").GetInt32());
         var levels = root.GetProperty("levels").EnumerateArray().ToArray();
         Assert.Equal(2, levels.Length);
@@ -66,6 +67,7 @@ public class SimulateCommandTests
         Assert.Equal(0, level.GetProperty("level").GetInt32());
         Assert.Equal(1, level.GetProperty("races").GetInt32());
         Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+        Assert.Equal("bot", json.RootElement.GetProperty("player").GetString());
     }
 
     private static string[] Words(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
