@@ -17,6 +17,9 @@ public static class CoreDefLoader
     /// <summary>Most sections a level may draw: every warm-up builds them all, so a typo of a few zeros would hang the start.</summary>
     public const int MaxSectionCount = 1000;
 
+    /// <summary>Most whole turns the opponent may be told to try in one jump.</summary>
+    public const int MaxOpponentFlips = 10;
+
     /// <summary>Reads the file at <paramref name="path"/>; the error names the path as given.</summary>
     public static bool TryLoadFile(string path, AssetRegistry templates, [NotNullWhen(true)] out CoreDef? def, [NotNullWhen(false)] out ContentError? error) =>
         ContentDocument.TryReadFile(path, templates, ReadCoreDef, out def, out error);
@@ -41,7 +44,7 @@ public static class CoreDefLoader
         def.player = ReadPlayer(f.Object("player"));
         def.ai = ReadAI(f.Object("ai"));
         def.currencies = ReadCurrencies(f.Object("currencies"));
-        def.SetProgression(ReadProgression(f.Object("progression")));
+        def.SetProgression(ReadProgression(f.Object("progression"), def.ai));
         f.Done();
         return def;
     }
@@ -113,8 +116,31 @@ public static class CoreDefLoader
             timeHold = f.Vector2("timeHold"),
             perfectAngleAI = f.Float("perfectAngleAI"),
         };
+        ReadAIKnobs(f, ai);
         f.Done();
         return ai;
+    }
+
+    /// <summary>A level's own opponent: the game's, with the racing fields this object gives (the template and the lane stay the game's).</summary>
+    private static AIDef ReadLevelAI(JsonFields f, AIDef game)
+    {
+        var ai = game.Copy();
+        ai.timeAfterJumpHold = f.Vector2("timeAfterJumpHold", ai.timeAfterJumpHold);
+        ai.timeHold = f.Vector2("timeHold", ai.timeHold);
+        ai.perfectAngleAI = f.Float("perfectAngleAI", ai.perfectAngleAI);
+        ReadAIKnobs(f, ai);
+        f.Done();
+        return ai;
+    }
+
+    /// <summary>The opponent's look-ahead, each optional with <paramref name="ai"/>'s value as its fallback.</summary>
+    private static void ReadAIKnobs(JsonFields f, AIDef ai)
+    {
+        ai.foresight = f.Bool("foresight", ai.foresight);
+        ai.lookAhead = f.Float("lookAhead", ai.lookAhead, min: 0f, max: 1f);
+        ai.maxFlips = f.Int("maxFlips", ai.maxFlips, min: 1, max: MaxOpponentFlips);
+        ai.safeTilt = f.Float("safeTilt", ai.safeTilt, min: 0f, max: 180f);
+        ai.misjudge = f.Float("misjudge", ai.misjudge, min: 0f, max: 1f);
     }
 
     private static CoreCurrenciesDef ReadCurrencies(JsonFields f)
@@ -124,7 +150,7 @@ public static class CoreDefLoader
         return currencies;
     }
 
-    private static ProgressionDef ReadProgression(JsonFields f)
+    private static ProgressionDef ReadProgression(JsonFields f, AIDef gameAI)
     {
         var p = new ProgressionDef();
         p.replaySameLevelsAfterGameOver = f.Bool("replaySameLevelsAfterGameOver", p.replaySameLevelsAfterGameOver);
@@ -135,7 +161,7 @@ public static class CoreDefLoader
         p.decor = f.Template("decor", required: true);
         p.sections = f.Sections("sections");
         if (p.sections.Count == 0) throw new ContentException(f.PathOf("sections"), "needs at least one section to draw from");
-        p.levels = f.List("levels", ReadLevel);
+        p.levels = f.List("levels", level => ReadLevel(level, gameAI));
         if (p.levels.Count == 0) throw new ContentException(f.PathOf("levels"), "needs at least one level definition");
         f.Done();
         for (int i = 0; i < p.levels.Count; i++)
@@ -147,7 +173,7 @@ public static class CoreDefLoader
         return p;
     }
 
-    private static LevelDef ReadLevel(JsonFields f)
+    private static LevelDef ReadLevel(JsonFields f, AIDef gameAI)
     {
         var level = new LevelDef
         {
@@ -157,6 +183,7 @@ public static class CoreDefLoader
             randomDiffPoolAlt = f.List("randomDiffPoolAlt", ReadDifficulty, optional: true),
             forcedSections = f.Sections("forcedSections", optional: true),
         };
+        if (f.OptionalObject("ai") is { } ai) level.ai = ReadLevelAI(ai, gameAI);
         f.Done();
         return level;
     }

@@ -46,10 +46,11 @@ internal sealed class JsonFields
         return AtLeast(result, min, PathOf(name));
     }
 
-    public float Float(string name, float? fallback = null, float min = float.NegativeInfinity)
+    public float Float(string name, float? fallback = null, float min = float.NegativeInfinity, float max = float.PositiveInfinity)
     {
         float result = TryGet(name, fallback.HasValue, out var value) ? ReadFloat(value, PathOf(name)) : fallback!.Value;
         if (result < min) throw new ContentException(PathOf(name), MinimumText(min) + " (it is " + result.ToString(CultureInfo.InvariantCulture) + ")");
+        if (result > max) throw new ContentException(PathOf(name), "must be at most " + max.ToString(CultureInfo.InvariantCulture) + " (it is " + result.ToString(CultureInfo.InvariantCulture) + ")");
         return result;
     }
 
@@ -59,10 +60,10 @@ internal sealed class JsonFields
         return value.ValueKind == JsonValueKind.String ? value.GetString() : throw Wrong(name, "must be a text", value);
     }
 
-    public Vector2 Vector2(string name)
+    public Vector2 Vector2(string name, Vector2? fallback = null)
     {
-        var numbers = Numbers(name, 2, required: true)!;
-        return new Vector2(numbers[0], numbers[1]);
+        var numbers = Numbers(name, 2, required: !fallback.HasValue);
+        return numbers == null ? fallback!.Value : new Vector2(numbers[0], numbers[1]);
     }
 
     public Vector3 Vector3(string name, Vector3? fallback = null)

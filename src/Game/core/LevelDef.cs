@@ -16,4 +16,7 @@ public sealed class LevelDef
 
     /// <summary>When not empty, the level's middle is exactly this list and nothing is drawn.</summary>
     public List<Section> forcedSections = new();
+
+    /// <summary>The opponent's tuning on these levels; null races the game's own (<see cref="CoreDef.ai"/>).</summary>
+    public AIDef? ai;
 }

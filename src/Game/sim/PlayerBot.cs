@@ -84,7 +84,7 @@ public sealed class PlayerBot : IRacePolicy
         float airTime = TimeToLand(reading);
         float free = airTime - landingMargin;
         float ifReleased = TurnIfReleased(reading, tilt, airTime, deltaTime);
-        float ifHeld = free > 0f ? HeldTurn(reading.Spin, free, airTime) : ifReleased;
+        float ifHeld = free > 0f ? SpinForesight.HeldTurn(tuning, reading.Spin, free, airTime, tuning.rotationWhenNoHold) : ifReleased;
         bool landsWell = MathF.Abs(Wrap(tilt + ifReleased - lean)) <= safeTilt;
 
         // The landings it aims at: the forward turns that bring the body down at the landing lean.
@@ -106,52 +106,17 @@ public sealed class PlayerBot : IRacePolicy
     {
         if (!float.IsNaN(reading.GroundY)) lastGroundY = reading.GroundY;
         if (reading.Ground == null) return 0f;
-        return reading.Ground.TimeToLand(reading.BodyY - reading.FeetDepth, reading.VerticalVelocity, reading.ForwardVelocity, gravity, lastGroundY);
+        // It reckons as a person does, without the air's drag.
+        return reading.Ground.TimeToLand(reading.BodyY - reading.FeetDepth, reading.VerticalVelocity, reading.ForwardVelocity, gravity, drag: 0f, lastGroundY);
     }
 
-    /// <summary>
-    /// Degrees the body still turns forward before the landing if it lets go now (or keeps off the
-    /// button). A release reaches the body a frame later: that frame still turns at the full spin.
-    /// </summary>
+    /// <summary>Degrees the body still turns forward before the landing if it lets go now (or keeps off the button).</summary>
     private float TurnIfReleased(in RacerReading reading, float tilt, float airTime, float deltaTime)
     {
-        if (reading.Holding)
-        {
-            float late = MathF.Min(deltaTime, airTime);
-            return reading.Spin * (late + tuning.rotationWhenNoHold * (airTime - late)) * MathUtil.Rad2Deg;
-        }
+        if (reading.Holding) return SpinForesight.ReleasedTurn(tuning, reading.Spin, airTime, deltaTime);
         // Untouched since the take-off, the body turns itself upright.
         if (!reading.HaveHold && tuning.MakeVerticaleAfterJump) return -tilt;
         return reading.Spin * airTime * MathUtil.Rad2Deg;
-    }
-
-    /// <summary>Degrees turned before the landing when holding for <paramref name="hold"/> seconds from a spin of <paramref name="spin"/>, then letting go.</summary>
-    private float HeldTurn(float spin, float hold, float airTime)
-    {
-        float maxSpin = tuning.maxAngularVelocity;
-        float turned, endSpin;
-        if (!tuning.rotationWithAcceleration)
-        {
-            endSpin = MathF.Min(tuning.jumpAutoTorque, maxSpin);
-            turned = endSpin * hold;
-        }
-        else
-        {
-            float accel = MathF.Max(1e-3f, tuning.jumpAutoTorque);
-            float toCap = MathF.Max(0f, (maxSpin - spin) / accel);
-            if (hold <= toCap)
-            {
-                turned = spin * hold + 0.5f * accel * hold * hold;
-                endSpin = spin + accel * hold;
-            }
-            else
-            {
-                turned = spin * toCap + 0.5f * accel * toCap * toCap + maxSpin * (hold - toCap);
-                endSpin = maxSpin;
-            }
-        }
-        turned += endSpin * tuning.rotationWhenNoHold * (airTime - hold);
-        return turned * MathUtil.Rad2Deg;
     }
 
     private static float Wrap(float degrees)
