@@ -15,11 +15,13 @@ try
             return AllocationReport.Run();
         case "effects":
             return EffectsFrameBench.Run();
+        case "ghost":
+            return GhostFrameBench.Run();
         case "physics":
             foreach (var figures in PhysicsBench.Run()) Console.WriteLine(figures);
             return 0;
         default:
-            Console.Error.WriteLine("springtail-bench: unknown benchmark '" + which + "'; known: budget [--json], allocations, effects, physics");
+            Console.Error.WriteLine("springtail-bench: unknown benchmark '" + which + "'; known: budget [--json], allocations, effects, ghost, physics");
             return 2;
     }
 }

@@ -7,9 +7,9 @@ internal static class AllocationReport
 
     public static int Run()
     {
-        string contentDir = HeadlessGame.FindContent();
+        string contentDir = BenchSession.FindContent();
         using var sampler = new AllocationSampler();
-        using var game = HeadlessGame.Create(contentDir);
+        using var game = BenchSession.Open(contentDir);
         var race = new BenchRace(game);
         race.Start(0);
         race.Advance(600);

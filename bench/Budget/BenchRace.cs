@@ -1,47 +1,54 @@
 namespace Springtail.Bench.Budget;
 
 /// <summary>
-/// Races one level of a <see cref="HeadlessGame"/> frame by frame: the driver's touch before each
-/// frame (outside any timing), then the frame, until the core decides the race or the time limit.
+/// Races one level of a <see cref="GameSession"/> frame by frame: the player bot's touch before
+/// each frame (outside any timing), then the frame, until the race is decided or the time limit.
 /// </summary>
 internal sealed class BenchRace
 {
     public const float TimeLimitSeconds = 180f;
 
-    private static readonly int FrameLimit = (int)MathF.Round(TimeLimitSeconds / HeadlessGame.FrameSeconds);
+    /// <summary>Frames after the warm-up before the start, so the new racers have had their first frame.</summary>
+    private const int FramesBeforeStart = 2;
 
-    private readonly HeadlessGame game;
-    private readonly RaceDriver driver;
+    private static readonly int FrameLimit = (int)MathF.Round(TimeLimitSeconds / GameSession.FrameSeconds);
+
+    private readonly GameSession game;
+    private readonly PolicyPlayer bot;
     private int seed;
 
-    public BenchRace(HeadlessGame game)
+    public BenchRace(GameSession game)
     {
         this.game = game;
-        driver = new RaceDriver(game);
+        bot = new PolicyPlayer(game, new PlayerBot());
     }
 
     /// <summary>Frames run since the start of the race.</summary>
     public int Frames { get; private set; }
 
-    public bool Running => Frames < FrameLimit && !game.RaceOver;
+    /// <summary>The race was won or lost.</summary>
+    public bool Decided => game.State is RaceState.Won or RaceState.Lost;
+
+    public bool Running => Frames < FrameLimit && !Decided;
 
     /// <summary>Prepares <paramref name="level"/> and starts its race; each race of a bench race draws from the next seed, from 1 on, so runs repeat.</summary>
     public void Start(int level)
     {
         seed++;
-        game.Core.ForceNextSeed(seed);
-        game.Prepare(level);
-        driver.Begin(game, seed);
-        game.Go();
+        game.Touch(false);
+        game.Prepare(level, seed);
+        game.Step(FramesBeforeStart);
+        bot.Begin(seed);
+        game.Start();
         Frames = 0;
     }
 
     /// <summary>The touch for the next frame; not part of a frame's cost.</summary>
-    public void BeforeFrame() => driver.Drive(game);
+    public void BeforeFrame() => bot.Touch(racing: true, GameSession.FrameSeconds);
 
     public void Frame()
     {
-        game.Tick();
+        game.Step();
         Frames++;
     }
 

@@ -9,12 +9,12 @@ internal static class BudgetBench
 {
     public static int Run(bool json)
     {
-        string contentDir = HeadlessGame.FindContent();
+        string contentDir = BenchSession.FindContent();
         var notes = Console.Error;
         BudgetFigures figures;
-        using (var game = HeadlessGame.Create(contentDir))
+        using (var game = BenchSession.Open(contentDir))
         {
-            int longest = ShippedLevels.Longest(game.Core.def);
+            int longest = ShippedLevels.Longest(game.Scene.core.def);
             RaceFigures level0, longestRace;
             using (OneCore.Pin(notes))
             {
@@ -28,9 +28,14 @@ internal static class BudgetBench
             double section = SectionInstantiateTiming.MedianMicroseconds(game);
             figures = new BudgetFigures(level0, longestRace, warmup, section, 0, null);
         }
+        notes.WriteLine("warm-up of a " + LongLevelWarmup.Sections + "-section level ...");
+        var (longWarmup, fullCollections) = LongLevelWarmup.Measure(contentDir);
+        figures = figures with { WarmupMs100Sections = longWarmup, FullCollections100Sections = fullCollections };
         // The simulator builds its own game: one game at a time per process.
         notes.WriteLine("the simulate command's races ...");
         figures = figures with { SimulatedSecondsPerWallSecond = SimulationSpeed.GameSecondsPerWallSecond(contentDir) };
+        notes.WriteLine("the simulate command on every core ...");
+        figures = figures with { SimulatedSecondsPerWallSecondParallel = ParallelSimulationSpeed.GameSecondsPerWallSecond(notes) };
         notes.WriteLine("startup ...");
         figures = figures with { StartupMsToFirstFrame = StartupTiming.MedianMilliseconds(notes) };
         Console.WriteLine(json ? figures.ToJson() : figures.ToTable());

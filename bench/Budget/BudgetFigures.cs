@@ -16,6 +16,15 @@ internal sealed record BudgetFigures(
     double SimulatedSecondsPerWallSecond,
     double? StartupMsToFirstFrame)
 {
+    /// <summary>The median warm-up of a level of <see cref="LongLevelWarmup.Sections"/> sections.</summary>
+    public double WarmupMs100Sections { get; init; }
+
+    /// <summary>Game seconds per wall second of the built executable's simulate on every core, as a whole process; null when it is not built.</summary>
+    public double? SimulatedSecondsPerWallSecondParallel { get; init; }
+
+    /// <summary>Full collections during the timed warm-ups of that level.</summary>
+    public int FullCollections100Sections { get; init; }
+
     public double RaceFrameMsMedian => Math.Max(Level0.FrameMsMedian, Longest.FrameMsMedian);
 
     public double RaceFrameMsP99 => Math.Max(Level0.FrameMsP99, Longest.FrameMsP99);
@@ -25,6 +34,8 @@ internal sealed record BudgetFigures(
     public double FrameToRawPhysicsRatio => Math.Max(Level0.Ratio, Longest.Ratio);
 
     public double AllocatedBytesPerFrame => Math.Max(Level0.AllocatedBytesPerFrame, Longest.AllocatedBytesPerFrame);
+
+    public double RaceEndingFrameMsMax => Math.Max(Level0.EndingFrameMsMax, Longest.EndingFrameMsMax);
 
     /// <summary>One JSON object with exactly the budget's keys.</summary>
     public string ToJson()
@@ -38,9 +49,14 @@ internal sealed record BudgetFigures(
             json.WriteNumber("rawPhysicsStepMsMedian", Round(RawPhysicsStepMsMedian));
             json.WriteNumber("frameToRawPhysicsRatio", Round(FrameToRawPhysicsRatio));
             json.WriteNumber("allocatedBytesPerFrame", Round(AllocatedBytesPerFrame));
+            json.WriteNumber("raceEndingFrameMsMax", Round(RaceEndingFrameMsMax));
             json.WriteNumber("warmupMsMedian", Round(WarmupMsMedian));
+            json.WriteNumber("warmupMs100Sections", Round(WarmupMs100Sections));
+            json.WriteNumber("fullCollections100Sections", FullCollections100Sections);
             json.WriteNumber("instantiateSectionMicros", Round(InstantiateSectionMicros));
             json.WriteNumber("simulatedSecondsPerWallSecond", Round(SimulatedSecondsPerWallSecond));
+            if (SimulatedSecondsPerWallSecondParallel is double parallel) json.WriteNumber("simulatedSecondsPerWallSecondParallel", Round(parallel));
+            else json.WriteNull("simulatedSecondsPerWallSecondParallel");
             if (StartupMsToFirstFrame is double startup) json.WriteNumber("startupMsToFirstFrame", Round(startup));
             else json.WriteNull("startupMsToFirstFrame");
             json.WriteEndObject();
@@ -57,12 +73,17 @@ internal sealed record BudgetFigures(
         table.AppendLine(Row("raceFrameMsP99", Level0.FrameMsP99, Longest.FrameMsP99, ""));
         table.AppendLine(Row("rawPhysicsStepMsMedian", Level0.RawStepMsMedian, Longest.RawStepMsMedian, ""));
         table.AppendLine(Row("frameToRawPhysicsRatio", Level0.Ratio, Longest.Ratio, "<= 1.5"));
-        table.AppendLine(Row("allocatedBytesPerFrame", Level0.AllocatedBytesPerFrame, Longest.AllocatedBytesPerFrame, "<= 64"));
-        table.AppendLine(Row("  of which plain frames", Level0.AllocatedBytesPerPlainFrame, Longest.AllocatedBytesPerPlainFrame, "(no racer put back)"));
+        table.AppendLine(Row("allocatedBytesPerFrame", Level0.AllocatedBytesPerFrame, Longest.AllocatedBytesPerFrame, "<= 16 (the ending frame included)"));
+        table.AppendLine(Row("  of which plain frames", Level0.AllocatedBytesPerPlainFrame, Longest.AllocatedBytesPerPlainFrame, "(no racer put back, not the end)"));
+        table.AppendLine(Row("  frames that allocate (%)", Level0.AllocatingFramesPercent, Longest.AllocatingFramesPercent, "(the others allocate 0 B)"));
+        table.AppendLine(Row("raceEndingFrameMsMax", Level0.EndingFrameMsMax, Longest.EndingFrameMsMax, "<= 2"));
         table.AppendLine(Row("bodies in the race", Level0.Bodies.ToString(CultureInfo.InvariantCulture), Longest.Bodies.ToString(CultureInfo.InvariantCulture), ""));
         table.AppendLine(Row("warmupMsMedian", WarmupMsMedian, "<= 10"));
+        table.AppendLine(Row("warmupMs100Sections", WarmupMs100Sections, "<= 10"));
+        table.AppendLine(Row("fullCollections100Sections", FullCollections100Sections.ToString(CultureInfo.InvariantCulture), "", "0"));
         table.AppendLine(Row("instantiateSectionMicros", InstantiateSectionMicros, ""));
-        table.AppendLine(Row("simulatedSecondsPerWallSecond", SimulatedSecondsPerWallSecond, ""));
+        table.AppendLine(Row("simulatedSecondsPerWallSecond", SimulatedSecondsPerWallSecond, ">= " + (1000 / Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture) + " (one simulator: 1000 over the cores)"));
+        table.AppendLine(Row("simulatedSecondsPerWallSecondParallel", SimulatedSecondsPerWallSecondParallel is double p ? Format(p) : "null", "", ">= 1000 (every core, whole process)"));
         table.AppendLine(Row("startupMsToFirstFrame", StartupMsToFirstFrame is double s ? Format(s) : "null", "", "<= 1500"));
         return table.ToString();
     }
@@ -76,5 +97,5 @@ internal sealed record BudgetFigures(
     private static string Row(string name, double value, string target) => Row(name, Format(value), "", target);
 
     private static string Row(string name, string first, string second, string target) =>
-        name.PadRight(30) + first.PadLeft(14) + second.PadLeft(22) + "   " + target;
+        name.PadRight(38) + first.PadLeft(14) + second.PadLeft(22) + "   " + target;
 }

@@ -15,9 +15,9 @@ namespace Springtail.Bench.Budget;
 /// every run: 30000 frames, some fifteen races, since a figure of the first three alone is one of
 /// those three tracks (their ratio came out 0.05-0.1 above that of fifteen).
 /// The bytes each frame allocates on the main thread are those of the race itself: every timed
-/// frame counts, falls and racers put back included, except the last frame of each race, the one
-/// that decides it and opens the result screens (the end of the race, not the race). They are
-/// also counted apart for the plain frames, which neither put a fallen racer back nor end the race.
+/// frame counts, falls, racers put back and the frame that decides the race included. They are
+/// also counted apart for the plain frames, which neither put a fallen racer back nor end the race,
+/// and so are the frames that allocate anything at all. The frames that decide a race are timed apart too.
 /// </summary>
 internal static class RaceTiming
 {
@@ -26,7 +26,7 @@ internal static class RaceTiming
     private const int WarmupRaces = 3;
     private static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(4);
 
-    public static RaceFigures Measure(HeadlessGame game, int level)
+    public static RaceFigures Measure(GameSession game, int level)
     {
         var warmup = new BenchRace(game);
         long warmupStart = Stopwatch.GetTimestamp();
@@ -49,14 +49,16 @@ internal static class RaceTiming
         int plainFrames = 0;
         int frames = 0;
         int bodies = 0;
+        int allocatingFrames = 0;
+        double endingMsMax = 0;
         while (frames < MeasuredFrames)
         {
             race.Start(level);
             while (race.Running && frames < MeasuredFrames)
             {
                 race.BeforeFrame();
-                var player = game.Core.CurrentPlayer;
-                var opponent = game.Core.CurrentAI;
+                var player = game.Scene.core.CurrentPlayer;
+                var opponent = game.Scene.core.CurrentAI;
                 bool playerFallen = Fallen(player);
                 bool opponentFallen = Fallen(opponent);
                 long simulation = physics.SimulationTicks;
@@ -68,10 +70,15 @@ internal static class RaceTiming
                 // A frame of the 60 Hz game runs one fixed step; one that ran none has no physics to compare.
                 if (physics.SimulationTicks != simulation) stepTicks[steppedFrames++] = physics.SimulationTicks - simulation;
                 bodies = Math.Max(bodies, physics.Jitter.RigidBodies.Count);
-                if (game.RaceOver) continue;
                 raceFrames++;
                 allocated += frameBytes;
-                if (PutBack(player, playerFallen, game.Core.CurrentPlayer) || PutBack(opponent, opponentFallen, game.Core.CurrentAI)) continue;
+                if (frameBytes > 0) allocatingFrames++;
+                if (race.Decided)
+                {
+                    endingMsMax = Math.Max(endingMsMax, Stopwatch.GetElapsedTime(0, frameTicks[frames - 1]).TotalMilliseconds);
+                    continue;
+                }
+                if (PutBack(player, playerFallen, game.Scene.core.CurrentPlayer) || PutBack(opponent, opponentFallen, game.Scene.core.CurrentAI)) continue;
                 plainFrames++;
                 plainAllocated += frameBytes;
             }
@@ -79,7 +86,7 @@ internal static class RaceTiming
         var frameTiming = StepTiming.From(frameTicks, 0);
         var raw = StepTiming.From(stepTicks.AsSpan(0, Math.Max(1, steppedFrames)).ToArray(), 0);
         return new RaceFigures(level, frameTiming.MedianMicroseconds / 1000.0, frameTiming.P99Microseconds / 1000.0, (double)allocated / Math.Max(1, raceFrames),
-            (double)plainAllocated / Math.Max(1, plainFrames), raw.MedianMicroseconds / 1000.0, bodies);
+            (double)plainAllocated / Math.Max(1, plainFrames), 100.0 * allocatingFrames / Math.Max(1, raceFrames), endingMsMax, raw.MedianMicroseconds / 1000.0, bodies);
     }
 
     private static bool Fallen(IRacer? racer) => racer is Racer { IsLose: true };

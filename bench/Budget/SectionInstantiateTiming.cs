@@ -16,9 +16,9 @@ internal static class SectionInstantiateTiming
 
     private static readonly Vector3 FarAway = new(0f, -1000f, 0f);
 
-    public static double MedianMicroseconds(HeadlessGame game)
+    public static double MedianMicroseconds(GameSession game)
     {
-        var sections = game.Core.def.GetProgression().sections;
+        var sections = game.Scene.core.def.GetProgression().sections;
         var times = new double[TimedCopies];
         for (int i = 0; i < UntimedCopies; i++) Time(game.World, sections[i % sections.Count]);
         for (int i = 0; i < TimedCopies; i++) times[i] = Time(game.World, sections[i % sections.Count]);

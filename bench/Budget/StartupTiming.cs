@@ -74,7 +74,7 @@ internal static class StartupTiming
     }
 
     /// <summary>The desktop build of the bench's own configuration and framework, in the source tree the bench was built in.</summary>
-    private static string? FindExecutable()
+    internal static string? FindExecutable()
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         string framework = output.Name;

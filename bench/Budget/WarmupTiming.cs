@@ -12,7 +12,7 @@ internal static class WarmupTiming
     private const int UntimedWarmups = 6;
     private const int TimedWarmupsPerLevel = 40;
 
-    public static double MedianMilliseconds(HeadlessGame game, int longestLevel)
+    public static double MedianMilliseconds(GameSession game, int longestLevel)
     {
         var level0 = new double[TimedWarmupsPerLevel];
         var longest = new double[TimedWarmupsPerLevel];
@@ -25,13 +25,12 @@ internal static class WarmupTiming
         return Math.Max(Median.Of(level0), Median.Of(longest));
     }
 
-    private static double Time(HeadlessGame game, int level)
+    private static double Time(GameSession game, int level)
     {
         long start = Stopwatch.GetTimestamp();
-        game.Core.Warmup(level);
+        game.Scene.core.Warmup(level);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        game.Tick();
-        game.Tick();
+        game.Step(2);
         return ms;
     }
 }

@@ -59,7 +59,7 @@ internal sealed class EngineBenchScene : IDisposable
         var limb = part.AddComponent<CapsuleCollider>();
         limb.radius = 0.15f;
         limb.height = 0.6f;
-        part.AddComponent<Rigidbody>().isKinematic = true;
+        part.AddComponent<Rigidbody>().IsKinematic = true;
         for (int i = 0; i < parts.Length; i++)
         {
             parts[i] = world.Instantiate(part, BenchLayout.KinematicTarget(i, 0), Quaternion.Identity).GetComponent<Rigidbody>()!;

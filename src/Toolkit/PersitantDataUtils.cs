@@ -14,6 +14,9 @@ public static class PersitantDataUtils
     /// <summary>Suffix reason of a file moved aside because it could not be read.</summary>
     public const string UnreadableReason = "unreadable";
 
+    /// <summary>Longest saved record read; a record of counts and switches never comes near it.</summary>
+    public const int MaxRecordBytes = 1 << 20;
+
     /// <summary>Absolute path of <paramref name="subPath"/> in the data folder.</summary>
     public static string GetFullPersitantPath(DataFolder data, string subPath) => data.FullPath(subPath);
 
@@ -27,7 +30,7 @@ public static class PersitantDataUtils
         string path = GetFullPersitantPath(data, subPath);
         log.Info("Loading " + path);
         obj = null;
-        if (!data.TryReadAllText(subPath, out string text, out string? error))
+        if (!data.TryReadAllText(subPath, MaxRecordBytes, out string text, out string? error))
         {
             if (error == null) return LoadOutcome.Missing;
         }

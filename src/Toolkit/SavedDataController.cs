@@ -13,6 +13,9 @@ public abstract class SavedDataController<T> : Behaviour where T : class, new()
     /// <summary>Raised at the start of every save, before the file is written.</summary>
     public SceneEvent onStoredPlayerDataUpdated = new();
 
+    /// <summary>Raised when a save could not be written (already logged): the player should hear of it.</summary>
+    public SceneEvent onSaveFailed = new();
+
     /// <summary>File name of the record, relative to the data folder. Designer setting.</summary>
     public string dataPath = "saved-data.json";
 
@@ -38,7 +41,8 @@ public abstract class SavedDataController<T> : Behaviour where T : class, new()
 
     /// <summary>
     /// Raises <see cref="onStoredPlayerDataUpdated"/> (a failing listener is logged and the save goes
-    /// on), then writes the whole record. A failed write is logged; the next save tries again.
+    /// on), then writes the whole record. A failed write is logged and raises <see cref="onSaveFailed"/>;
+    /// the next save tries again.
     /// </summary>
     public void SaveData()
     {
@@ -53,10 +57,14 @@ public abstract class SavedDataController<T> : Behaviour where T : class, new()
         T record = SavedData;
         if (unreadableFileInPlace)
         {
-            if (!PersitantDataUtils.KeepAside(World.Data, Log, dataPath)) return;
+            if (!PersitantDataUtils.KeepAside(World.Data, Log, dataPath))
+            {
+                onSaveFailed.Invoke();
+                return;
+            }
             unreadableFileInPlace = false;
         }
-        PersitantDataUtils.SaveData(World.Data, Log, dataPath, record);
+        if (!PersitantDataUtils.SaveData(World.Data, Log, dataPath, record)) onSaveFailed.Invoke();
     }
 
     /// <summary>Replaces the record by a fresh one and saves it.</summary>

@@ -4,8 +4,9 @@ namespace VANTOR.Toolkit;
 
 /// <summary>
 /// Lets the game turn with the device only while the player's auto-rotate preference is on,
-/// refreshed on the first frame and every time the game comes back to the foreground. The
-/// preference is the system setting on Android, a key-value setting (off by default) on the desktop.
+/// refreshed at creation (before a desktop window opens, so it can take its shape) and every time
+/// the game comes back to the foreground. The preference is the system setting on Android, a
+/// key-value setting (off by default) on the desktop.
 /// </summary>
 public sealed class ScreenAutorotation : Behaviour
 {
@@ -27,7 +28,7 @@ public sealed class ScreenAutorotation : Behaviour
     /// <summary>The player's auto-rotate preference, read again at each call. Java bridge errors reach the caller.</summary>
     public bool DeviceAutoRotationIsOn()
     {
-        var java = PlatformBridges.Java;
+        var java = PlatformBridges.Of(World).Java;
         if (java == null) return World.Settings.GetInt(SettingKey) == 1;
         using var player = java.FindClass(PlatformBridges.AndroidPlayerClass);
         var resolver = player.GetStatic<IJavaObject>("currentActivity").Call<IJavaObject>("getContentResolver");
@@ -35,7 +36,7 @@ public sealed class ScreenAutorotation : Behaviour
         return system.CallStatic<int>("getInt", resolver, "accelerometer_rotation") == 1;
     }
 
-    protected override void Start() => ToggleAutoRotation();
+    protected override void Awake() => ToggleAutoRotation();
 
     protected override void OnApplicationFocus(bool hasFocus)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 
 namespace VANTOR.Toolkit;
 
@@ -15,8 +16,15 @@ public static class VersionUtils
     /// <summary>The registered version record, or null when the content loader registered none.</summary>
     public static VersionData? GetVersionData(AssetRegistry resources) => resources.Load<VersionData>(VersionDataPath);
 
-    /// <summary>Content loader: reads <see cref="VersionFile"/> and registers it as <see cref="VersionDataPath"/>; false with a message naming the file and the field.</summary>
-    public static bool TryLoad(ContentFolder content, AssetRegistry resources, [NotNullWhen(false)] out string? error)
+    /// <summary>
+    /// Writing the version record belongs to the editor's build step, and the game never runs in
+    /// an editor: logs an error in <paramref name="world"/>'s log and changes nothing.
+    /// </summary>
+    public static void SaveVersionData(World world, VersionData version) =>
+        world.Log.Error("SaveVersionData should be called only in editor (nothing done outside editor)", version);
+
+    /// <summary>Content loader: reads <see cref="VersionFile"/> and registers it as <see cref="VersionDataPath"/>.</summary>
+    public static bool TryLoad(ContentReader content, AssetRegistry resources, [NotNullWhen(false)] out ContentError? error)
     {
         if (!content.TryRead(VersionFile, out VersionData? version, out error)) return false;
         version.name = VersionDataPath;

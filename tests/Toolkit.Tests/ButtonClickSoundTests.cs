@@ -3,7 +3,6 @@ using VANTOR.Toolkit;
 
 namespace Springtail.Toolkit.Tests;
 
-[Collection("statics")]
 public class ButtonClickSoundTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using VANTOR.Toolkit.Pooling;
 
 namespace Springtail.Toolkit.Tests;
 
-[Collection("statics")]
 public class FXTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using VANTOR.Toolkit;
 
 namespace Springtail.Toolkit.Tests;
 
-[Collection("statics")]
 public class RatingManagerTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using VANTOR.Toolkit;
 
 namespace Springtail.Toolkit.Tests;
 
-[Collection("statics")]
 public class SFXTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using VANTOR.Toolkit;
 
 namespace Springtail.Toolkit.Tests;
 
-[Collection("statics")]
 public class ScreenAutorotationTests
 {
     [Fact]
@@ -34,7 +33,7 @@ public class ScreenAutorotationTests
     {
         using var t = new ToolkitWorld();
         var phone = new RecordingJavaBridge { AccelerometerRotation = setting };
-        PlatformBridges.Java = phone;
+        PlatformBridges.Of(t.World).Java = phone;
         var rotation = t.Add<ScreenAutorotation>();
 
         Assert.Equal(on, rotation.DeviceAutoRotationIsOn());

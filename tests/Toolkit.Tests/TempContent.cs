@@ -1,20 +1,20 @@
-using VANTOR.Toolkit;
+using Springtail.Engine.Serialization;
 
 namespace Springtail.Toolkit.Tests;
 
 /// <summary>A content folder in a fresh temporary directory, removed with everything in it.</summary>
 internal sealed class TempContent : IDisposable
 {
-    public TempContent() => Folder = new ContentFolder(Directory.CreateTempSubdirectory("springtail-content-").FullName);
+    public TempContent() => Folder = new ContentReader(Directory.CreateTempSubdirectory("springtail-content-").FullName);
 
-    public ContentFolder Folder { get; }
+    public ContentReader Folder { get; }
 
     /// <summary>The game's own content folder, found above the test binaries.</summary>
-    public static ContentFolder Shipped()
+    public static ContentReader Shipped()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            if (File.Exists(Path.Combine(dir.FullName, "Springtail.slnx"))) return new ContentFolder(Path.Combine(dir.FullName, "content"));
+            if (File.Exists(Path.Combine(dir.FullName, "Springtail.slnx"))) return new ContentReader(Path.Combine(dir.FullName, "content"));
         }
         throw new InvalidOperationException("the repository root is not above " + AppContext.BaseDirectory);
     }

@@ -4,7 +4,6 @@ using VANTOR.Toolkit;
 
 namespace Springtail.Toolkit.Tests;
 
-[Collection("statics")]
 public class UniqueInstanceTests
 {
     public sealed class Service : UniqueInstance<Service>
@@ -53,6 +52,28 @@ public class UniqueInstanceTests
         var next = t.Add<Service>();
         Assert.Same(next, Service.Instance);
         Assert.Equal(0, t.LogLines.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Each_world_has_its_own_service_and_a_thread_without_a_world_is_told_so()
+    {
+        using var a = new ToolkitWorld();
+        var first = a.Add<Service>();
+        using var b = new ToolkitWorld();
+        Assert.Null(Service.Instance);
+
+        var second = b.Add<Service>();
+        Assert.Same(second, Service.Instance);
+        Assert.Same(first, Service.In(a.World));
+        a.Step();
+        Assert.Same(first, Service.Instance);
+        Assert.Equal(0, a.LogLines.Count(LogLevel.Warning) + b.LogLines.Count(LogLevel.Warning));
+
+        Exception? elsewhere = null;
+        var thread = new Thread(() => elsewhere = Record.Exception(() => Service.Instance));
+        thread.Start();
+        thread.Join();
+        Assert.IsType<InvalidOperationException>(elsewhere);
     }
 
     [Fact]

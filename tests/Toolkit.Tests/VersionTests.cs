@@ -1,4 +1,5 @@
 using Springtail.Engine;
+using Springtail.Engine.Diagnostics;
 using VANTOR.Toolkit;
 
 namespace Springtail.Toolkit.Tests;
@@ -31,9 +32,26 @@ public class VersionTests
         var resources = new AssetRegistry();
         Assert.Null(VersionUtils.GetVersionData(resources));
 
-        Assert.True(VersionUtils.TryLoad(TempContent.Shipped(), resources, out var error), error);
+        Assert.True(VersionUtils.TryLoad(TempContent.Shipped(), resources, out var error), error?.Message);
 
         Assert.Equal("1.0.0", VersionUtils.GetVersionData(resources)!.GetVersionLongName());
+    }
+
+    [Fact]
+    public void Saving_the_version_outside_the_editor_logs_an_error_and_changes_nothing()
+    {
+        using var content = new TempContent().With("version.json", File.ReadAllText(Path.Combine(TempContent.Shipped().RootPath, "version.json")));
+        using var world = new ToolkitWorld();
+        var resources = new AssetRegistry();
+        Assert.True(VersionUtils.TryLoad(content.Folder, resources, out var error), error?.Message);
+        string before = File.ReadAllText(Path.Combine(content.Folder.RootPath, "version.json"));
+        VersionData version = VersionUtils.GetVersionData(resources)!;
+        version.VersionBuild = 99;
+
+        VersionUtils.SaveVersionData(world.World, version);
+
+        Assert.True(world.Logged(LogLevel.Error, "SaveVersionData should be called only in editor (nothing done outside editor)"));
+        Assert.Equal(before, File.ReadAllText(Path.Combine(content.Folder.RootPath, "version.json")));
     }
 
     [Fact]
@@ -44,7 +62,7 @@ public class VersionTests
 
         Assert.False(VersionUtils.TryLoad(content.Folder, resources, out var error));
 
-        Assert.Equal("version.json: the field \"Branch\" is missing", error);
+        Assert.Equal((Path.Combine(content.Folder.RootPath, "version.json"), "Branch", "is missing"), (error.File, error.Field, error.Problem));
         Assert.Null(VersionUtils.GetVersionData(resources));
     }
 }

@@ -11,7 +11,7 @@ namespace Springtail.Desktop.Commands;
 internal static class ReplayCommand
 {
     /// <summary>Plays the replay the command line names and prints the result; returns the exit code.</summary>
-    public static int Run(CommandLine line, TextWriter output, TextWriter error)
+    public static int Run(ReplayArguments line, TextWriter output, TextWriter error)
     {
         string? content = line.ContentDir ?? ContentDirectory.Find();
         if (content == null)
@@ -21,8 +21,8 @@ internal static class ReplayCommand
         }
         try
         {
-            if (!line.Headless) return InWindow(line, content, output, error);
-            if (!ReplayRun.TryPlayFile(line.ReplayFile!, content, out var result, out var problem))
+            if (!line.Headless) return InWindow(line, output, error);
+            if (!ReplayRun.TryPlayFile(line.File, content, out var result, out var problem))
             {
                 error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
@@ -32,33 +32,24 @@ internal static class ReplayCommand
         }
         catch (Exception e)
         {
-            error.WriteLine("springtail: the replay stopped on an unexpected error: " + (line.Development ? e.ToString() : e.Message));
+            error.WriteLine(UnexpectedError.Line("the replay stopped", e, line.Common.Development));
             return ExitCode.Failed;
         }
     }
 
-    /// <summary>The window host plays the file on a temporary data folder: a replayed win must not change the saved game.</summary>
-    private static int InWindow(CommandLine line, string content, TextWriter output, TextWriter error)
+    /// <summary>The window host plays the file on a temporary data folder: a replayed race must not touch the saved game.</summary>
+    private static int InWindow(ReplayArguments line, TextWriter output, TextWriter error)
     {
-        if (!ReplayRun.TryRead(line.ReplayFile!, out var replay, out string? problem))
+        if (!ReplayRun.TryRead(line.File, out var replay, out string? problem))
         {
             error.WriteLine("springtail: " + problem);
             return ExitCode.Failed;
         }
-        string data = Path.Combine(Path.GetTempPath(), "springtail-replay", Guid.NewGuid().ToString("N"));
-        try
-        {
-            return WindowHost.Run(line, output, error, replay, data);
-        }
-        finally
-        {
-            ReplayRun.DeleteQuietly(data);
-        }
+        return WindowHost.Run(line.Common, null, output, error, line.ContentDir, replay);
     }
 
-    /// <summary>One line: "winner player, finish frame 912, flips 4".</summary>
+    /// <summary>One line: "winner player, finish frame 912, flips 4", or for a race left before its end "unfinished, left at frame 640, flips 2".</summary>
     internal static string Format(ReplayResult result) =>
-        "winner " + (result.Winner == ReplayWinner.Player ? "player" : "opponent") +
-        ", finish frame " + result.FinishFrame.ToString(CultureInfo.InvariantCulture) +
-        ", flips " + result.Flips.ToString(CultureInfo.InvariantCulture);
+        (result.Winner == ReplayWinner.Unfinished ? "unfinished, left at frame " : "winner " + ReplayFile.WinnerName(result.Winner) + ", finish frame ") +
+        result.FinishFrame.ToString(CultureInfo.InvariantCulture) + ", flips " + result.Flips.ToString(CultureInfo.InvariantCulture);
 }

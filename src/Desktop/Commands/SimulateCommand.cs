@@ -6,27 +6,29 @@ using Springtail.Desktop.Cli;
 namespace Springtail.Desktop.Commands;
 
 /// <summary>
-/// The simulate command: races the game headless with a player (the bot unless told otherwise) and prints a table per
-/// level, or one JSON object. Nothing of the window or the native library is touched on this path.
+/// The simulate command: races the game headless with a player in the player's place (the bot
+/// unless told otherwise) and prints a table per level, or one JSON object. Nothing of the window
+/// or the native library is touched on this path.
 /// </summary>
 internal static class SimulateCommand
 {
-    public const int DefaultFirstLevel = 0;
-    public const int DefaultLastLevel = 2;
-    public const int DefaultRaces = 10;
-    public const int DefaultSeed = 1;
-
     private static readonly string[] Columns = ["level", "races", "player wins", "opponent wins", "unfinished", "player falls", "opponent falls", "mean duration (s)", "mean flips"];
 
-    /// <summary>Runs the races the command line asks for and prints the result; returns the exit code.</summary>
-    public static int Run(CommandLine line, TextWriter output, TextWriter error)
+    /// <summary>Runs the races the command line asks for (or adds up earlier results) and prints the result; returns the exit code.</summary>
+    public static int Run(SimulateArguments line, TextWriter output, TextWriter error)
     {
-        string? content = line.ContentDir ?? ContentDirectory.Find();
-        if (line.ContentDir != null && !Directory.Exists(content))
+        if (line.Merge != null)
         {
-            error.WriteLine("springtail: --content " + line.ContentDir + ": there is no such folder");
-            return ExitCode.Failed;
+            if (!SimulationMerge.TryMerge(line.Merge, out var merged, out string? player, out string? problem))
+            {
+                error.WriteLine("springtail: " + problem);
+                return ExitCode.Failed;
+            }
+            output.Write(line.Json ? FormatJson(merged, player!) : FormatTable(merged));
+            return ExitCode.Done;
         }
+
+        string? content = line.ContentDir ?? ContentDirectory.Find();
         if (content == null)
         {
             error.WriteLine("springtail: no content folder with core.json beside the executable or above the current directory");
@@ -35,20 +37,24 @@ internal static class SimulateCommand
 
         try
         {
-            using var simulator = RaceSimulator.Create(content, RacePolicies.Create(line.Player)!, out var problem);
-            if (simulator == null)
+            var plan = RacePlan.Of(line.Levels.First, line.Levels.Last, line.Races, line.Seed);
+            if (line.Shard is { } shard) plan = RacePlan.Shard(plan, shard.Index, shard.Count);
+            var report = ParallelSimulation.Run(content, () => RacePolicies.Create(line.Player)!, plan, line.Jobs, out var problem);
+            if (report == null)
             {
                 error.WriteLine("springtail: the game content is broken: " + problem!.Message);
                 return ExitCode.Failed;
             }
-            var (first, last) = line.Levels ?? (DefaultFirstLevel, DefaultLastLevel);
-            var report = simulator.Run(first, last, line.Races ?? DefaultRaces, line.Seed ?? DefaultSeed);
+            foreach (var race in report.Races)
+            {
+                if (race.Stopped != null) error.WriteLine("springtail: " + race.Stopped);
+            }
             output.Write(line.Json ? FormatJson(report, line.Player) : FormatTable(report));
             return ExitCode.Done;
         }
         catch (Exception e)
         {
-            error.WriteLine("springtail: the simulation stopped on an unexpected error: " + (line.Development ? e.ToString() : e.Message));
+            error.WriteLine(UnexpectedError.Line("the simulation stopped", e, line.Common.Development));
             return ExitCode.Failed;
         }
     }
@@ -84,7 +90,7 @@ internal static class SimulateCommand
         return text.ToString();
     }
 
-    /// <summary>One JSON object: who played, the levels' figures and the count of error lines.</summary>
+    /// <summary>One JSON object: who played, the levels' figures (with the whole sums behind the means, so results add up) and the count of error lines.</summary>
     internal static string FormatJson(SimulationReport report, string player)
     {
         using var buffer = new MemoryStream();
@@ -105,6 +111,8 @@ internal static class SimulateCommand
                 json.WriteNumber("opponentFalls", level.OpponentFalls);
                 json.WriteNumber("meanDurationSeconds", Math.Round(level.MeanDurationSeconds, 3));
                 json.WriteNumber("meanFlips", Math.Round(level.MeanFlips, 3));
+                json.WriteNumber("finishedFrames", level.FinishedFrames);
+                json.WriteNumber("flips", level.Flips);
                 json.WriteEndObject();
             }
             json.WriteEndArray();

@@ -3,7 +3,7 @@ using Springtail.Desktop.Audio;
 using Springtail.Desktop.Haptics;
 using Springtail.Desktop.Interface;
 using Springtail.Desktop.Rendering;
-using Springtail.Desktop.Scripting;
+using Springtail.Desktop.Tour;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
 
@@ -17,6 +17,7 @@ namespace Springtail.Desktop.Host;
 /// </summary>
 internal sealed class FrameLoop
 {
+    private readonly GameSession session;
     private readonly World world;
     private readonly IInputSource input;
     private readonly WorldRenderer renderer;
@@ -27,15 +28,16 @@ internal sealed class FrameLoop
     private int pacedAt = -1;
     private bool focused;
 
-    public FrameLoop(World world, IInputSource input, WorldRenderer renderer, InterfacePainter painter, AudioOutput? audio, FrameStats? stats)
+    public FrameLoop(GameSession session, IInputSource input, WorldRenderer renderer, InterfacePainter painter, AudioOutput? audio, FrameStats? stats)
     {
-        this.world = world;
+        this.session = session;
+        world = session.World;
         this.input = input;
         this.renderer = renderer;
         this.painter = painter;
         this.audio = audio;
         this.stats = stats;
-        Haptics = new DesktopHaptics(shake);
+        Haptics = new DesktopHaptics(shake, world.Effects);
     }
 
     /// <summary>The vibration requests of the game land here, as camera shake and gamepad rumble.</summary>
@@ -58,11 +60,12 @@ internal sealed class FrameLoop
     /// <paramref name="holdSeconds"/> more so the finish stays on screen. False when the window
     /// closed or the game quit before the race's end.
     /// </summary>
-    public bool Replay(ReplayPlayer player, float holdSeconds)
+    public bool Replay(ReplayFile replay, float holdSeconds)
     {
         focused = Raylib.IsWindowFocused();
         Pace(world.Time.TargetFrameRate);
         Frame(1, 1f / world.Time.TargetFrameRate, null);
+        var player = new ReplayPlayer(session.Scene, replay);
         player.Begin();
         int frame = 2;
         for (; !player.IsDone; frame++)
@@ -75,19 +78,25 @@ internal sealed class FrameLoop
         return true;
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames at a fixed step and writes the last one; true when it was written.</summary>
-    public bool Screenshot(int frames, string outFile)
+    /// <summary>
+    /// Runs frames at a fixed step until <paramref name="moment"/> is due and writes that frame; true
+    /// when it was written. Gives up when the moment is missed or after <paramref name="maxFrames"/>.
+    /// </summary>
+    public bool Screenshot(ShotMoment moment, int maxFrames, string outFile)
     {
         focused = Raylib.IsWindowFocused();
         Pace(0);
         float step = 1f / world.Time.TargetFrameRate;
-        for (int frame = 1; frame <= frames; frame++)
+        for (int frame = 1; frame <= maxFrames; frame++)
         {
             if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
+            bool due = moment.IsDue(frame);
             stats?.BeginFrame();
-            bool written = Frame(frame, step, frame == frames ? outFile : null);
-            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame);
-            if (frame == frames) return written;
+            bool written = Frame(frame, step, due ? outFile : null);
+            stats?.EndFrame(renderer.DrawnLastFrame, painter.PaintedLastFrame, captured: due);
+            if (due) return written;
+            moment.AfterFrame(frame);
+            if (moment.Missed) return false;
         }
         return false;
     }
@@ -107,11 +116,11 @@ internal sealed class FrameLoop
             world.NotifyFocus(focused);
         }
 
-        input.Feed(world.Input, frame, surface);
-        if (input is RaylibInput { FullscreenRequested: true }) Raylib.ToggleBorderlessWindowed();
-        if (input is RaylibInput { CaptureRequested: true }) capture ??= ScreenshotPath();
-        if (input is ScriptedInput { ResizeRequested: (int w, int h) }) Raylib.SetWindowSize(w, h);
-        world.BeginFrame(deltaSeconds);
+        WindowRequests requests = input.Feed(world.Input, frame, surface);
+        if (requests.ToggleFullscreen) Raylib.ToggleBorderlessWindowed();
+        if (requests.Capture) capture ??= ScreenshotPath();
+        if (requests.Resize is (int w, int h)) Raylib.SetWindowSize(w, h);
+        session.BeginFrame(deltaSeconds);
         audio?.Update(world.Audio);
         shake.Advance(world.Time.UnscaledDeltaTime);
         DebugGuiContext gui = DebugGuiContext.For(world);
@@ -123,7 +132,7 @@ internal sealed class FrameLoop
         painter.Paint(world, surface);
         bool written = capture != null && Capture(capture);
         Raylib.EndDrawing();
-        world.EndFrame();
+        session.EndFrame();
         return written;
     }
 

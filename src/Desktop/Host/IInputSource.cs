@@ -9,7 +9,8 @@ internal interface IInputSource
     /// <summary>
     /// Once a frame, after the window polled its events and before the engine's frame starts:
     /// pushes the frame's input into <paramref name="input"/>, in engine screen pixels of
-    /// <paramref name="surface"/>. <paramref name="frame"/> counts from 1.
+    /// <paramref name="surface"/>, and answers what the frame asks of the window.
+    /// <paramref name="frame"/> counts from 1.
     /// </summary>
-    void Feed(InputState input, int frame, SurfaceRect surface);
+    WindowRequests Feed(InputState input, int frame, SurfaceRect surface);
 }

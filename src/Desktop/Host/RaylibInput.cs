@@ -29,23 +29,16 @@ internal sealed class RaylibInput : IInputSource
         this.quickClicks = quickClicks;
     }
 
-    /// <summary>F9 was pressed this frame.</summary>
-    public bool CaptureRequested { get; private set; }
-
-    /// <summary>F11 was pressed this frame.</summary>
-    public bool FullscreenRequested { get; private set; }
-
-    public void Feed(InputState input, int frame, SurfaceRect surface)
+    public WindowRequests Feed(InputState input, int frame, SurfaceRect surface)
     {
-        CaptureRequested = false;
-        FullscreenRequested = false;
+        bool capture = false, fullscreen = false;
         bool tapped = false;
         // The queue also holds keys pressed and released within one frame, which IsKeyDown misses.
         for (int code; (code = Raylib.GetKeyPressed()) != 0;)
         {
             var raylibKey = (KeyboardKey)code;
-            CaptureRequested |= raylibKey == KeyboardKey.F9;
-            FullscreenRequested |= raylibKey == KeyboardKey.F11;
+            capture |= raylibKey == KeyboardKey.F9;
+            fullscreen |= raylibKey == KeyboardKey.F11;
             bool stillDown = Raylib.IsKeyDown(raylibKey);
             if (!stillDown && IsTouchKey(raylibKey)) tapped = true;
             if (!KeyMap.TryGet(raylibKey, out Key key)) continue;
@@ -71,6 +64,8 @@ internal sealed class RaylibInput : IInputSource
         Vector2 engineAt = PointerFeed.ToEngineScreen(at, surface);
         pointer.Update(input, held, engineAt, keyHeld, tapped, PointerFeed.Neutral(surface));
         if (quick) pointer.Tap(input, engineAt);
+        // The window's own resizing needs no request: raylib resizes it.
+        return new WindowRequests(capture, fullscreen, null);
     }
 
     private static bool IsTouchKey(KeyboardKey key) => key is KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter;

@@ -6,8 +6,11 @@ using Springtail.Desktop.Interface;
 using Springtail.Desktop.Platform;
 using Springtail.Desktop.Rendering;
 using Springtail.Desktop.Scripting;
+using Springtail.Desktop.Tour;
 using Springtail.Engine;
 using Springtail.Engine.DebugGui;
+using Springtail.Engine.Diagnostics;
+using Springtail.Engine.Platform;
 using VANTOR.Toolkit;
 
 namespace Springtail.Desktop.Host;
@@ -21,33 +24,33 @@ internal static class WindowHost
 {
     private const string Title = "Springtail";
 
+    /// <summary>The content folder's folder of the interface's own font files.</summary>
+    private const string FontFolder = "fonts";
+
     /// <summary>How long the finish of a replay stays on screen before the window closes.</summary>
     private const float ReplayHoldSeconds = 2f;
 
     /// <summary>
-    /// Runs the play or screenshot command, or plays <paramref name="replay"/> on the data folder
-    /// <paramref name="replayDataDir"/> (the player's saved game stays out of it), and returns the exit code.
+    /// Plays, or takes the screenshot <paramref name="shot"/> describes, or plays <paramref name="replay"/>
+    /// on a temporary data folder (the player's saved game stays out of it);
+    /// <paramref name="contentDir"/> is null for the shipped content, <paramref name="seed"/> draws the
+    /// first race's level when given, <paramref name="track"/> is a shared track the game opens on. Returns the exit code.
     /// </summary>
-    public static int Run(CommandLine line, TextWriter output, TextWriter error, ReplayFile? replay = null, string? replayDataDir = null)
+    public static int Run(CommonArguments line, ScreenshotArguments? shot, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null, int? seed = null, TrackCode? track = null)
     {
-        string? outFile = line.OutFile == null ? null : Path.GetFullPath(line.OutFile);
-        if (outFile != null && !Directory.Exists(Path.GetDirectoryName(outFile)))
-        {
-            error.WriteLine($"springtail: the folder for --out does not exist: {Path.GetDirectoryName(outFile)}");
-            return ExitCode.WrongArguments;
-        }
+        // The command line checked the folder of the picture and read the script.
+        ShotPlan? plan = shot == null ? null
+            : new ShotPlan(Path.GetFullPath(shot.OutFile), shot.Script, shot.Bot, new ShotMoment(ShotCue.Frame, shot.Frames), shot.Frames, shot.Stats);
+        return Open(line, new GameStart(seed ?? shot?.Seed, TemporaryData: replay != null, Track: track ?? shot?.Track), plan, output, error, contentDir, replay);
+    }
 
-        InputScript? script = null;
-        if (line.ScriptFile != null)
-        {
-            script = InputScript.Load(line.ScriptFile, out string? problem);
-            if (script == null)
-            {
-                error.WriteLine("springtail: " + problem);
-                return ExitCode.WrongArguments;
-            }
-        }
-
+    /// <summary>
+    /// Builds the game session as <paramref name="line"/> and <paramref name="start"/> say and opens
+    /// its window: plays, takes the picture of <paramref name="plan"/>, or plays <paramref name="replay"/>.
+    /// Returns the exit code.
+    /// </summary>
+    public static int Open(CommonArguments line, GameStart start, ShotPlan? plan, TextWriter output, TextWriter error, string? contentDir = null, ReplayFile? replay = null)
+    {
         string? why = DisplayCheck.WhyNoWindow();
         if (why != null)
         {
@@ -55,37 +58,58 @@ internal static class WindowHost
             return ExitCode.NoDisplay;
         }
 
-        using var world = new World(new WorldOptions { DataPath = replayDataDir ?? line.DataDir, IsDevelopment = line.Development, LogToConsole = true });
+        // A replay plays on a folder of its own; the player's folder is held by one game at a time.
+        DataFolderLock? held = null;
+        if (!start.TemporaryData && DataFolderGuard.Take(line, error, out held) is int refused) return refused;
+        using var _ = held;
+        // The log stays in the player's data folder, also for a replay on its temporary one; opened
+        // before the session so it outlives the world's last lines.
+        using LogFile? logFile = LogFile.Open(line.DataDir ?? DataFolder.DefaultRootPath(), out string? logProblem);
+        if (logFile == null) error.WriteLine("springtail: " + logProblem);
+        var terminal = new ConsoleLogSink(line.Verbose ? LogLevel.Info : LogLevel.Warning);
+        GameSession? session = null;
         try
         {
-            if (!SceneSetup.TryBuild(world, line.ContentDir, out string? problem))
+            if (!SceneSetup.TryOpen(line, contentDir, start.TemporaryData, logFile == null ? [terminal] : [logFile, terminal], out session, out string? problem))
             {
                 if (problem != null) error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            var scene = world.FindObjectOfType<GameScene>()!;
-            if (replay != null && !replay.TryCheck(scene.replayRecorder.contentFingerprint, out problem))
+            // Nothing else writes in the folder while this game holds it: a temporary file there is a crash's.
+            if (held != null) session.World.Data.RemoveLeftovers();
+            if (plan == null && replay == null && logFile != null) output.WriteLine("springtail: playing; the log is in " + logFile.Path);
+            if (replay != null && !replay.TryCheck(session.ContentFingerprint, out problem))
             {
                 error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            return RunWindow(world, line, outFile, script, output, replay);
+            if (start.Language is SystemLanguage language) session.Scene.localization.SetLanguage(language);
+            if (start.Seed is int seed) session.Scene.core.ForceNextSeed(seed);
+            if (start.Track is TrackCode track) session.RaceTrack(track);
+            string? fonts = (contentDir ?? ContentDirectory.Find()) is { } content ? Path.Combine(content, FontFolder) : null;
+            return RunWindow(session, line, plan, fonts, output, replay);
         }
         catch (Exception e)
         {
-            // Players get one line; developers the whole story.
-            error.WriteLine("springtail: stopped by an unexpected error: " + (line.Development ? e.ToString() : e.Message));
+            // Players get one line; the log file and developers the whole story.
+            logFile?.Write(LogLevel.Error, "stopped by an unexpected error: " + e, null);
+            error.WriteLine(UnexpectedError.Line("the game stopped", e, line.Development, logFile == null ? "run it again with --dev to see it" : "the log has it: " + logFile.Path));
             return ExitCode.Failed;
+        }
+        finally
+        {
+            session?.Dispose();
         }
     }
 
-    private static int RunWindow(World world, CommandLine line, string? outFile, InputScript? script, TextWriter output, ReplayFile? replay)
+    private static int RunWindow(GameSession session, CommonArguments line, ShotPlan? plan, string? fontFolder, TextWriter output, ReplayFile? replay)
     {
-        bool screenshot = outFile != null;
+        bool screenshot = plan != null;
+        var world = session.World;
         RaylibLog.Route(world.Log);
         // A replay's touches are screen pixels of the recorded size: the window opens at that size.
-        bool replaySize = replay != null && !line.WindowSizeGiven;
-        OpenWindow(replaySize ? replay!.ScreenWidth : line.WindowWidth, replaySize ? replay!.ScreenHeight : line.WindowHeight, world.Data.RootPath);
+        WindowSize size = replay != null && line.Window == null ? new WindowSize(replay.ScreenWidth, replay.ScreenHeight) : line.WindowOrDefault;
+        OpenWindow(size.Width, size.Height, world.Data.RootPath);
         WorldRenderer? renderer = null;
         InterfacePainter? painter = null;
         AudioOutput? audio = null;
@@ -94,45 +118,45 @@ internal static class WindowHost
         {
             if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open (see the warnings above)");
             Raylib.SetExitKey(KeyboardKey.Null);
-            if (!line.WindowSizeGiven && !screenshot && replay == null) FitToMonitor();
+            if (line.Window == null && replay == null) StartShape(world.Screen, fit: !screenshot);
             renderer = new WorldRenderer();
-            painter = new InterfacePainter();
+            painter = new InterfacePainter(fontFolder);
             if (!painter.HasTrueType) world.Log.Info("no TrueType font found: the interface uses raylib's built-in font");
             // Sound in a screenshot run would play at the wrong speed and help nobody.
             if (!screenshot) audio = AudioOutput.Open(world.Log);
             DebugGuiContext gui = DebugGuiContext.For(world);
             if (!screenshot) quickClicks = QuickClicks.Open();
-            IInputSource input = script != null ? new ScriptedInput(script, gui) : screenshot || replay != null ? new NoInput() : new RaylibInput(gui, quickClicks);
-            if (screenshot && line.Bot) input = new BotInput(input, world.FindObjectOfType<GameScene>()!);
-            FrameStats? stats = screenshot && line.Stats ? new FrameStats(line.Frames) : null;
-            var loop = new FrameLoop(world, input, renderer, painter, audio, stats);
-            PlatformBridges.Haptics = loop.Haptics;
+            IInputSource input = plan?.Script != null ? new ScriptedInput(plan.Script, gui) : screenshot || replay != null ? new NoInput() : new RaylibInput(gui, quickClicks);
+            if (plan is { Bot: true }) input = new BotInput(input, session);
+            FrameStats? stats = plan is { Stats: true } ? new FrameStats(plan.MaxFrames) : null;
+            var loop = new FrameLoop(session, input, renderer, painter, audio, stats);
+            PlatformBridges.Of(world).Haptics = loop.Haptics;
             if (replay != null)
             {
-                var scene = world.FindObjectOfType<GameScene>()!;
-                if (!loop.Replay(new ReplayPlayer(scene, replay), ReplayHoldSeconds)) return ExitCode.Done;
-                if (scene.replayRecorder.LastRace is not { } race || race.EndFrame != replay.EndFrame)
+                if (!loop.Replay(replay, ReplayHoldSeconds)) return ExitCode.Done;
+                if (!ReplayRun.TryResult(session.Scene, replay, out var result, out string? problem))
                 {
-                    output.WriteLine("the replayed race did not end at frame " + replay.EndFrame + " as recorded");
+                    output.WriteLine(problem);
                     return ExitCode.Failed;
                 }
-                output.WriteLine(ReplayCommand.Format(race.Result));
+                output.WriteLine(ReplayCommand.Format(result));
                 return ExitCode.Done;
             }
-            if (!screenshot)
+            if (plan == null)
             {
                 loop.Play();
                 return ExitCode.Done;
             }
 
-            bool written = loop.Screenshot(line.Frames, outFile!);
-            if (stats != null) output.WriteLine(stats.Summary(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            plan.Moment.Watch(session);
+            bool written = loop.Screenshot(plan.Moment, plan.MaxFrames, plan.OutFile);
+            if (stats != null) output.WriteLine((plan.Label == null ? "" : plan.Label + ": ") + stats.Summary(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
             return written ? ExitCode.Done : ExitCode.Failed;
         }
         finally
         {
             world.NotifyQuit();
-            PlatformBridges.Haptics = null;
+            PlatformBridges.Of(world).Haptics = null;
             quickClicks?.Dispose();
             audio?.Close();
             painter?.Unload();
@@ -173,14 +197,19 @@ internal static class WindowHost
     }
 
     /// <summary>Shrinks the default portrait window to fit a small monitor, keeping its shape.</summary>
-    private static void FitToMonitor()
+    /// <summary>
+    /// Gives the window the shape the game's orientation asks for (see <see cref="WindowShape"/>)
+    /// and, when <paramref name="fit"/>, shrinks it to a small monitor keeping that shape.
+    /// </summary>
+    private static void StartShape(Screen screen, bool fit)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
-        int height = Math.Min(CommandLine.DefaultWindowHeight, monitorHeight * 9 / 10);
-        if (monitorHeight <= 0 || height >= CommandLine.DefaultWindowHeight) return;
-        int width = height * CommandLine.DefaultWindowWidth / CommandLine.DefaultWindowHeight;
+        WindowSize size = WindowShape.StartSize(screen, monitorWidth > monitorHeight);
+        float shrink = !fit || monitorHeight <= 0 ? 1f : MathF.Min(1f, MathF.Min(monitorWidth * 0.9f / size.Width, monitorHeight * 0.9f / size.Height));
+        int width = (int)(size.Width * shrink), height = (int)(size.Height * shrink);
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()) return;
         Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+        if (monitorHeight > 0) Raylib.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
     }
 }

@@ -13,11 +13,18 @@ internal sealed class DebugGuiPainter
     private static readonly Color TextColor = new(240, 242, 248, 255);
 
     private readonly UiFonts fonts;
+    private readonly TextShader shader;
 
-    public DebugGuiPainter(UiFonts fonts) => this.fonts = fonts;
+    public DebugGuiPainter(UiFonts fonts, TextShader shader)
+    {
+        this.fonts = fonts;
+        this.shader = shader;
+    }
 
+    /// <summary>Inside the interface pass, after the game's interface.</summary>
     public void Paint(IReadOnlyList<DebugGuiCommand> commands, ScreenMap map)
     {
+        if (commands.Count > 0) shader.Plain();
         for (int i = 0; i < commands.Count; i++)
         {
             DebugGuiCommand c = commands[i];

@@ -17,19 +17,25 @@ namespace Springtail.Desktop.Interface;
 internal sealed class InterfacePainter
 {
     private readonly List<UiDrawItem> items = new();
-    private readonly UiFonts fonts = new();
+    private readonly UiFonts fonts;
+    private readonly TextShader shader = new();
     private readonly TextPainter text;
     private readonly DebugGuiPainter debug;
     private readonly ScissorState scissor = new();
 
-    public InterfacePainter()
+    /// <param name="fontFolder">The content folder's fonts/ (the game's own faces); null for the system's.</param>
+    public InterfacePainter(string? fontFolder)
     {
-        text = new TextPainter(fonts);
-        debug = new DebugGuiPainter(fonts);
+        fonts = new UiFonts(fontFolder);
+        text = new TextPainter(fonts, shader);
+        debug = new DebugGuiPainter(fonts, shader);
     }
 
     /// <summary>True when a TrueType font was found for the text.</summary>
     public bool HasTrueType => fonts.HasTrueType;
+
+    /// <summary>The font file most of the interface is drawn in; null for raylib's own font.</summary>
+    public string? FontFile => fonts.BoldFont;
 
     /// <summary>Graphics painted in the last frame, for the frame statistics.</summary>
     public int PaintedLastFrame => items.Count;
@@ -37,20 +43,24 @@ internal sealed class InterfacePainter
     /// <summary>Paints into <paramref name="surface"/>; between BeginDrawing and EndDrawing, after the 3D view.</summary>
     public void Paint(World world, SurfaceRect surface)
     {
-        fonts.Fit(CanvasFit.Of(surface).Scale);
         text.BeginFrame();
         var map = new ScreenMap(surface);
         UiDrawList.Fill(world, items);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        shader.Begin();
         for (int i = 0; i < items.Count; i++) PaintItem(items[i], map);
         scissor.End();
         debug.Paint(DebugGuiContext.For(world).Commands, map);
-        Rlgl.DrawRenderBatchActive();
+        shader.End();
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Unload() => fonts.Unload();
+    public void Unload()
+    {
+        fonts.Unload();
+        shader.Unload();
+    }
 
     private void PaintItem(in UiDrawItem item, ScreenMap map)
     {

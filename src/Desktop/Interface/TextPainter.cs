@@ -9,24 +9,28 @@ namespace Springtail.Desktop.Interface;
 
 /// <summary>
 /// Paints plain and rich text labels: the layout of each label is kept until its text, size or
-/// width changes, so an unchanged label costs only its glyph draws. The shadow or outline goes
-/// behind the glyphs; lines past the rectangle are left out when the label truncates.
+/// width changes, so an unchanged label costs only its glyph draws. Each glyph is drawn once: the
+/// text shader adds the label's outline (with a soft shadow below it) or its shadow around the
+/// glyph, so a fading label fades as one. Lines past the rectangle are left out when the label truncates.
 /// </summary>
 internal sealed class TextPainter
 {
     private const int PruneEvery = 600;
 
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
-    ];
+    /// <summary>An outlined label's shadow falls this many outline widths below it.</summary>
+    private const float OutlineShadowDrop = 0.9f;
 
     private readonly UiFonts fonts;
+    private readonly TextShader shader;
     private readonly Dictionary<TextGraphic, Cached> cache = new();
     private readonly List<TextGraphic> gone = new();
     private int frames;
 
-    public TextPainter(UiFonts fonts) => this.fonts = fonts;
+    public TextPainter(UiFonts fonts, TextShader shader)
+    {
+        this.fonts = fonts;
+        this.shader = shader;
+    }
 
     /// <summary>Once a frame before painting: forgets the layouts of destroyed labels now and then.</summary>
     public void BeginFrame()
@@ -54,26 +58,26 @@ internal sealed class TextPainter
         float limit = label.overflow == TextOverflow.Truncate ? box.Height + 0.5f : float.PositiveInfinity;
         IReadOnlyList<TextRun>? runs = label is RichText rich ? rich.Runs : null;
 
-        if (label.effect != TextEffect.None)
+        SetStyle(label);
+        Glyphs(layout, label, origin, box, limit, runs, color, tint, snap);
+    }
+
+    /// <summary>The label's outline or shadow, as fractions of its size; the shader fades them with the glyph's alpha.</summary>
+    private void SetStyle(TextGraphic label)
+    {
+        float size = MathF.Max(1f, label.fontSize);
+        if (label.effect == TextEffect.None || !fonts.Face(label.bold).IsDistanceField)
         {
-            EngineColor shade = label.effectColor;
-            shade.A *= tint.A;
-            var distance = new Vector2(label.effectDistance.X, -label.effectDistance.Y) * pixelScale;
-            if (label.effect == TextEffect.Shadow)
-            {
-                Glyphs(layout, label, origin + distance, box, limit, runs, shade, tint, true, snap);
-            }
-            else
-            {
-                var reach = new Vector2(MathF.Abs(distance.X), MathF.Abs(distance.Y));
-                foreach (Vector2 direction in OutlineDirections) Glyphs(layout, label, origin + direction * reach, box, limit, runs, shade, tint, true, snap);
-            }
+            shader.Plain();
+            return;
         }
-        Glyphs(layout, label, origin, box, limit, runs, color, tint, false, snap);
+        float outline = label.effect == TextEffect.Outline ? MathF.Max(MathF.Abs(label.effectDistance.X), MathF.Abs(label.effectDistance.Y)) / size : 0f;
+        float drop = label.effect == TextEffect.Outline ? outline * OutlineShadowDrop : MathF.Abs(label.effectDistance.Y) / size;
+        shader.Outlined(outline, drop, ColorBytes.Of(label.effectColor));
     }
 
     private void Glyphs(TextLayout layout, TextGraphic label, Vector2 origin, Rectangle box, float limit, IReadOnlyList<TextRun>? runs,
-        EngineColor color, EngineColor tint, bool effect, bool snap)
+        EngineColor color, EngineColor tint, bool snap)
     {
         IReadOnlyList<LaidGlyph> glyphs = layout.Glyphs;
         for (int l = 0; l < layout.Lines.Count; l++)
@@ -87,7 +91,7 @@ internal sealed class TextPainter
                 if (glyph.Codepoint == ' ') continue;
                 EngineColor paint = color;
                 // A run's own colour replaces the label's; the tint (groups, buttons) still applies.
-                if (!effect && runs != null && glyph.Run >= 0 && runs[glyph.Run].Color is EngineColor own) paint = own * tint;
+                if (runs != null && glyph.Run >= 0 && runs[glyph.Run].Color is EngineColor own) paint = own * tint;
                 var at = new Vector2(x + glyph.X, origin.Y + glyph.Y);
                 if (snap) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
                 Raylib.DrawTextCodepoint(fonts.Face(glyph.Bold).Font, glyph.Codepoint, at, glyph.Size, ColorBytes.Of(paint));
@@ -109,7 +113,7 @@ internal sealed class TextPainter
             text = label.text ?? "";
         }
 
-        var key = new Key(text, label.fontSize, label.bold, label.wrap, pixelScale, MathF.Round(width * 2f) / 2f, fonts.Generation);
+        var key = new Key(text, label.fontSize, label.bold, label.wrap, pixelScale, MathF.Round(width * 2f) / 2f);
         if (cache.TryGetValue(label, out Cached? cached) && cached.Key == key) return cached.Layout;
         if (cached == null)
         {
@@ -121,7 +125,7 @@ internal sealed class TextPainter
         return cached.Layout;
     }
 
-    private readonly record struct Key(string Text, float FontSize, bool Bold, bool Wrap, float PixelScale, float Width, int Fonts);
+    private readonly record struct Key(string Text, float FontSize, bool Bold, bool Wrap, float PixelScale, float Width);
 
     private sealed class Cached
     {

@@ -1,52 +1,50 @@
 namespace Springtail.Desktop.Interface;
 
 /// <summary>
-/// The interface's two faces, regular and bold, found on the system. Their atlases are made near
-/// the largest size the interface draws at the current scale and made again when the window's
-/// scale moves far from it, so text stays sharp without a huge atlas. Made after the window
+/// The interface's two faces, regular and bold: the game's own rounded font from the content
+/// folder's fonts/, else a sans-serif found on the system, else raylib's pixel font. Each is one
+/// distance-field atlas, sharp at every size, so a resize loads nothing. Made after the window
 /// opens; <see cref="Unload"/> before it closes.
 /// </summary>
 internal sealed class UiFonts : IGlyphMetrics
 {
-    /// <summary>Canvas units of the atlas: about the largest title size.</summary>
-    public const float AtlasCanvasSize = 130f;
+    /// <summary>The bundled faces, in the content folder's fonts/ (with their licence beside them).</summary>
+    public const string RegularFile = "Fredoka-SemiBold.ttf";
 
-    private const int SmallestAtlas = 32;
-    private const int LargestAtlas = 200;
+    public const string BoldFile = "Fredoka-Bold.ttf";
 
-    private readonly string? regularPath = FontFinder.Find(bold: false);
-    private readonly string? boldPath = FontFinder.Find(bold: true);
-    private FontFace? regular;
-    private FontFace? bold;
-    private int atlasSize;
+    private readonly FontFace regular;
+    private readonly FontFace bold;
 
-    /// <summary>Counts the reloads, so that layouts measured with older atlases are made again.</summary>
-    public int Generation { get; private set; }
-
-    /// <summary>True when a TrueType font was found; otherwise raylib's built-in font stands in.</summary>
-    public bool HasTrueType => regularPath != null || boldPath != null;
-
-    /// <summary>Once a frame with the interface's pixels per canvas unit; reloads the atlases after a big change.</summary>
-    public void Fit(float canvasScale)
+    /// <param name="fontFolder">The content folder's fonts/; null or missing files fall back to the system's.</param>
+    public UiFonts(string? fontFolder)
     {
-        int wanted = Math.Clamp((int)MathF.Round(AtlasCanvasSize * canvasScale), SmallestAtlas, LargestAtlas);
-        if (regular != null && MathF.Abs(wanted - atlasSize) < atlasSize * 0.25f) return;
-        Unload();
-        atlasSize = wanted;
-        Generation++;
-        regular = FontFace.Load(regularPath ?? boldPath, wanted);
-        bold = FontFace.Load(boldPath ?? regularPath, wanted);
+        string? regularPath = Bundled(fontFolder, RegularFile) ?? FontFinder.Find(bold: false);
+        string? boldPath = Bundled(fontFolder, BoldFile) ?? FontFinder.Find(bold: true);
+        regular = FontFace.Load(regularPath ?? boldPath);
+        bold = FontFace.Load(boldPath ?? regularPath);
     }
 
-    public FontFace Face(bool heavy) => (heavy ? bold : regular) ?? throw new InvalidOperationException("fonts are not loaded: call Fit first");
+    /// <summary>True when a TrueType font was found; otherwise raylib's built-in font stands in.</summary>
+    public bool HasTrueType => bold.File != null;
+
+    /// <summary>The file of the bold face, which most of the interface is drawn in; null for raylib's font.</summary>
+    public string? BoldFont => bold.File;
+
+    public FontFace Face(bool heavy) => heavy ? bold : regular;
 
     public float Advance(int codepoint, bool heavy) => Face(heavy).Advance(codepoint);
 
     public void Unload()
     {
-        regular?.Unload();
-        bold?.Unload();
-        regular = null;
-        bold = null;
+        regular.Unload();
+        bold.Unload();
+    }
+
+    private static string? Bundled(string? folder, string file)
+    {
+        if (folder == null) return null;
+        string path = Path.Combine(folder, file);
+        return System.IO.File.Exists(path) ? path : null;
     }
 }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
+using Springtail.Engine.Rendering;
 using Color = Raylib_cs.Color;
 
 namespace Springtail.Desktop.Rendering;
 
 /// <summary>
-/// The material of every mesh: the sun and ambient of the frame's <see cref="SceneLook"/>, distance fog, and
-/// an emissive switch per draw. Made after the window opens; <see cref="Unload"/> must run before
-/// the window closes (raylib crashes unloading afterwards).
+/// The material of every mesh: the sun and ambient of the frame's <see cref="SceneLook"/>, distance
+/// fog, and per draw what the renderer asks of its surface (glow, shine, trim, pattern or mark), sent only
+/// when it changes. Made after the window opens; <see cref="Unload"/> must run before the window
+/// closes (raylib crashes unloading afterwards).
 /// </summary>
 internal sealed class LitShader
 {
@@ -18,9 +20,15 @@ internal sealed class LitShader
     private readonly int cameraPosition;
     private readonly int fogColor;
     private readonly int fogRange;
+    private readonly int time;
     private readonly int emissive;
+    private readonly int shine;
+    private readonly int trimColor;
+    private readonly int trimWidth;
+    private readonly int pattern;
+    private readonly int mark;
     private Material material;
-    private float emissiveNow = -1f;
+    private Surface now = new(-1f, -1f, default, -1f, -1f, -1f);
 
     public LitShader()
     {
@@ -33,14 +41,21 @@ internal sealed class LitShader
         cameraPosition = Raylib.GetShaderLocation(shader, "cameraPos");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        time = Raylib.GetShaderLocation(shader, "time");
         emissive = Raylib.GetShaderLocation(shader, "emissive");
+        shine = Raylib.GetShaderLocation(shader, "shine");
+        trimColor = Raylib.GetShaderLocation(shader, "trimColor");
+        trimWidth = Raylib.GetShaderLocation(shader, "trimWidth");
+        pattern = Raylib.GetShaderLocation(shader, "pattern");
+        mark = Raylib.GetShaderLocation(shader, "mark");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
 
-    /// <summary>Once a frame, before drawing: the eye position, the light and the fog.</summary>
-    public void SetFrame(Vector3 eye, in SceneLook look)
+    /// <summary>Once a frame, before drawing: the eye position, the light and the fog, and the clock of moving patterns.</summary>
+    public void SetFrame(Vector3 eye, in SceneLook look, float seconds)
     {
+        Raylib.SetShaderValue(material.Shader, time, seconds, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(material.Shader, sunDirection, look.SunDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(material.Shader, sunColor, look.SunColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(material.Shader, skyAmbient, look.SkyAmbient, ShaderUniformDataType.Vec3);
@@ -50,15 +65,17 @@ internal sealed class LitShader
         Raylib.SetShaderValue(material.Shader, fogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Draws a mesh in a colour with a System.Numerics world matrix, lit or glowing.</summary>
-    public unsafe void Draw(Mesh mesh, Matrix4x4 localToWorld, Color color, bool glowing)
+    /// <summary>
+    /// Draws a mesh in a colour with a System.Numerics world matrix, its surface as <paramref name="renderer"/>
+    /// says; its mark, in place of its pattern, with <paramref name="marks"/>.
+    /// </summary>
+    public unsafe void Draw(Mesh mesh, Matrix4x4 localToWorld, Color color, MeshRenderer renderer, bool marks)
     {
-        float want = glowing ? 1f : 0f;
-        if (want != emissiveNow)
-        {
-            Raylib.SetShaderValue(material.Shader, emissive, want, ShaderUniformDataType.Float);
-            emissiveNow = want;
-        }
+        Engine.Color trim = renderer.trimColor;
+        float shownMark = marks ? (float)renderer.mark : 0f;
+        var wanted = new Surface(renderer.emissive ? 1f : 0f, renderer.shine, new Vector4(trim.R, trim.G, trim.B, trim.A), renderer.trimWidth,
+            shownMark > 0f ? 0f : (float)renderer.pattern, shownMark);
+        if (wanted != now) Send(wanted);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         // raylib's matrix layout is the transpose of System.Numerics'.
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(localToWorld));
@@ -67,6 +84,18 @@ internal sealed class LitShader
     /// <summary>Frees the shader with its material; call before CloseWindow.</summary>
     public void Unload() => Raylib.UnloadMaterial(material);
 
+    private void Send(Surface wanted)
+    {
+        Shader shader = material.Shader;
+        if (wanted.Emissive != now.Emissive) Raylib.SetShaderValue(shader, emissive, wanted.Emissive, ShaderUniformDataType.Float);
+        if (wanted.Shine != now.Shine) Raylib.SetShaderValue(shader, shine, wanted.Shine, ShaderUniformDataType.Float);
+        if (wanted.Trim != now.Trim) Raylib.SetShaderValue(shader, trimColor, wanted.Trim, ShaderUniformDataType.Vec4);
+        if (wanted.TrimWidth != now.TrimWidth) Raylib.SetShaderValue(shader, trimWidth, wanted.TrimWidth, ShaderUniformDataType.Float);
+        if (wanted.Pattern != now.Pattern) Raylib.SetShaderValue(shader, pattern, wanted.Pattern, ShaderUniformDataType.Float);
+        if (wanted.Mark != now.Mark) Raylib.SetShaderValue(shader, mark, wanted.Mark, ShaderUniformDataType.Float);
+        now = wanted;
+    }
+
     private static string ReadSource(string name)
     {
         using Stream stream = typeof(LitShader).Assembly.GetManifestResourceStream("Springtail.Desktop.Shaders." + name)
@@ -74,4 +103,6 @@ internal sealed class LitShader
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
+
+    private readonly record struct Surface(float Emissive, float Shine, Vector4 Trim, float TrimWidth, float Pattern, float Mark);
 }

@@ -11,7 +11,7 @@ namespace Springtail.Desktop.Rendering;
 /// </summary>
 internal readonly record struct SceneLook(
     Vector3 SunDirection, Vector3 SunColor, Vector3 SkyAmbient, Vector3 GroundAmbient,
-    Vector3 Horizon, Vector3 Zenith, Vector3 Below, float FogStart, float FogEnd)
+    Vector3 Horizon, Vector3 Zenith, float FogStart, float FogEnd)
 {
     /// <summary>What a scene without lighting of its own is lit with.</summary>
     private static readonly SceneLighting Unlit = new();
@@ -31,7 +31,7 @@ internal readonly record struct SceneLook(
         Vector3 sun = l.sunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(l.sunDirection) : Vector3.UnitY;
         return new SceneLook(
             sun, Rgb(l.sunColor), Rgb(l.skyAmbient), Rgb(l.groundAmbient),
-            horizon, Vector3.Lerp(horizon, Rgb(l.deepSky), 0.55f), Vector3.Lerp(horizon, Vector3.One, 0.35f), start, end);
+            horizon, Vector3.Lerp(horizon, Rgb(l.deepSky), 0.75f), start, end);
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);

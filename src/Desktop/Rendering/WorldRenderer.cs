@@ -18,7 +18,6 @@ namespace Springtail.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer
 {
-    private static readonly Color Bars = new(18, 22, 30, 255);
     private static readonly Comparison<SeeThrough> BackToFront = CompareSeeThrough;
 
     private readonly LitShader lit = new();
@@ -31,15 +30,21 @@ internal sealed class WorldRenderer
     /// <summary>Pieces drawn in the last frame, for the frame statistics.</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Pieces of the last frame drawn with their mark (only while the world shows marks).</summary>
+    public int MarkedLastFrame { get; private set; }
+
     /// <summary>
     /// Draws the 3D view of <paramref name="world"/> into <paramref name="surface"/>; call between
     /// BeginDrawing and EndDrawing, before the interface. <paramref name="shake"/> moves the eye.
     /// </summary>
     public void Draw(World world, SurfaceRect surface, int windowHeight, CameraShake shake)
     {
-        Raylib.ClearBackground(Bars);
         Camera? camera = world.Rendering.MainCamera;
-        if (camera == null) return;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
         var view = new FrameView(camera, shake.Offset, shake.RollDegrees, surface.Width, surface.Height);
         SceneLook look = SceneLook.Of(camera, world.Rendering.Lighting);
         SkyPainter.Draw(new Rectangle(surface.X, surface.Y, surface.Width, surface.Height), view, look);
@@ -47,11 +52,13 @@ internal sealed class WorldRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(surface.X, windowHeight - surface.Y - surface.Height, surface.Width, surface.Height);
         MirroredCamera.Begin(view);
-        lit.SetFrame(view.Position, look);
+        lit.SetFrame(view.Position, look, world.Time.UnscaledTime);
         IReadOnlyList<MeshRenderer> renderers = world.Rendering.MeshRenderers;
-        DrawnLastFrame = DrawOpaque(renderers, view, MathF.Min(view.Far, look.FogEnd));
+        bool marks = world.Rendering.ShowMarks;
+        MarkedLastFrame = 0;
+        DrawnLastFrame = DrawOpaque(renderers, view, MathF.Min(view.Far, look.FogEnd), marks);
         shadows.Draw(renderers);
-        DrawSeeThrough();
+        DrawSeeThrough(marks);
         trails.Draw(world.Effects.Trails, view);
         particles.Draw(world.Effects.ParticleSystems, view);
         MirroredCamera.End();
@@ -68,7 +75,7 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>Draws the opaque pieces in the view and sets the see-through ones aside; returns how many will be drawn.</summary>
-    private int DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in FrameView view, float farthest)
+    private int DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in FrameView view, float farthest, bool marks)
     {
         seeThrough.Clear();
         int drawn = 0;
@@ -85,12 +92,12 @@ internal sealed class WorldRenderer
                 seeThrough.Add(new SeeThrough(r, view.Depth(centre), i));
                 continue;
             }
-            lit.Draw(meshes[r.shape], t.LocalToWorldMatrix, ColorBytes.Of(r.color), r.emissive);
+            Draw(r, t.LocalToWorldMatrix, marks);
         }
         return drawn;
     }
 
-    private void DrawSeeThrough()
+    private void DrawSeeThrough(bool marks)
     {
         if (seeThrough.Count == 0) return;
         seeThrough.Sort(BackToFront);
@@ -98,9 +105,15 @@ internal sealed class WorldRenderer
         foreach (SeeThrough s in seeThrough)
         {
             MeshRenderer r = s.Renderer;
-            lit.Draw(meshes[r.shape], r.Transform.LocalToWorldMatrix, ColorBytes.Of(r.color), r.emissive);
+            Draw(r, r.Transform.LocalToWorldMatrix, marks);
         }
         Rlgl.EnableDepthMask();
+    }
+
+    private void Draw(MeshRenderer r, Matrix4x4 localToWorld, bool marks)
+    {
+        if (marks && r.mark != SurfaceMark.None) MarkedLastFrame++;
+        lit.Draw(meshes[r.shape], localToWorld, ColorBytes.Of(r.color), r, marks);
     }
 
     /// <summary>Sorting layers first ("Default" before the others, the rest by name), then order, then far to near.</summary>

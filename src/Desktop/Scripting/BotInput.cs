@@ -12,24 +12,25 @@ namespace Springtail.Desktop.Scripting;
 internal sealed class BotInput : IInputSource
 {
     private readonly IInputSource inner;
-    private readonly GameScene scene;
+    private readonly GameSession session;
     private readonly PolicyPlayer player;
     private bool racing;
 
-    public BotInput(IInputSource inner, GameScene scene)
+    public BotInput(IInputSource inner, GameSession session)
     {
         this.inner = inner;
-        this.scene = scene;
-        player = new PolicyPlayer(scene, new PlayerBot());
+        this.session = session;
+        player = new PolicyPlayer(session, new PlayerBot());
     }
 
-    public void Feed(InputState input, int frame, SurfaceRect surface)
+    /// <summary>The inner source's requests pass through: a script's resize or F9 works under the bot too.</summary>
+    public WindowRequests Feed(InputState input, int frame, SurfaceRect surface)
     {
-        inner.Feed(input, frame, surface);
-        var core = scene.core;
-        bool nowRacing = core.GameStateMachine.CurrentState == core.GS_STARTED;
-        if (nowRacing && !racing) player.Begin(core.CurrentSeed);
+        WindowRequests requests = inner.Feed(input, frame, surface);
+        bool nowRacing = session.State == RaceState.Racing;
+        if (nowRacing && !racing) player.Begin(session.Scene.core.CurrentSeed);
         racing = nowRacing;
-        player.Touch(racing, 1f / scene.World.Time.TargetFrameRate);
+        player.Touch(racing, 1f / session.World.Time.TargetFrameRate);
+        return requests;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Springtail.Desktop.Interface;
 using Springtail.Engine;
+using Springtail.Engine.Platform;
 
 namespace Springtail.Desktop.Scripting;
 
@@ -41,7 +42,7 @@ internal sealed class InputScript
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = $"cannot read the input script {path}: {e.Message}";
+            error = $"the input script {path} {FileProblem.Of(e)}";
             return null;
         }
         return Parse(text, Path.GetFileName(path), out error);

@@ -22,19 +22,17 @@ internal sealed class ScriptedInput : IInputSource
     private int touchKeysHeld;
 
     /// <summary>Presses on <paramref name="overlay"/> (the debug interface) go to it, as a player's would.</summary>
-    /// <summary>A window size the script asks for in this frame, or null.</summary>
-    public (int Width, int Height)? ResizeRequested { get; private set; }
-
     public ScriptedInput(InputScript script, DebugGuiContext? overlay = null)
     {
         events = script.Events;
         pointer = new PointerFeed { Overlay = overlay };
     }
 
-    public void Feed(InputState input, int frame, SurfaceRect surface)
+    /// <summary>A script's F9 and F11 and its resize reach the window as the player's keys and window edges would.</summary>
+    public WindowRequests Feed(InputState input, int frame, SurfaceRect surface)
     {
         CanvasFit fit = CanvasFit.Of(surface);
-        ResizeRequested = null;
+        var requests = default(WindowRequests);
         bool keyTapped = false;
         Vector2? tap = null;
         bool wentDown = false;
@@ -67,10 +65,12 @@ internal sealed class ScriptedInput : IInputSource
                     input.PushKeyDown(e.Key);
                     input.PushKeyUp(e.Key);
                     keyTapped |= IsTouchKey(e.Key);
+                    requests = HostKey(requests, e.Key);
                     break;
                 case ScriptAction.KeyDown:
                     input.PushKeyDown(e.Key);
                     if (IsTouchKey(e.Key)) touchKeysHeld++;
+                    requests = HostKey(requests, e.Key);
                     break;
                 case ScriptAction.KeyUp:
                     input.PushKeyUp(e.Key);
@@ -80,14 +80,22 @@ internal sealed class ScriptedInput : IInputSource
                     foreach (char c in e.Text) input.PushChar(c);
                     break;
                 case ScriptAction.Resize:
-                    ResizeRequested = ((int)e.At.X, (int)e.At.Y);
+                    requests = requests with { Resize = ((int)e.At.X, (int)e.At.Y) };
                     break;
             }
         }
 
         pointer.Update(input, pointerHeld, pointerAt, touchKeysHeld > 0, keyTapped, PointerFeed.Neutral(surface));
         if (tap is Vector2 point) pointer.Tap(input, point);
+        return requests;
     }
+
+    private static WindowRequests HostKey(WindowRequests requests, Key key) => key switch
+    {
+        Key.F9 => requests with { Capture = true },
+        Key.F11 => requests with { ToggleFullscreen = true },
+        _ => requests,
+    };
 
     private static bool IsTouchKey(Key key) => key is Key.Space or Key.Enter;
 }

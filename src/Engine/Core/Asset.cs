@@ -1,3 +1,5 @@
+using Springtail.Engine.Serialization;
+
 namespace Springtail.Engine;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Springtail.Engine;
 /// </summary>
 public abstract class Asset
 {
-    /// <summary>The name the asset is registered and referred to by.</summary>
+    /// <summary>The name the asset is registered and referred to by; its loader usually gives it, so a designer file may leave it out.</summary>
+    [Optional]
     public string name = "";
 
     public override string ToString() => name;

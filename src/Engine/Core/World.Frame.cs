@@ -17,6 +17,7 @@ public sealed partial class World
     public void BeginFrame(float realDeltaSeconds)
     {
         CheckAlive();
+        using var entry = Enter();
         Time.AdvanceFrame(realDeltaSeconds);
         Input.Snapshot();
         RunPendingStarts();
@@ -31,6 +32,7 @@ public sealed partial class World
     /// <summary>Finishes the frame after the host has drawn: end-of-frame sequences, then deferred destruction.</summary>
     public void EndFrame()
     {
+        using var entry = Enter();
         Sequences.ResumeEndOfFrame();
         RunDestruction();
         CompactLists();
@@ -47,6 +49,7 @@ public sealed partial class World
     public void NotifyFocus(bool hasFocus)
     {
         HasFocus = hasFocus;
+        using var entry = Enter();
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
@@ -57,6 +60,7 @@ public sealed partial class World
     /// <summary>Tells every behaviour that the application is about to quit.</summary>
     public void NotifyQuit()
     {
+        using var entry = Enter();
         for (int i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];

@@ -28,6 +28,7 @@ public sealed partial class World
     public SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false)
     {
         CheckAlive();
+        using var entry = Enter();
         var clone = TemplateCloner.Clone(original, this);
         PlaceClone(clone, parent);
         if (worldPositionStays && parent != null) clone.Transform.SetPositionAndRotation(original.Transform.Position, original.Transform.Rotation);
@@ -39,6 +40,7 @@ public sealed partial class World
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         CheckAlive();
+        using var entry = Enter();
         var clone = TemplateCloner.Clone(original, this);
         PlaceClone(clone, parent);
         clone.Transform.SetPositionAndRotation(position, rotation);
@@ -50,6 +52,17 @@ public sealed partial class World
     public T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
         var clone = Instantiate(original.SceneObject, parent);
+        return (T)FindMatchingComponent(original, clone);
+    }
+
+    /// <summary>
+    /// Instantiates the object of a component at a world position and rotation and returns the
+    /// clone's matching component. Its colliders enter the physics where they belong, not where the
+    /// template stood (a level's sections all stand at the origin there, every one overlapping the others).
+    /// </summary>
+    public T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
+    {
+        var clone = Instantiate(original.SceneObject, position, rotation, parent);
         return (T)FindMatchingComponent(original, clone);
     }
 
@@ -65,6 +78,7 @@ public sealed partial class World
     public void DestroyImmediate(EngineObject? target)
     {
         if (target == null || target.IsDestroyed) return;
+        using var entry = Enter();
         if (target is SceneObject obj) DestroyObjectNow(obj);
         else if (target is Transform t) DestroyObjectNow(t.SceneObject);
         else if (target is Component c) DestroyComponentNow(c);
@@ -119,12 +133,14 @@ public sealed partial class World
     {
         component.OnEnterWorld(this);
         if (component is not Behaviour b) return;
+        using var entry = Enter();
         Register(b);
         if (component.SceneObject.ActiveInHierarchy) RunLifecycle(b);
     }
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        using var entry = Enter();
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -138,6 +154,7 @@ public sealed partial class World
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
         if (!b.registered || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
+        using var entry = Enter();
         if (b.Enabled) RunLifecycle(b);
         else if (b.enableCalled) CallDisable(b);
     }

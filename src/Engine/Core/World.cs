@@ -7,7 +7,8 @@ namespace Springtail.Engine;
 /// <summary>
 /// One isolated game world: its scene, clocks, input, physics, log, settings and data folder.
 /// Everything runs on the thread that calls <see cref="BeginFrame"/> and <see cref="EndFrame"/>;
-/// separate worlds share nothing and may run on separate threads.
+/// separate worlds share nothing, single-instance services included (<see cref="Services"/>), and
+/// may run on separate threads.
 /// </summary>
 public sealed partial class World : IDisposable
 {
@@ -22,7 +23,6 @@ public sealed partial class World : IDisposable
     {
         options ??= new WorldOptions();
         Log = new Log();
-        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Time = new WorldTime();
         Input = new InputState();
         Screen = new Screen();
@@ -31,6 +31,7 @@ public sealed partial class World : IDisposable
         Data = new DataFolder(options.DataPath ?? DataFolder.DefaultRootPath(), Log);
         Settings = new KeyValueSettings(Data, Log);
         Device = new DeviceServices(Log, options.IsDevelopment);
+        BecomeCurrent();
     }
 
     public Log Log { get; }
@@ -51,6 +52,9 @@ public sealed partial class World : IDisposable
     public KeyValueSettings Settings { get; }
 
     public DeviceServices Device { get; }
+
+    /// <summary>The world's single-instance services (pools, settings, localization...), one per type.</summary>
+    public WorldServices Services { get; } = new();
 
     /// <summary>The rigid-body simulation, made on first use.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld(this);
@@ -73,6 +77,7 @@ public sealed partial class World : IDisposable
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         CheckAlive();
+        using var entry = Enter();
         var obj = new SceneObject(name, this);
         roots.Add(obj);
         if (parent != null) obj.Transform.SetParent(parent.Transform, false);
@@ -83,6 +88,7 @@ public sealed partial class World : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        StopBeingCurrent();
         physics?.Dispose();
     }
 

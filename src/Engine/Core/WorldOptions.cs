@@ -8,7 +8,4 @@ public sealed class WorldOptions
 
     /// <summary>The development environment flag (the desktop's --dev).</summary>
     public bool IsDevelopment { get; init; }
-
-    /// <summary>Whether log lines also go to the console.</summary>
-    public bool LogToConsole { get; init; }
 }

@@ -3,12 +3,24 @@ namespace Springtail.Engine.Effects;
 /// <summary>The enabled particle systems and trails of a world, in creation order, for the host to draw.</summary>
 public sealed class EffectsSystem
 {
+    /// <summary>Share of the particles bursts and rates give while <see cref="Calm"/>.</summary>
+    public const float CalmEmission = 0.4f;
+
+    /// <summary>Share of their start speed particles get while <see cref="Calm"/>.</summary>
+    public const float CalmSpeed = 0.5f;
+
     private readonly BehaviourRegistry<ParticleSystem> particleSystems = new();
     private readonly BehaviourRegistry<TrailRenderer> trails = new();
 
     internal EffectsSystem()
     {
     }
+
+    /// <summary>
+    /// Fewer and slower particles, for players who ask for less motion on screen: from the next
+    /// burst and emission on, the particles already flying finish as they started.
+    /// </summary>
+    public bool Calm { get; set; }
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
 

@@ -10,7 +10,8 @@ namespace Springtail.Engine.Effects;
 /// <see cref="rateOverTime"/> per second. Storage holds at most <see cref="maxParticles"/> and is
 /// made once; the random sequence is seeded per system, so a run is repeatable. Disabling the
 /// system (or deactivating its object) stops and clears it; with <see cref="playOnAwake"/>
-/// enabling it plays again.
+/// enabling it plays again. While the world's effects are <see cref="EffectsSystem.Calm"/>, bursts and
+/// rates give fewer particles and every particle starts slower.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
@@ -143,13 +144,14 @@ public sealed class ParticleSystem : Behaviour
     /// </summary>
     public void ReserveStorage() => EnsureStorage();
 
-    /// <summary>Emits <paramref name="particleCount"/> particles now, playing or not (beyond <see cref="maxParticles"/> they are dropped).</summary>
+    /// <summary>Emits <paramref name="particleCount"/> particles now, playing or not (beyond <see cref="maxParticles"/> they are dropped); calm effects make them slower, not fewer.</summary>
     public void Emit(int particleCount)
     {
         if (particleCount <= 0) return;
         EnsureStorage();
         EnsureSeeded();
         var frame = Transform;
+        float speedShare = World.Effects.Calm ? EffectsSystem.CalmSpeed : 1f;
         Matrix4x4 toWorld = simulationSpace == SimulationSpace.World ? frame.LocalToWorldMatrix : Matrix4x4.Identity;
         Quaternion rotation = simulationSpace == SimulationSpace.World ? frame.Rotation : Quaternion.Identity;
         for (int n = 0; n < particleCount && count < particles.Length; n++)
@@ -159,7 +161,7 @@ public sealed class ParticleSystem : Behaviour
             float size = startSize * Vary();
             ref Particle p = ref particles[count++];
             p.SimulatedPosition = Vector3.Transform(position, toWorld);
-            p.SimulatedVelocity = Vector3.Transform(direction, rotation) * (startSpeed * Vary());
+            p.SimulatedVelocity = Vector3.Transform(direction, rotation) * (startSpeed * speedShare * Vary());
             p.StartColor = startColor;
             p.StartSize = size;
             p.StartLifetime = lifetime;
@@ -203,7 +205,7 @@ public sealed class ParticleSystem : Behaviour
         emitting = true;
         cycleTime = 0f;
         emissionDebt = 0f;
-        Emit(burstCount);
+        Emit(Burst());
     }
 
     private void StopSelf(bool clear)
@@ -244,7 +246,8 @@ public sealed class ParticleSystem : Behaviour
             emitTime -= cycleTime - length;
             emitting = false;
         }
-        emissionDebt += MathF.Max(0f, rateOverTime) * MathF.Max(0f, emitTime);
+        float share = World.Effects.Calm ? EffectsSystem.CalmEmission : 1f;
+        emissionDebt += MathF.Max(0f, rateOverTime) * share * MathF.Max(0f, emitTime);
         int due = (int)emissionDebt;
         emissionDebt -= due;
         Emit(due);
@@ -252,7 +255,7 @@ public sealed class ParticleSystem : Behaviour
         while (cycleTime >= length)
         {
             cycleTime -= length;
-            Emit(burstCount);
+            Emit(Burst());
         }
     }
 
@@ -292,6 +295,10 @@ public sealed class ParticleSystem : Behaviour
         float spread = MathF.Tan(Math.Clamp(shapeAngle, 0f, 89f) * MathUtil.Deg2Rad);
         direction = Vector3.Normalize(new Vector3(across * spread, 1f));
     }
+
+    /// <summary>The burst of a cycle; a calm one keeps at least one particle of a burst that has any.</summary>
+    private int Burst() =>
+        !World.Effects.Calm || burstCount <= 0 ? burstCount : Math.Max(1, (int)MathF.Round(burstCount * EffectsSystem.CalmEmission));
 
     private float Vary() => startVariation == 0f ? 1f : MathF.Max(0f, 1f + startVariation * random.NextSigned());
 

@@ -64,7 +64,8 @@ public sealed partial class PhysicsWorld
             c.pending = false;
             pendingColliders.Remove(c);
         }
-        if (!disposed) Detach(c);
+        if (restarting) Forget(c);
+        else if (!disposed) Detach(c);
         c.physics = null;
         c.Transform.physicsUsers--;
         if (c.comparesShapeEveryStep) everyStepColliders.Remove(c);
@@ -112,6 +113,11 @@ public sealed partial class PhysicsWorld
         rb.Transform.physicsUsers--;
         RestMayHaveChanged();
         if (disposed) return;
+        if (restarting)
+        {
+            rb.colliders.Clear();
+            return;
+        }
         // Its colliders move to the next rigid body up, or become static.
         colliderScratch.Clear();
         colliderScratch.AddRange(rb.colliders);
@@ -140,15 +146,15 @@ public sealed partial class PhysicsWorld
         if (!disposed) joint.Release(this);
     }
 
-    /// <summary>Applies <see cref="Rigidbody.isKinematic"/> to the body now. A body made kinematic stops.</summary>
+    /// <summary>Applies <see cref="Rigidbody.IsKinematic"/> to the body now. A body made kinematic stops.</summary>
     internal void ApplyMotionType(Rigidbody rb)
     {
         var body = rb.body;
         if (body == null) return;
-        rb.appliedKinematic = rb.isKinematic;
+        rb.appliedKinematic = rb.IsKinematic;
         rb.driven = true;
         RestMayHaveChanged();
-        var wanted = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var wanted = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (body.MotionType == wanted) return;
         body.MotionType = wanted;
         if (wanted == MotionType.Kinematic)
@@ -162,12 +168,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Body mass from the designer field, inertia from the shapes of the solid colliders scaled to that mass.</summary>
+    /// <summary>Body mass from the designer field (at least a milligram), inertia from the shapes of the solid colliders scaled to that mass.</summary>
     internal static void ApplyMass(Rigidbody rb)
     {
         var body = rb.body!;
         rb.appliedMass = rb.mass;
-        float mass = MathF.Max(rb.mass, 1e-6f);
+        float mass = rb.mass > 1e-6f && float.IsFinite(rb.mass) ? rb.mass : 1e-6f;
         var inertia = JSymmetricMatrix.Zero;
         float volumeMass = 0f;
         foreach (var c in rb.colliders)
@@ -181,6 +187,8 @@ public sealed partial class PhysicsWorld
         inertia = volumeMass > 0f
             ? JSymmetricMatrix.Multiply(inertia, mass / volumeMass)
             : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass);
+        // Shapes squeezed flat or stretched beyond float range give an inertia the simulation cannot use.
+        if (!JSymmetricMatrix.Inverse(inertia, out _)) inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * mass);
         body.SetMassInertia(inertia, mass);
     }
 

@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         float length = direction.Length();
-        if (disposed || !(length > 1e-12f) || !float.IsFinite(length) || !IsFinite(origin) || !(maxDistance > 0f)) return false;
+        if (disposed || !(length > 1e-12f) || !float.IsFinite(length) || !MathUtil.IsFinite(origin) || !(maxDistance > 0f)) return false;
         var unit = direction / length;
         queryMask = layerMask;
         queryTriggers = hitTriggers;
@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        if (disposed || !(radius >= 0f) || !float.IsFinite(radius) || !IsFinite(centre)) return 0;
+        if (disposed || !(radius >= 0f) || !float.IsFinite(radius) || !MathUtil.IsFinite(centre)) return 0;
         queryMask = layerMask;
         queryTriggers = hitTriggers;
         var sink = new OverlapSink(this, results, centre, radius);
@@ -100,7 +100,6 @@ public sealed partial class PhysicsWorld
     private bool Accepts(Collider? c) =>
         c != null && (queryMask & (1 << c.SceneObject.Layer)) != 0 && (queryTriggers || !c.isTrigger);
 
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private struct OverlapSink : ISink<IDynamicTreeProxy>
     {

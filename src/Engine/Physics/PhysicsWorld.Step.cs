@@ -49,19 +49,29 @@ public sealed partial class PhysicsWorld
         contacts.BeginStep();
         triggers.BeginStep();
         long simulationStart = Stopwatch.GetTimestamp();
-        jitter.Step(deltaTime, multiThread: false);
+        try
+        {
+            jitter.Step(deltaTime, multiThread: false);
+        }
+        catch (Exception e)
+        {
+            NoteFault("the physics step failed: " + e.Message);
+        }
         SimulationTicks += Stopwatch.GetTimestamp() - simulationStart;
-        PullRigidbodies();
-        CollectContacts();
+        if (fault == null) PullRigidbodies();
+        // The contacts of a step that went wrong hold the same broken numbers; none is read.
+        if (fault == null) CollectContacts();
+        else StartSimulationAgain();
         contacts.Dispatch();
         triggers.Dispatch();
+        if (fault != null) ReportFault();
     }
 
     /// <summary>Applies changed designer fields of a rigid body to its simulation body.</summary>
     private static void ApplySettings(Rigidbody rb, float deltaTime)
     {
         var body = rb.body!;
-        if (rb.isKinematic != rb.appliedKinematic) rb.physics!.ApplyMotionType(rb);
+        if (rb.IsKinematic != rb.appliedKinematic) rb.physics!.ApplyMotionType(rb);
         if (rb.useGravity != rb.appliedGravity)
         {
             rb.appliedGravity = rb.useGravity;
@@ -147,6 +157,11 @@ public sealed partial class PhysicsWorld
             c.pushed.Note(t);
             return;
         }
+        if (!IsFinite(t))
+        {
+            NoteFault("'" + c.Name + "' was moved to a place that is not a finite number");
+            return;
+        }
         var before = c.pushed;
         c.pushed.Take(t);
         if (c.pushed.Position == before.Position && c.pushed.Rotation == before.Rotation) return;
@@ -185,6 +200,12 @@ public sealed partial class PhysicsWorld
             bool turned = false;
             if (rb.synced.MayHaveChanged(t))
             {
+                if (!IsFinite(t))
+                {
+                    // Kept where it was: a body fed such a place would spoil every body it meets.
+                    NoteFault("'" + rb.Name + "' was moved to a place that is not a finite number");
+                    continue;
+                }
                 var before = rb.synced;
                 rb.synced.Take(t);
                 moved = rb.synced.Position != before.Position;
@@ -271,6 +292,8 @@ public sealed partial class PhysicsWorld
 
     private void PullRigidbodies()
     {
+        Rigidbody? spoilt = null;
+        int spoiltCount = 0;
         // The simulation lists its awake bodies: the others are not asked one by one.
         activeStamp++;
         foreach (var awake in jitter.RigidBodies.Active)
@@ -302,11 +325,19 @@ public sealed partial class PhysicsWorld
                 RestMayHaveChanged();
             }
             if (motion == StepMotion.None && asleep) continue;
+            if (!IsFinite(body))
+            {
+                // The transform keeps the last sound pose, which the new simulation starts from.
+                spoilt ??= rb;
+                spoiltCount++;
+                continue;
+            }
             ClampSpin(rb, body);
             var t = rb.synced.Current(rb);
             t.SetPositionAndRotation(body.Position, body.Orientation);
             rb.synced.Take(t);
         }
+        if (spoilt != null) NoteFault("the physics gave '" + spoilt.Name + "'" + (spoiltCount > 1 ? " and " + (spoiltCount - 1) + " more bodies" : "") + " a position, rotation or speed that is not a finite number");
     }
 
     private void CollectContacts()
@@ -332,7 +363,7 @@ public sealed partial class PhysicsWorld
     private static void ClampSpin(Rigidbody rb, RigidBody body)
     {
         Vector3 spin = body.AngularVelocity;
-        float max = MathF.Max(0f, rb.maxAngularVelocity);
+        float max = MathF.Max(0f, rb.MaxAngularVelocity);
         float lengthSquared = spin.LengthSquared();
         if (lengthSquared > max * max) body.AngularVelocity = spin * (max / MathF.Sqrt(lengthSquared));
     }

@@ -17,9 +17,10 @@ public sealed partial class PhysicsWorld : IDisposable
     private const int Substeps = 4;
     private const int SolverIterations = 6;
     private const int RelaxationIterations = 2;
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     private readonly World owner;
-    private readonly JitterWorld jitter;
+    private JitterWorld jitter;
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggers;
     private readonly int[] collidesWith = new int[PhysicsLayers.Count];
@@ -28,14 +29,11 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(World world)
     {
         owner = world;
-        jitter = CreateJitterWorld();
         Array.Fill(collidesWith, PhysicsLayers.AllLayers);
         var dispatcher = new CallbackDispatcher(world);
         contacts = new ContactTracker(world, this, dispatcher);
         triggers = new TriggerTracker(this, dispatcher);
-        var filter = new PhysicsFilter(this, jitter.NarrowPhaseFilter, triggers);
-        jitter.BroadPhaseFilter = filter;
-        jitter.NarrowPhaseFilter = filter;
+        jitter = CreateJitterWorld(DefaultGravity);
     }
 
     /// <summary>Acceleration of every body that uses gravity, in m/s²; (0, -9.81, 0) by default.</summary>
@@ -44,7 +42,7 @@ public sealed partial class PhysicsWorld : IDisposable
         get => jitter.Gravity;
         set
         {
-            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z)) throw new ArgumentException("gravity must be finite", nameof(value));
+            if (!MathUtil.IsFinite(value)) throw new ArgumentException("gravity must be finite", nameof(value));
             jitter.Gravity = value;
         }
     }
@@ -93,15 +91,22 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal bool LayersCollide(int layerA, int layerB) => (collidesWith[layerA & 31] & (1 << (layerB & 31))) != 0;
 
-    private static JitterWorld CreateJitterWorld() => new()
+    private JitterWorld CreateJitterWorld(Vector3 gravity)
     {
-        Gravity = new Vector3(0f, -9.81f, 0f),
-        SubstepCount = Substeps,
-        SolverIterations = (SolverIterations, RelaxationIterations),
-        // The regular mode solves in an order that follows the library's process-wide ids, so a
-        // second world in the process raced the same seed differently; replays need the same race.
-        SolveMode = Jitter2.SolveMode.Deterministic,
-    };
+        var created = new JitterWorld
+        {
+            Gravity = gravity,
+            SubstepCount = Substeps,
+            SolverIterations = (SolverIterations, RelaxationIterations),
+            // The regular mode solves in an order that follows the library's process-wide ids, so a
+            // second world in the process raced the same seed differently; replays need the same race.
+            SolveMode = Jitter2.SolveMode.Deterministic,
+        };
+        var filter = new PhysicsFilter(this, created.NarrowPhaseFilter, triggers);
+        created.BroadPhaseFilter = filter;
+        created.NarrowPhaseFilter = filter;
+        return created;
+    }
 
     private static void CheckLayer(int layer, string name)
     {

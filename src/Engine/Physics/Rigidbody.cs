@@ -25,12 +25,13 @@ public sealed class Rigidbody : Behaviour
 
     public bool useGravity = true;
 
-    public bool isKinematic;
+    [SerializeField]
+    private bool isKinematic;
 
     public CollisionDetectionMode collisionDetectionMode = CollisionDetectionMode.Discrete;
 
-    /// <summary>Cap on the angular speed in rad/s, enforced on every change and every step.</summary>
-    public float maxAngularVelocity = 7f;
+    [SerializeField]
+    private float maxAngularVelocity = 7f;
 
     internal PhysicsWorld? physics;
     internal RigidBody? body;
@@ -98,7 +99,7 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>Cap on the angular speed in rad/s; applies at once.</summary>
+    /// <summary>Cap on the angular speed in rad/s (never below 0), enforced at once and on every step.</summary>
     public float MaxAngularVelocity
     {
         get => maxAngularVelocity;
@@ -260,7 +261,7 @@ public sealed class Rigidbody : Behaviour
 
     private static void CheckFinite(Vector3 v, string name)
     {
-        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) throw new ArgumentException(name + " must be finite, got " + v, name);
+        if (!MathUtil.IsFinite(v)) throw new ArgumentException(name + " must be finite, got " + v, name);
     }
 
     private bool IsDynamic(out RigidBody b)

@@ -47,23 +47,15 @@ public sealed class DataFolder
     public bool Exists(string name) => File.Exists(FullPath(name));
 
     /// <summary>
-    /// The whole file as UTF-8 text (a byte-order mark is dropped). A missing file, a directory in its
-    /// place, a read failure or bytes that are not UTF-8 throw <see cref="IOException"/>.
+    /// The whole file as UTF-8 text (a byte-order mark is dropped), read only when it is a regular
+    /// file of at most <paramref name="maxBytes"/> (see <see cref="BoundedFile"/>). A missing file,
+    /// a directory, an empty or special file, a longer one, a read failure or bytes that are not
+    /// UTF-8 throw <see cref="IOException"/>.
     /// </summary>
-    public string ReadAllText(string name)
+    public string ReadAllText(string name, int maxBytes)
     {
         string path = FullPath(name);
-        if (Directory.Exists(path)) throw new IOException(path + " is a directory, not a file");
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            throw new IOException(path + " cannot be read: " + e.Message, e);
-        }
-        ReadOnlySpan<byte> content = bytes;
+        ReadOnlySpan<byte> content = BoundedFile.ReadAllBytes(path, maxBytes);
         ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
         if (content.StartsWith(byteOrderMark)) content = content[byteOrderMark.Length..];
         try
@@ -81,7 +73,7 @@ public sealed class DataFolder
     /// (<paramref name="error"/> is then null: a missing file is not an error) or when what is there
     /// cannot be read as text (<paramref name="error"/> says why).
     /// </summary>
-    public bool TryReadAllText(string name, out string text, out string? error)
+    public bool TryReadAllText(string name, int maxBytes, out string text, out string? error)
     {
         string path = FullPath(name);
         text = "";
@@ -89,7 +81,7 @@ public sealed class DataFolder
         if (!File.Exists(path) && !Directory.Exists(path)) return false;
         try
         {
-            text = ReadAllText(name);
+            text = ReadAllText(name, maxBytes);
             return true;
         }
         catch (IOException e)
@@ -99,24 +91,33 @@ public sealed class DataFolder
         }
     }
 
-    /// <summary>
-    /// Replaces the file with <paramref name="text"/> as UTF-8 without a byte-order mark, atomically:
-    /// the text goes to a temporary file beside it, is flushed to the disk, then renamed over the
-    /// target, so a crash leaves the old or the new content, never a torn file. Creates the folder
-    /// when needed. Failures throw <see cref="IOException"/> and leave the old file as it was.
-    /// </summary>
+    /// <summary>Replaces the file with <paramref name="text"/> as UTF-8 without a byte-order mark, as <see cref="WriteAllBytes"/> does.</summary>
     public void WriteAllText(string name, string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        WriteAllBytes(name, WriteEncoding.GetBytes(text));
+    }
+
+    /// <summary>
+    /// Replaces the file with <paramref name="bytes"/>, atomically: they go to a temporary file
+    /// beside it, are flushed to the disk, then renamed over the target, so a crash leaves the old
+    /// or the new content, never a torn file. The temporary file
+    /// has a fresh name and is created only where nothing stands, so nothing placed beside the target
+    /// (a link, a folder, another game's write) is written through or gets in the way; one left by a
+    /// crash goes at the next <see cref="RemoveLeftovers"/>. Creates the folder when needed. Failures
+    /// throw <see cref="IOException"/> and leave the old file as it was.
+    /// </summary>
+    public void WriteAllBytes(string name, ReadOnlySpan<byte> bytes)
+    {
         string path = FullPath(name);
-        // A fixed temporary name: a write interrupted by a crash is simply overwritten by the next one.
-        string temp = path + TempSuffix;
+        string temp = path + "." + Guid.NewGuid().ToString("N") + TempSuffix;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Unbuffered: the bytes go out in one write, with no buffer of the stream's own to allocate.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                stream.Write(WriteEncoding.GetBytes(text));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -125,6 +126,45 @@ public sealed class DataFolder
         {
             DeleteTemp(temp);
             if (e is IOException) throw;
+            throw new IOException(path + " cannot be written: " + e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that writes interrupted by a crash left in the folder and below
+    /// it (links to folders are not followed); returns how many went. Meant for the start, while no
+    /// write is under way: the caller holds the folder's <see cref="DataFolderLock"/>.
+    /// </summary>
+    public int RemoveLeftovers()
+    {
+        if (!Directory.Exists(RootPath)) return 0;
+        int removed = 0;
+        var options = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint, IgnoreInaccessible = true };
+        foreach (string file in Directory.EnumerateFiles(RootPath, "*" + TempSuffix, options))
+        {
+            if (!IsTemporaryName(Path.GetFileName(file))) continue;
+            DeleteTemp(file);
+            removed++;
+        }
+        if (removed > 0) log.Info("Removed " + removed + " temporary files left in " + RootPath + " by an interrupted write");
+        return removed;
+    }
+
+    /// <summary>
+    /// Adds <paramref name="text"/> as UTF-8 at the end of the file (made, with its folder, when
+    /// missing). Not atomic and not flushed to the disk: for logs, where a cut last line is no loss.
+    /// Failures throw <see cref="IOException"/>.
+    /// </summary>
+    public void AppendAllText(string name, string text)
+    {
+        string path = FullPath(name);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, text, WriteEncoding);
+        }
+        catch (UnauthorizedAccessException e)
+        {
             throw new IOException(path + " cannot be written: " + e.Message, e);
         }
     }
@@ -197,6 +237,20 @@ public sealed class DataFolder
             if (part.Length == 0 || part == "." || part == ".." || part.Contains('\0'))
                 throw new ArgumentException("a data file name must stay inside the data folder: " + name, nameof(name));
         }
+    }
+
+    /// <summary>"name.&lt;32 hex digits&gt;.tmp", as <see cref="WriteAllText"/> names its temporary files.</summary>
+    private static bool IsTemporaryName(string file)
+    {
+        const int IdLength = 32;
+        int end = file.Length - TempSuffix.Length;
+        int start = end - IdLength;
+        if (start < 2 || file[start - 1] != '.') return false;
+        for (int i = start; i < end; i++)
+        {
+            if (!char.IsAsciiHexDigitLower(file[i])) return false;
+        }
+        return true;
     }
 
     private void DeleteTemp(string temp)

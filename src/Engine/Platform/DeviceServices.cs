@@ -70,7 +70,8 @@ public sealed class DeviceServices
         return false;
     }
 
-    private static bool IsWebLink(string? url)
+    /// <summary>Whether <see cref="OpenUrl"/> opens <paramref name="url"/>: an absolute http or https link of plain link characters.</summary>
+    public static bool IsWebLink(string? url)
     {
         if (string.IsNullOrEmpty(url)) return false;
         foreach (char c in url)

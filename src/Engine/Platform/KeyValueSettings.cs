@@ -14,6 +14,9 @@ namespace Springtail.Engine.Platform;
 /// </summary>
 public sealed class KeyValueSettings
 {
+    /// <summary>Longest settings file read; a few small values never come near it.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static readonly JsonSerializerOptions WriteOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     // A key written twice is a hand edit or damage: refused like any other unreadable file.
@@ -106,7 +109,7 @@ public sealed class KeyValueSettings
     {
         if (loaded) return;
         loaded = true;
-        if (!folder.TryReadAllText(fileName, out string text, out string? error))
+        if (!folder.TryReadAllText(fileName, MaxFileBytes, out string text, out string? error))
         {
             if (error != null) KeepAside(error);
             return;

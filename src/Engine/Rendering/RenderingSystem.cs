@@ -11,6 +11,12 @@ public sealed class RenderingSystem
     {
     }
 
+    /// <summary>
+    /// Surfaces show their <see cref="MeshRenderer.mark"/> (in place of their pattern), for players who
+    /// cannot tell the colours apart; the host reads it every frame. Off by default.
+    /// </summary>
+    public bool ShowMarks { get; set; }
+
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => renderers;

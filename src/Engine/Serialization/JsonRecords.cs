@@ -6,7 +6,8 @@ using System.Text.Json.Serialization.Metadata;
 namespace Springtail.Engine.Serialization;
 
 /// <summary>
-/// Writes and reads plain records as compact JSON, the way designer data and saved files are kept:
+/// Writes and reads plain records as compact JSON, the way stored files are kept (the saved record,
+/// the settings, the events file; designer files have their own reader, <see cref="ContentReader"/>):
 /// an object of the record's public fields and its private fields marked
 /// <see cref="SerializeFieldAttribute"/>, in declaration order with base class fields first.
 /// Properties are not data. Enums are written as their numbers. Records implementing

@@ -4,8 +4,9 @@ using VANTOR.Toolkit.Vibration;
 
 /// <summary>
 /// The player's two switches, vibration and audio. They live in the saved record (no copy here);
-/// the service applies them to the vibration service and the audio manager at creation and at
-/// every write, and every write saves the record, even one that changes nothing. Main thread only.
+/// the service applies them to the vibration service and the audio manager at creation, at every
+/// write and after a data reset, and every write saves the record, even one that changes nothing.
+/// Main thread only.
 /// </summary>
 public sealed class AppSettings : UniqueInstance<AppSettings>
 {
@@ -39,12 +40,22 @@ public sealed class AppSettings : UniqueInstance<AppSettings>
         }
     }
 
-    /// <summary>Applies the saved switches.</summary>
-    protected override void AwakeInstance()
+    /// <summary>Raised after <see cref="ApplySaved"/>: the screens that show the switches read them again.</summary>
+    public event Action? onApplied;
+
+    /// <summary>
+    /// Applies the saved switches to the vibration service and the audio manager and tells the
+    /// screens. After a data reset this puts what the player hears and sees at the fresh record's
+    /// values at once, rather than at the next launch.
+    /// </summary>
+    public void ApplySaved()
     {
         VibrationManager.Enabled = savedDataController.SavedData.vibrationEnabled;
         ApplyAudio(savedDataController.SavedData.audioEnabled);
+        onApplied?.Invoke();
     }
+
+    protected override void AwakeInstance() => ApplySaved();
 
     private void ApplyAudio(bool enabled)
     {

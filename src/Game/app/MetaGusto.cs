@@ -5,11 +5,12 @@ using VANTOR.Toolkit.ABTests;
 namespace VANTOR;
 
 /// <summary>
-/// The scene's publisher bridge, reached through <see cref="Instance"/>. Every operation goes to the
-/// <see cref="LumoAdapter"/> made at creation; the ad operations are gated by the A/B features
-/// (cached answers) and race starts and ends are also sent to the analytics SDK. Main thread only.
+/// The scene's publisher bridge, one per world, reached through <see cref="UniqueInstance{T}.Instance"/>.
+/// Every operation goes to the <see cref="LumoAdapter"/> made at creation; the ad operations are
+/// gated by the A/B features (cached answers) and race starts and ends are also sent to the
+/// analytics SDK. Main thread only.
 /// </summary>
-public sealed class MetaGusto : Behaviour, IGusto
+public sealed class MetaGusto : UniqueInstance<MetaGusto>, IGusto
 {
     /// <summary>The scene's cohort provider. Designer setting.</summary>
     public ToolkitABCohortProvider? cohortProvider;
@@ -19,19 +20,11 @@ public sealed class MetaGusto : Behaviour, IGusto
 
     private const string ProgressionName = "game";
 
-    private static MetaGusto? instance;
-
     private LumoAdapter? source;
     private IAnalyticsSdk? analytics;
 
-    /// <summary>The first bridge created in the scene; null before one is created and once it has been destroyed.</summary>
-    public static MetaGusto? Instance => instance.Alive() ? instance : null;
-
-    /// <summary>Logs an error through the registered bridge, prefixed with its adapter's full type name.</summary>
-    public static void LogError(string error)
-    {
-        if (instance.Alive()) instance.Source.LogError(error);
-    }
+    /// <summary>Logs an error through the bridge of the world running on this thread, prefixed with its adapter's full type name.</summary>
+    public static void LogError(string error) => Instance?.Source.LogError(error);
 
     public string[] GetAbTests() => Source.GetAbTests();
 
@@ -84,13 +77,12 @@ public sealed class MetaGusto : Behaviour, IGusto
     public void HideCrossPromo() => Source.HideCrossPromo();
 
     /// <summary>
-    /// Registers the first bridge (a second one logs a warning but still makes its own adapter, which
-    /// sets the cohort provider up again), then gives the analytics SDK the version name as build.
+    /// After the registration of the first bridge of the world (a second one logs a warning but
+    /// still makes its own adapter, which sets the cohort provider up again): makes the adapter,
+    /// then gives the analytics SDK the version name as build.
     /// </summary>
-    protected override void Awake()
+    protected override void AwakeInstance()
     {
-        if (instance.Alive()) Log.Warning("There is more than one instance of type " + typeof(MetaGusto).FullName);
-        else instance = this;
         PublisherSdks used = sdks ?? PublisherSdks.Desktop(World.Data, Log);
         analytics = used.Analytics;
         source = new LumoAdapter(cohortProvider, World.Settings, used.Publisher, used.Social, Log);

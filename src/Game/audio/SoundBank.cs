@@ -1,10 +1,12 @@
-using Springtail.Engine;
+using System.Collections.Concurrent;
 using Springtail.Engine.Audio;
 
 /// <summary>
-/// Every sound of the game, made in code as PCM (mono, 44.1 kHz) by a small synthesizer: the
-/// same samples on every run. The scene refers to them by name; <see cref="RegisterAll"/> puts
-/// them in a world's resources under those names at start.
+/// Every sound of the game, made in code as PCM (mono, 44.1 kHz) by a small synthesizer: the same
+/// samples on every run. Effects and stings start and end at silence, carry no DC offset, peak at
+/// or under -1 dBFS and sit within 6 dB RMS of each other; the two music loops repeat without a
+/// seam, quieter. The clips are made once per process on first use and shared, read-only, by every
+/// world that plays them.
 /// </summary>
 public static class SoundBank
 {
@@ -15,50 +17,81 @@ public static class SoundBank
 
     public const string Jump = "Jump";
     public const string Landing = "Landing";
+    public const string LandingSpring = "LandingSpring";
+    public const string LandingMud = "LandingMud";
+    public const string LandingHands = "LandingHands";
+    public const string TierPopUp = "TierPopUp";
     public const string Checkpoint = "Checkpoint";
+    public const string Fall = "Fall";
+    public const string FallSlide = "FallSlide";
+    public const string Respawn = "Respawn";
+    public const string CubeBurst = "CubeBurst";
     public const string CoinPop = "CoinPop";
     public const string CoinArrival = "CoinArrival";
+    public const string CounterPunch = "CounterPunch";
+    public const string Click = "Click";
     public const string Victory = "Victory";
     public const string Defeat = "Defeat";
-    public const string Click = "Click";
 
-    /// <summary>The music, made to loop without a seam.</summary>
-    public const string Music = "Music";
+    /// <summary>The loop of the menus.</summary>
+    public const string MenuMusic = "MenuMusic";
+
+    /// <summary>The loop of the races.</summary>
+    public const string RaceMusic = "RaceMusic";
 
     private const string FlipPrefix = "Flip";
 
-    /// <summary>Every name the bank makes a sound for.</summary>
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
+
+    /// <summary>Every name the bank makes a sound for: the effects, the stings, then the music loops.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        [Jump, Landing, Flip(1), Flip(2), Flip(3), Flip(4), Checkpoint, CoinPop, CoinArrival, Victory, Defeat, Click, Music];
+    [
+        Jump, Landing, LandingSpring, LandingMud, LandingHands, Flip(1), Flip(2), Flip(3), Flip(4), TierPopUp, Checkpoint,
+        Fall, FallSlide, Respawn, CubeBurst, CoinPop, CoinArrival, CounterPunch, Click, Victory, Defeat, MenuMusic, RaceMusic,
+    ];
 
     /// <summary>The name of the whoosh of flip tier <paramref name="tier"/> (1 for the first; clamped to the tiers there are).</summary>
     public static string Flip(int tier) => FlipPrefix + Math.Clamp(tier, 1, FlipTiers);
 
-    /// <summary>Makes the sound named <paramref name="name"/> (a few milliseconds; the music a little more).</summary>
+    /// <summary>The sounds made to loop (the music); every other one is a one-shot.</summary>
+    public static bool Loops(string name) => name is MenuMusic or RaceMusic;
+
+    /// <summary>The sound named <paramref name="name"/>, made on the first call (the music in about a second) and shared after.</summary>
     /// <exception cref="ArgumentException">The bank has no sound of that name; the message lists the names it has.</exception>
-    public static AudioClip Create(string name)
+    public static AudioClip Get(string name)
+    {
+        if (!Names.Contains(name)) throw new ArgumentException("no sound named '" + name + "'; the sounds are " + string.Join(", ", Names), nameof(name));
+        return Made.GetOrAdd(name, static n => new Lazy<AudioClip>(() => Create(n))).Value;
+    }
+
+    /// <summary>Makes the sound named <paramref name="name"/> afresh; <see cref="Get"/> is the shared one.</summary>
+    internal static AudioClip Create(string name)
     {
         float[] samples = name switch
         {
             Jump => SoundRecipes.Jump(),
             Landing => SoundRecipes.Landing(),
+            LandingSpring => SoundRecipes.LandingSpring(),
+            LandingMud => SoundRecipes.LandingMud(),
+            LandingHands => SoundRecipes.LandingHands(),
+            TierPopUp => SoundRecipes.TierPopUp(),
             Checkpoint => SoundRecipes.Checkpoint(),
+            Fall => SoundRecipes.Fall(),
+            FallSlide => SoundRecipes.FallSlide(),
+            Respawn => SoundRecipes.Respawn(),
+            CubeBurst => SoundRecipes.CubeBurst(),
             CoinPop => SoundRecipes.CoinPop(),
             CoinArrival => SoundRecipes.CoinArrival(),
+            CounterPunch => SoundRecipes.CounterPunch(),
+            Click => SoundRecipes.Click(),
             Victory => SoundRecipes.Victory(),
             Defeat => SoundRecipes.Defeat(),
-            Click => SoundRecipes.Click(),
-            Music => SoundRecipes.Music(),
+            MenuMusic => MusicRecipes.Menu(),
+            RaceMusic => MusicRecipes.Race(),
             _ when name.StartsWith(FlipPrefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(FlipPrefix.Length), out int tier) && tier >= 1 && tier <= FlipTiers
                 => SoundRecipes.Flip(tier),
             _ => throw new ArgumentException("no sound named '" + name + "'; the sounds are " + string.Join(", ", Names), nameof(name)),
         };
         return new AudioClip(name, SampleRate, 1, samples);
-    }
-
-    /// <summary>Makes every sound and registers it in <paramref name="resources"/> under its name.</summary>
-    public static void RegisterAll(AssetRegistry resources)
-    {
-        foreach (string name in Names) resources.Register(name, Create(name));
     }
 }

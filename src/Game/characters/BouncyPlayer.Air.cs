@@ -91,6 +91,7 @@ public sealed partial class BouncyPlayer
         currentAirRotation = 0f;
         float scale = MathUtil.Lerp(def.minScaleUIFlip, def.maxScaleUIFlip, (float)nbrFlip / def.flipDef.Count);
         onAddFlip?.Invoke(flipDef, scale);
+        sounds?.Flipped(nbrFlip);
         SetTrail(flipDef);
         if (flipDef.fxFlip != null) PoolsManager.InstantiatePrefab(World, flipDef.fxFlip.Transform, Transform, startActive: true);
         if (def.animTriggerFlip)

@@ -43,6 +43,8 @@ public sealed partial class BouncyPlayer
             if (!def.CancelForceIfJumpBackward || ori.Z >= 0f) force *= ground.MultiplyForceBy;
         }
         if (def.groundImpactFX != null) SpawnImpact(def.groundImpactFX, contact.Point);
+        // A fatal landing is heard as the fall's thud instead.
+        if (!fatal) sounds?.Bounced(ground, isOnHands);
 
         Jump(ori, force * handsFactor, isOnHands, landingTilt);
         if (fatal) onGameover.Invoke();

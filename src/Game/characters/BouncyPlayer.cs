@@ -32,6 +32,9 @@ public sealed partial class BouncyPlayer : CoreBehaviour, PooledObjectListener
     /// <summary>Smooths the animator's "height" parameter.</summary>
     public SmoothValue smoothValue = null!;
 
+    /// <summary>The racer's sounds, when it has any.</summary>
+    public RacerSounds? sounds;
+
     /// <summary>Landings are processed only while true; the owning racer clears it when it wins or loses.</summary>
     public bool active = true;
 
@@ -129,6 +132,7 @@ public sealed partial class BouncyPlayer : CoreBehaviour, PooledObjectListener
         flipDef = null;
         SetTrail(null);
         if (restart) return;
+        sounds?.TookOff();
         var up = body.Transform.Up;
         Jump(up, def.forceAutoJump, false, RacerAngles.FoldedTilt(RacerAngles.Between(Vector3.UnitY, up)));
     }

@@ -4,8 +4,10 @@ using Springtail.Engine;
 /// <summary>
 /// Moves the camera rig after the human racer: every frame, after all updates, it eases toward the
 /// racer's follow point with a critically damped smoothing. Optionally it holds the rig at its
-/// starting height until the racer climbs above <see cref="minYForFollow"/>. The core sets it up at
-/// every warm-up and re-targets it when it replaces a fallen player.
+/// starting height until the racer climbs above <see cref="minYForFollow"/>. A fallen racer is
+/// followed by its tumbling ragdoll, so the fall stays in frame; a winner's rig stops a little past
+/// the line where it won, so the camera frames the finish, the pile and the racer thrown into it.
+/// The core sets it up at every warm-up and re-targets it when it replaces a fallen player.
 /// </summary>
 public sealed class CamController : Behaviour, IFollowCamera
 {
@@ -27,16 +29,27 @@ public sealed class CamController : Behaviour, IFollowCamera
     /// <summary>The rig's position when it was first set up; taken once.</summary>
     public Vector3? posInit;
 
+    /// <summary>Where the rig stops after a win, from the follow point at the moment of the win: high enough that the camera looks over the arch onto the pile.</summary>
+    public Vector3 victoryShift = new(0f, 6.25f, 2f);
+
+    /// <summary>Where the rig stopped for the win being shown; none while racing.</summary>
+    private Vector3? winPoint;
+
     /// <summary>Follows <paramref name="player"/> from now on and jumps to it at once. Called at the end of every warm-up.</summary>
     public void Setup(Player player)
     {
         Init();
         followTarget = player;
+        winPoint = null;
         Transform.Position = GetPosition(player);
     }
 
     /// <summary>Follows <paramref name="player"/> from now on, gliding there from where the rig is.</summary>
-    public void ChangeTarget(Player player) => followTarget = player;
+    public void ChangeTarget(Player player)
+    {
+        followTarget = player;
+        winPoint = null;
+    }
 
     void IFollowCamera.Setup(IPlayerRacer target)
     {
@@ -60,6 +73,13 @@ public sealed class CamController : Behaviour, IFollowCamera
     {
         bool started = target.IsActive || target.IsWin || target.IsLose;
         var p = started && target.camFollow.Alive() ? target.camFollow.Position : target.Transform.Position;
+        if (target.IsWin)
+        {
+            winPoint ??= p + victoryShift;
+            return winPoint.Value;
+        }
+        // The ragdoll's first part is its torso: the racer tumbles there, away from its idle body.
+        if (target.IsLose && target.ragdollController.Parts is { Count: > 0 } parts) p = parts[0].Transform.Position;
         if (useMinY)
         {
             float startY = posInit?.Y ?? 0f;

@@ -5,7 +5,8 @@ using Springtail.Engine.Rendering;
 /// <summary>
 /// The follow camera rig of the game scene: a <see cref="CamController"/> on the rig, which sits on
 /// the player's follow point, and the main camera behind and above it looking down the track. With
-/// an opponent the camera moves halfway toward its lane so that both racers stay in view.
+/// an opponent the camera moves halfway toward its lane so that both racers stay in view. The
+/// rig also stages the race's moments (<see cref="RaceStaging"/>).
 /// </summary>
 public static class CameraRig
 {
@@ -32,6 +33,10 @@ public static class CameraRig
         cameraObject.Transform.LocalPosition = eye;
         cameraObject.Transform.LocalRotation = LookAlong(new Vector3(laneX, 0f, 0f) + AimAhead - eye);
         cameraObject.AddComponent<Camera>().fieldOfView = 60f;
+        var staging = rig.AddComponent<RaceStaging>();
+        staging.fallDust = RacerEffects.BuildFallDust();
+        staging.returnPop = RacerEffects.BuildReturnPop();
+        staging.confetti = RacerEffects.BuildConfetti();
         return controller;
     }
 

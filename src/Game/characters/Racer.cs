@@ -68,6 +68,7 @@ public abstract class Racer : CoreBehaviour, IRacer, PooledObjectListener
     {
         if (isWin || isLose) return;
         Collapse();
+        bouncyPlayer.sounds?.Fell();
         StartSequence(RestartLater());
     }
 
@@ -99,6 +100,7 @@ public abstract class Racer : CoreBehaviour, IRacer, PooledObjectListener
     protected void Begin(bool restart, bool ai)
     {
         isActive = true;
+        if (restart) bouncyPlayer.sounds?.Respawned();
         bouncyPlayer.Go(restart, ai);
         EndJump();
     }
@@ -146,7 +148,9 @@ public abstract class Racer : CoreBehaviour, IRacer, PooledObjectListener
     /// <summary>An unpassed checkpoint was entered: validated unless the race is over for this racer.</summary>
     protected void PassCheckPoint(Checkpoints checkpoint)
     {
-        if (!isWin && !isLose) checkpointsHandler.ValidCheckPoint(checkpoint);
+        if (isWin || isLose) return;
+        checkpointsHandler.ValidCheckPoint(checkpoint);
+        bouncyPlayer.sounds?.PassedCheckpoint();
     }
 
     private IEnumerator RestartLater()

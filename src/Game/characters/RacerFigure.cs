@@ -12,14 +12,6 @@ using Springtail.Engine.Rendering;
 /// </summary>
 internal static class RacerFigure
 {
-    private const float TorsoRadius = 0.22f;
-    private const float TorsoHeight = 0.52f;
-    private const float HeadRadius = 0.16f;
-    private const float ArmRadius = 0.065f;
-    private const float ArmLength = 0.32f;
-    private const float LegRadius = 0.08f;
-    private const float LegLength = 0.27f;
-
     // Joint points in the torso's frame; the torso sits a little above the body's centre.
     private static readonly Vector3 TorsoPosition = new(0f, 0.03f, 0f);
     private static readonly Vector3 Neck = new(0f, 0.24f, 0f);
@@ -37,26 +29,20 @@ internal static class RacerFigure
 
         var torso = Part(root, "Torso", TorsoPosition, mass: 3f, ratio: 1f, new Vector3(0f, 1.5f, 0f));
         var torsoCollider = torso.AddComponent<CapsuleCollider>();
-        torsoCollider.radius = TorsoRadius;
-        torsoCollider.height = TorsoHeight;
-        Primitives.CreateChild(torso, "TorsoMesh", PrimitiveShape.Capsule, look.Body, Vector3.Zero, new Vector3(2f * TorsoRadius, TorsoHeight * 0.5f, 0.32f)).castsBlobShadow = true;
-        Primitives.CreateChild(torso, "Belly", PrimitiveShape.Sphere, look.Hands, new Vector3(0f, -0.04f, 0.1f), new Vector3(0.26f, 0.26f, 0.16f));
+        torsoCollider.radius = FigureMeshes.TorsoRadius;
+        torsoCollider.height = FigureMeshes.TorsoHeight;
+        FigureMeshes.Torso(torso, look, belly: true).castsBlobShadow = true;
 
         var head = Part(torso, "Head", Neck, mass: 1f, ratio: 1.1f, new Vector3(0f, 2f, 0f));
         var headCollider = head.AddComponent<SphereCollider>();
-        headCollider.radius = HeadRadius;
-        headCollider.center = new Vector3(0f, HeadRadius * 0.9f, 0f);
-        Primitives.CreateChild(head, "HeadMesh", PrimitiveShape.Sphere, look.Head, headCollider.center, new Vector3(2f * HeadRadius));
-        for (int side = -1; side <= 1; side += 2)
-        {
-            Primitives.CreateChild(head, side < 0 ? "EyeLeft" : "EyeRight", PrimitiveShape.Sphere, RacerLook.Detail,
-                new Vector3(0.06f * side, HeadRadius * 1.05f, HeadRadius * 0.85f), new Vector3(0.055f, 0.07f, 0.04f));
-        }
+        headCollider.radius = FigureMeshes.HeadRadius;
+        headCollider.center = FigureMeshes.HeadCentre;
+        FigureMeshes.Head(head, look);
 
-        var armLeft = Limb(torso, "ArmLeft", Mirror(ShoulderRight), ArmRadius, ArmLength, look.Limbs, look.Hands, mass: 0.5f, ratio: 1.2f);
-        var armRight = Limb(torso, "ArmRight", ShoulderRight, ArmRadius, ArmLength, look.Limbs, look.Hands, mass: 0.5f, ratio: 1.2f);
-        var legLeft = Limb(torso, "LegLeft", Mirror(HipRight), LegRadius, LegLength, look.Limbs, look.Body, mass: 0.8f, ratio: 0.9f);
-        var legRight = Limb(torso, "LegRight", HipRight, LegRadius, LegLength, look.Limbs, look.Body, mass: 0.8f, ratio: 0.9f);
+        var armLeft = Limb(torso, "ArmLeft", Mirror(ShoulderRight), FigureMeshes.ArmRadius, FigureMeshes.ArmLength, look.Limbs, look.Hands, mass: 0.5f, ratio: 1.2f);
+        var armRight = Limb(torso, "ArmRight", ShoulderRight, FigureMeshes.ArmRadius, FigureMeshes.ArmLength, look.Limbs, look.Hands, mass: 0.5f, ratio: 1.2f);
+        var legLeft = Limb(torso, "LegLeft", Mirror(HipRight), FigureMeshes.LegRadius, FigureMeshes.LegLength, look.Limbs, look.Body, mass: 0.8f, ratio: 0.9f);
+        var legRight = Limb(torso, "LegRight", HipRight, FigureMeshes.LegRadius, FigureMeshes.LegLength, look.Limbs, look.Body, mass: 0.8f, ratio: 0.9f);
 
         var torsoBody = torso.GetComponent<Rigidbody>()!;
         ragdoll.root = root.Transform;
@@ -79,9 +65,9 @@ internal static class RacerFigure
         part.Transform.LocalPosition = localPosition;
         var body = part.AddComponent<Rigidbody>();
         body.mass = mass;
-        body.isKinematic = true;
+        body.IsKinematic = true;
         body.angularDrag = 0.5f;
-        body.maxAngularVelocity = 20f;
+        body.MaxAngularVelocity = 20f;
         var ragdollPart = part.AddComponent<RagdollPart>();
         ragdollPart.takeInitSpeedRatio = ratio;
         ragdollPart.addinitSpeed = kick;
@@ -95,10 +81,9 @@ internal static class RacerFigure
         var limb = Part(torso, name, joint, mass, ratio, new Vector3(side * 1.5f, 1f, 0f));
         var collider = limb.AddComponent<CapsuleCollider>();
         collider.radius = radius;
-        collider.height = length + 2f * radius;
-        collider.center = new Vector3(0f, -length * 0.5f, 0f);
-        Primitives.CreateChild(limb, name + "Mesh", PrimitiveShape.Capsule, color, collider.center, new Vector3(2f * radius, collider.height * 0.5f, 2f * radius));
-        Primitives.CreateChild(limb, name + "End", PrimitiveShape.Sphere, endColor, new Vector3(0f, -length, 0.02f), new Vector3(2.4f * radius));
+        collider.height = FigureMeshes.LimbHeight(radius, length);
+        collider.center = FigureMeshes.LimbCentre(length);
+        FigureMeshes.Limb(limb, name, radius, length, color, endColor);
         return limb;
     }
 

@@ -10,8 +10,9 @@ using VANTOR.Toolkit.Pooling;
 /// controller, its checkpoint and finish detectors (the capsule is their sensor: checkpoint gates
 /// and the finish are trigger volumes), the ragdoll and a value smoother; under it the animated
 /// figure with a trail pair per flip tier on its torso, and the camera's follow point. Both are
-/// poolable: a fallen racer is reused rather than made again. The template's origin is the
-/// body's centre, <see cref="FeetDepth"/> above the ground it stands on.
+/// poolable: a fallen racer is reused rather than made again. The player is heard in full; the
+/// opponent only takes off, falls and comes back, quieter and a little lower. The template's
+/// origin is the body's centre, <see cref="FeetDepth"/> above the ground it stands on.
 /// </summary>
 public static class RacerTemplates
 {
@@ -23,10 +24,22 @@ public static class RacerTemplates
     private const float CapsuleHeight = 1.1f;
 
     /// <summary>The human racer.</summary>
-    public static SceneObject BuildPlayer()
+    public static SceneObject BuildPlayer(GameSounds sounds)
     {
         var root = Body(GameTemplateNames.Player, out var bouncy);
         var player = Wire<Player>(root, bouncy, RacerLook.Player);
+        var heard = root.AddComponent<RacerSounds>();
+        heard.takeOff = sounds.Effect(SoundBank.Jump);
+        heard.landing = sounds.Effect(SoundBank.Landing);
+        heard.landingSpringy = sounds.Effect(SoundBank.LandingSpring);
+        heard.landingMud = sounds.Effect(SoundBank.LandingMud);
+        heard.landingHands = sounds.Effect(SoundBank.LandingHands);
+        for (int tier = 1; tier <= SoundBank.FlipTiers; tier++) heard.flips.Add(sounds.Effect(SoundBank.Flip(tier)));
+        heard.fall = sounds.Effect(SoundBank.Fall);
+        heard.fallCue = sounds.Effect(SoundBank.FallSlide);
+        heard.respawn = sounds.Effect(SoundBank.Respawn);
+        heard.checkpoint = sounds.Effect(SoundBank.Checkpoint);
+        bouncy.sounds = heard;
         var follow = root.CreateChild("CamFollow");
         follow.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
         player.camFollow = follow.Transform;
@@ -34,10 +47,18 @@ public static class RacerTemplates
     }
 
     /// <summary>The computer opponent.</summary>
-    public static SceneObject BuildOpponent()
+    public static SceneObject BuildOpponent(GameSounds sounds)
     {
         var root = Body(GameTemplateNames.Opponent, out var bouncy);
         Wire<AI>(root, bouncy, RacerLook.Opponent);
+        var heard = root.AddComponent<RacerSounds>();
+        heard.takeOff = sounds.Distant(SoundBank.Jump);
+        heard.fall = sounds.Distant(SoundBank.Fall);
+        heard.fallCue = sounds.Distant(SoundBank.FallSlide);
+        heard.respawn = sounds.Distant(SoundBank.Respawn);
+        heard.lowestSemitone = -3;
+        heard.highestSemitone = -1;
+        bouncy.sounds = heard;
         return root;
     }
 

@@ -1,16 +1,14 @@
-/// <summary>
-/// The one entry point of the racers: hands the game's content factory the racer templates and
-/// the racers' effects (under the names content/core.json uses) and the touch router.
-/// </summary>
+using Springtail.Engine;
+
+/// <summary>The racers' templates: the player, the opponent and the racers' effects.</summary>
 public static class RacersContent
 {
-    /// <summary>Replaces the racers' stand-ins in <paramref name="factory"/>.</summary>
-    public static void AddTo(GameContentFactory factory)
+    /// <summary>Adds their builders under the names content/core.json uses.</summary>
+    public static void AddTo(Dictionary<string, Func<GameSounds, SceneObject>> templates)
     {
-        factory.Templates[GameTemplateNames.Player] = RacerTemplates.BuildPlayer;
-        factory.Templates[GameTemplateNames.Opponent] = RacerTemplates.BuildOpponent;
-        factory.Templates[GameTemplateNames.GroundImpact] = RacerEffects.BuildGroundImpact;
-        factory.Templates[GameTemplateNames.FlipBurst] = RacerEffects.BuildFlipBurst;
-        factory.InputController = scene => InputController.AddTo(scene.Root, scene.Core);
+        templates[GameTemplateNames.Player] = RacerTemplates.BuildPlayer;
+        templates[GameTemplateNames.Opponent] = RacerTemplates.BuildOpponent;
+        templates[GameTemplateNames.GroundImpact] = _ => RacerEffects.BuildGroundImpact();
+        templates[GameTemplateNames.FlipBurst] = _ => RacerEffects.BuildFlipBurst();
     }
 }

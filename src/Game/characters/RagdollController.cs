@@ -30,6 +30,7 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
     private readonly List<RagdollPart> parts = new();
     private readonly List<ConfigurableJoint> allJoints = new();
     private Transform? defaultParent;
+    private Vector3 restScale = Vector3.One;
     private bool isActive;
     private Sequence? disableRoutine;
 
@@ -71,8 +72,10 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
         for (int i = 0; i < parts.Count; i++) parts[i].Disable(smooth);
         DestroyJoints();
         root.SetParent(defaultParent, worldPositionStays: false);
-        root.LocalPosition = Vector3.Zero;
-        root.LocalRotation = Quaternion.Identity;
+        // Leaving the figure took its squash of that moment as the root's own scale; kept, every
+        // later fall of a reused racer would compound it until the parts' shapes broke the physics.
+        root.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        root.LocalScale = restScale;
         if (smooth) disableRoutine = StartSequence(BlendToAnimation());
         else anim.Enabled = true;
     }
@@ -95,6 +98,7 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
     {
         SceneObject.GetComponentsInChildren(true, parts);
         defaultParent = root.Parent;
+        restScale = root.LocalScale;
         isActive = false;
         // Parts pass through each other and through the body they leave; the joints hold them together.
         World.Physics.IgnoreLayerCollision(PhysicsLayers.Ragdoll, PhysicsLayers.Ragdoll);

@@ -51,7 +51,8 @@ public sealed class TypeGround : Behaviour
 
     /// <summary>
     /// A racer still in the race touched this cube: every cube whose collider overlaps the burst
-    /// sphere around this one (this one included, freed ones again) flies away from the racer.
+    /// sphere around this one (this one included, freed ones again) flies away from the racer, and
+    /// the pile it belongs to is told.
     /// </summary>
     protected override void OnTriggerEnter(Collider other)
     {
@@ -65,5 +66,6 @@ public sealed class TypeGround : Behaviour
             var cube = collider.GetComponent<TypeGround>();
             if (cube != null && cube.isCube) cube.Release(centre, forceExplosion, radiusExplosion);
         }
+        GetComponentInParent<WinZoneCubesGenerator>()?.Burst();
     }
 }

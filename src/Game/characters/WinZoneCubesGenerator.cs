@@ -7,7 +7,7 @@ using VANTOR.Toolkit;
 /// Fills a box centred on its object with a grid of cubes drawn from <see cref="cubesPrefabs"/>,
 /// each turned at random: the breakable pile at the finish. The bottom layer is kinematic and
 /// holds the pile up; the upper layers are dynamic and settle on it. The pile is built when the
-/// generator is created and differs between runs.
+/// generator is created and differs between runs. The first burst of the pile is heard.
 /// </summary>
 public sealed class WinZoneCubesGenerator : Behaviour
 {
@@ -26,10 +26,16 @@ public sealed class WinZoneCubesGenerator : Behaviour
     /// <summary>Seed of the pile's cube picks and turns: a fixed pile keeps races reproducible.</summary>
     public int seed = 1;
 
+    /// <summary>Played at the pile's first burst, when it has a clip.</summary>
+    public SFX burstSound = new();
+
+    private bool burst;
+
     /// <summary>Replaces every child of the generator by a new grid of cubes. Runs at creation.</summary>
     public void Generate()
     {
         Clear();
+        burst = false;
         var cell = new Vector3(size.X / count.X, size.Y / count.Y, size.Z / count.Z);
         var random = new SeededRandom(seed);
         for (int x = 0; x < count.X; x++)
@@ -48,6 +54,14 @@ public sealed class WinZoneCubesGenerator : Behaviour
                 }
             }
         }
+    }
+
+    /// <summary>A cube of the pile burst; the pile's sound plays the first time, the later bursts are part of it.</summary>
+    public void Burst()
+    {
+        if (burst) return;
+        burst = true;
+        burstSound.Play(Transform);
     }
 
     /// <summary>Makes every cube of the pile dynamic.</summary>

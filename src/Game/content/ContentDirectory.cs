@@ -21,5 +21,5 @@ public static class ContentDirectory
         return null;
     }
 
-    private static bool HoldsContent(string dir) => File.Exists(Path.Combine(dir, CoreDefLoader.FileName));
+    private static bool HoldsContent(string dir) => File.Exists(Path.Combine(dir, GameContentLoader.CoreFile));
 }

@@ -6,14 +6,14 @@ using Springtail.Engine;
 /// again with the game's loaders. A good folder replaces the game scene (the next frame, once the
 /// old one is gone) and restarts the current level with the same seed; a broken one keeps the
 /// running scene and its definitions, logs the problem and shows it in a banner over the screens.
-/// Lives outside the game scene, so it outlasts the rebuilds; made by <see cref="GameScene.Build(World, string, GameSceneOptions)"/>.
+/// Lives outside the game scene, so it outlasts the rebuilds; made by <see cref="GameScene.Build"/>.
 /// </summary>
 public sealed class ContentWatcher : Behaviour
 {
     public const float PollSeconds = 0.25f;
 
     private string contentDir = "";
-    private GameSceneOptions options = new();
+    private GameSceneOptions options = null!;
     private GameScene? scene;
     private List<string> contentNames = new();
     private List<(string Path, long Time, long Length)> stamps = new();

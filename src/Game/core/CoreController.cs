@@ -46,6 +46,12 @@ public sealed partial class CoreController : CoreBehaviour
     /// <summary>One-shot replacement for the drawn middle of the next level (designers' and testers' forcing).</summary>
     public List<Section> debugForcedLevel = new();
 
+    /// <summary>
+    /// Highest level index the game is asked for (a replay, a command line): a million levels, more
+    /// than a player winning one a minute reaches in a year and a half.
+    /// </summary>
+    public const long MaxLevelIndex = 1_000_000;
+
     /// <summary>Mixed into the seed so the opponent's draws do not repeat the level's.</summary>
     private const int OpponentStream = 0x5EED0A1;
 
@@ -126,6 +132,13 @@ public sealed partial class CoreController : CoreBehaviour
     /// </summary>
     public SeededRandom OpponentRandom { get; private set; } = new(0);
 
+    /// <summary>
+    /// The current track as a code players can share; null when its sections did not come from
+    /// its level and seed alone (a forced section, sections of the previous level kept out) or
+    /// its level is beyond what a code holds.
+    /// </summary>
+    public TrackCode? CurrentTrack { get; private set; }
+
     /// <summary>A revive was used in the current game.</summary>
     public bool ReviveDone { get; private set; }
 
@@ -180,6 +193,8 @@ public sealed partial class CoreController : CoreBehaviour
     /// <summary>Draws the current level's sections from the seed of the warm-up; a forced level is used once.</summary>
     public void GenerateLevel()
     {
+        bool fromSeed = debugForcedLevel.Count == 0 && previousSectionsToRemove.Count == 0;
+        CurrentTrack = fromSeed && TrackCode.TryFor(CurrentLevelIdx, currentSeed, out var code) ? code : null;
         currentLevelPrefabs = LevelGenerator.GenerateLevel(CoreDef, CurrentLevelIdx, random, debugForcedLevel, previousSectionsToRemove, Log);
         CurrentSectionIndex = 0;
         debugForcedLevel = new List<Section>();

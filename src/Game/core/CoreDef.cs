@@ -1,40 +1,53 @@
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 
 /// <summary>
-/// All tuning of a game, read from content/core.json at start (<see cref="CoreDefLoader"/>) and
-/// only read afterwards. An asset: clones of the scene share it.
+/// All tuning of a game, read from content/core.json at start (<see cref="GameContentLoader"/>)
+/// and only read afterwards. An asset: clones of the scene share it.
 /// </summary>
 public sealed class CoreDef : Asset
 {
     /// <summary>Every warm-up creates the opponent and its own lane of sections.</summary>
+    [Optional]
     public bool ActiveAI;
 
     /// <summary>World units added above the restart point when a fallen racer is re-created.</summary>
+    [Range(Min = -100, Max = 100)]
     public float yPosCheckPoint;
 
     /// <summary>Degrees about x given to every newly created racer body.</summary>
+    [Range(Min = -360, Max = 360)]
     public float startAngle;
 
     /// <summary>Seconds after a jump during which the body ignores contacts.</summary>
+    [Range(Min = 0, Max = 60)]
     public float timerSecurityJump;
 
     /// <summary>Seconds between a racer's fall and its re-creation.</summary>
+    [Range(Min = 0, Max = 60)]
     public float timeBeforeRestart;
 
     public PlayerDef player = new();
 
     public AIDef ai = new();
 
+    [Optional]
+    [Range(Min = 0, Max = 60)]
     public float sectionEndingDuration = 0.5f;
 
+    [Optional]
+    [Range(Min = 0, Max = 60)]
     public float sectionTransitionDuration = 1f;
 
     /// <summary>Seconds the revive offer stays on screen.</summary>
+    [Optional]
+    [Range(Min = 0, Max = 60)]
     public float maxReviveDuration = 5f;
 
     public CoreCurrenciesDef currencies = new();
 
     /// <summary>The in-game screen shows a hand that follows the touch.</summary>
+    [Optional]
     public bool showHumanHand;
 
     [SerializeField]
@@ -64,7 +77,7 @@ public sealed class CoreDef : Asset
     }
 
     /// <summary>The opponent's tuning on level <paramref name="index"/>: its level definition's own, else the game's <see cref="ai"/>.</summary>
-    public AIDef GetOpponent(long index) => progression.levels.Count > 0 ? GetLevel(index).ai ?? ai : ai;
+    public AIDef GetOpponent(long index) => progression.levels.Count > 0 ? GetLevel(index).OpponentOver(ai) : ai;
 
     /// <summary>
     /// The flip tier for a flip count: the entry with exactly that count, else the entry with the

@@ -76,16 +76,10 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     /// </summary>
     internal Section CreateSection(Section template, Transform? pos, Vector3 deltaPos, bool checkpoint, bool ai)
     {
-        var section = World.Instantiate(template, Container);
-        if (pos != null)
-        {
-            section.Transform.Position = pos.Position + deltaPos;
-            section.Transform.Rotation = pos.Rotation;
-        }
-        else if (ai)
-        {
-            section.Transform.Position = deltaPos;
-        }
+        // Made in place: its colliders enter the physics where they stay.
+        var section = pos != null ? World.Instantiate(template, pos.Position + deltaPos, pos.Rotation, Container)
+            : ai ? World.Instantiate(template, deltaPos, Quaternion.Identity, Container)
+            : World.Instantiate(template, Container);
         if (checkpoint) AddCheckpoint(section);
         (ai ? core.CurrentSectionsAI : core.CurrentSections).Add(section);
         return section;

@@ -31,8 +31,9 @@ public static class CheckpointTemplate
         var postScale = new Vector3(PostWidth, GateHeight, PostWidth);
         Primitives.CreateChild(gate, "Post L", PrimitiveShape.Box, TrackPalette.GatePost, new Vector3(-PostX, GateHeight * 0.5f, 0f), postScale);
         Primitives.CreateChild(gate, "Post R", PrimitiveShape.Box, TrackPalette.GatePost, new Vector3(PostX, GateHeight * 0.5f, 0f), postScale);
+        // A little wider and deeper than the posts it joins: no face of the two lies in one plane to fight over.
         var banner = Primitives.CreateChild(gate, "Banner", PrimitiveShape.Box, TrackPalette.GateBanner,
-            new Vector3(0f, GateHeight - 0.3f, 0f), new Vector3(PostX * 2f + PostWidth, 0.5f, PostWidth));
+            new Vector3(0f, GateHeight - 0.3f, 0f), new Vector3(PostX * 2f + PostWidth * 1.4f, 0.5f, PostWidth * 1.4f));
 
         var animator = gate.AddComponent<Animator>();
         animator.Controller = new CheckpointGateAnimation { banner = banner };

@@ -5,7 +5,8 @@ using Springtail.Engine.Rendering;
 
 /// <summary>
 /// Adds the finish of a final section: the <see cref="WinZone"/> trigger the racers' finish
-/// detectors look for, an arch where it begins, and the generator of the breakable cube pile.
+/// detectors look for, an arch where it begins, and the generator of the breakable cube pile,
+/// heard when it bursts.
 /// </summary>
 public static class FinishBuilder
 {
@@ -13,7 +14,7 @@ public static class FinishBuilder
     private const float PostWidth = 0.4f;
 
     /// <summary>Adds "Finish" (the zone and its arch) and "Cubes" (the pile) under the section root <paramref name="section"/>.</summary>
-    public static void Add(SceneObject section, SectionFinishDef finish, IReadOnlyList<SceneObject> cubeTemplates)
+    public static void Add(SceneObject section, SectionFinishDef finish, IReadOnlyList<SceneObject> cubeTemplates, GameSounds sounds)
     {
         var zone = section.CreateChild("Finish");
         zone.Layer = PhysicsLayers.Trigger;
@@ -30,6 +31,7 @@ public static class FinishBuilder
         generator.cubesPrefabs.AddRange(cubeTemplates);
         generator.size = finish.pileSize;
         generator.count = finish.pileCount;
+        generator.burstSound = sounds.Effect(SoundBank.CubeBurst);
     }
 
     /// <summary>Two posts and a banner standing on the ground at the near side of the zone.</summary>
@@ -41,8 +43,9 @@ public static class FinishBuilder
         var postScale = new Vector3(PostWidth, ArchHeight, PostWidth);
         Primitives.CreateChild(zone, "Post L", PrimitiveShape.Box, TrackPalette.FinishPost, new Vector3(-postX, groundY + ArchHeight * 0.5f, nearZ), postScale);
         Primitives.CreateChild(zone, "Post R", PrimitiveShape.Box, TrackPalette.FinishPost, new Vector3(postX, groundY + ArchHeight * 0.5f, nearZ), postScale);
+        // A little wider and deeper than the posts it joins: no face of the two lies in one plane to fight over.
         var banner = Primitives.CreateChild(zone, "Banner", PrimitiveShape.Box, TrackPalette.FinishBanner,
-            new Vector3(0f, groundY + ArchHeight - 0.4f, nearZ), new Vector3(postX * 2f + PostWidth, 0.8f, PostWidth));
+            new Vector3(0f, groundY + ArchHeight - 0.4f, nearZ), new Vector3(postX * 2f + PostWidth * 1.4f, 0.8f, PostWidth * 1.4f));
         banner.emissive = true;
     }
 }

@@ -6,10 +6,19 @@ using Springtail.Engine.Rendering;
 /// <summary>
 /// Builds the ground pieces of section templates: a primitive sized by the piece's scale, a
 /// matching collider on the "Ground" layer, and for special grounds the <see cref="TypeGround"/>
-/// and the colour that tell what a landing there does.
+/// and the look that tells what a landing there does: plain tops light grey with coloured lane
+/// edges, springy pads bright pink with chevrons and a gloss, mud dark and dull, deadly ground
+/// glowing with slow molten waves.
 /// </summary>
 public static class GroundPieces
 {
+    /// <summary>
+    /// The widest top shown, metres. The lanes lie 3.5 m apart and most pieces are 4 m wide, so
+    /// they would meet: narrower tops leave a gap between the lanes (the racers run down the
+    /// middle of theirs; the collider keeps the piece's width).
+    /// </summary>
+    public const float MaxShownWidth = 3.1f;
+
     /// <summary>The unit wedge of <see cref="PrimitiveShape.Wedge"/>: flat base, full height at +z, nothing at -z.</summary>
     private static readonly Vector3[] WedgeCorners =
     [
@@ -27,8 +36,9 @@ public static class GroundPieces
         obj.Transform.LocalEulerAngles = piece.rotation;
         obj.Transform.LocalScale = piece.size;
 
-        var renderer = Primitives.AddRenderer(obj, piece.shape == PieceShape.WEDGE ? PrimitiveShape.Wedge : PrimitiveShape.Box, ColorOf(piece));
-        renderer.emissive = piece.ground == GroundType.DEADLY;
+        var shown = new Vector3(MathF.Min(1f, MaxShownWidth / MathF.Max(piece.size.X, 0.01f)), 1f, 1f);
+        var renderer = Primitives.CreateChild(obj, "Look", piece.shape == PieceShape.WEDGE ? PrimitiveShape.Wedge : PrimitiveShape.Box, ColorOf(piece), Vector3.Zero, shown);
+        Dress(renderer, piece);
         if (piece.shape == PieceShape.WEDGE) obj.AddComponent<ConvexCollider>().points.AddRange(WedgeCorners);
         else obj.AddComponent<BoxCollider>();
 
@@ -50,6 +60,40 @@ public static class GroundPieces
         if (piece.multiplier > 1f) return TrackPalette.Springy;
         if (piece.multiplier < 1f) return TrackPalette.Damping;
         return piece.shape == PieceShape.WEDGE ? TrackPalette.PlainRamp : TrackPalette.Plain;
+    }
+
+    private static void Dress(MeshRenderer renderer, SectionPieceDef piece)
+    {
+        renderer.mark = MarkOf(piece);
+        if (piece.ground == GroundType.DEADLY)
+        {
+            renderer.emissive = true;
+            renderer.pattern = SurfacePattern.Ripples;
+            return;
+        }
+        if (piece.multiplier > 1f && piece.ground != GroundType.NO_DIE)
+        {
+            renderer.pattern = SurfacePattern.Chevrons;
+            renderer.shine = 0.75f;
+            renderer.trimColor = TrackPalette.SpringyEdge;
+            renderer.trimWidth = 0.15f;
+            return;
+        }
+        if (piece.multiplier < 1f && piece.ground != GroundType.NO_DIE)
+        {
+            renderer.shine = 0f;
+            return;
+        }
+        renderer.trimColor = TrackPalette.LaneEdge;
+    }
+
+    /// <summary>What a landing there does, without colour: stripes throw higher, chevrons are a fall, dots swallow the bounce (the mud of a safe pit too).</summary>
+    private static SurfaceMark MarkOf(SectionPieceDef piece)
+    {
+        if (piece.ground == GroundType.DEADLY) return SurfaceMark.Chevrons;
+        if (piece.multiplier > 1f) return SurfaceMark.Stripes;
+        if (piece.multiplier < 1f) return SurfaceMark.Dots;
+        return SurfaceMark.None;
     }
 
     /// <summary>Plain pieces with the ordinary bounce need nothing: the landing treats a missing component as plain ground.</summary>

@@ -9,7 +9,7 @@ using Springtail.Engine;
 public static class SectionTemplateBuilder
 {
     /// <summary>Builds the template of <paramref name="def"/>; a finish takes its cubes from <paramref name="cubeTemplates"/> (needs at least one).</summary>
-    public static Section Build(SectionDef def, IReadOnlyList<SceneObject> cubeTemplates)
+    public static Section Build(SectionDef def, IReadOnlyList<SceneObject> cubeTemplates, GameSounds sounds)
     {
         var root = SceneObject.CreateTemplate(def.name);
         var section = root.AddComponent<Section>();
@@ -17,11 +17,11 @@ public static class SectionTemplateBuilder
         for (int i = 0; i < def.pieces.Count; i++) GroundPieces.Create(root, "Piece " + i, def.pieces[i]);
 
         var end = root.CreateChild("End");
-        end.Transform.LocalPosition = def.endPosition;
+        end.Transform.LocalPosition = def.endPosition ?? new System.Numerics.Vector3(0f, 0f, def.length);
         end.Transform.LocalEulerAngles = def.endRotation;
         section.endLevel = end.Transform;
 
-        if (def.finish != null) FinishBuilder.Add(root, def.finish, cubeTemplates);
+        if (def.finish != null) FinishBuilder.Add(root, def.finish, cubeTemplates, sounds);
         return section;
     }
 }

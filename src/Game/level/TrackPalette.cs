@@ -6,20 +6,27 @@ using Springtail.Engine;
 /// </summary>
 internal static class TrackPalette
 {
-    public static readonly Color Plain = new(0.9f, 0.92f, 0.95f);
-    public static readonly Color PlainRamp = new(0.8f, 0.85f, 0.93f);
+    /// <summary>Light grey tops: the sun shades them without washing them out.</summary>
+    public static readonly Color Plain = new(0.82f, 0.85f, 0.9f);
+    public static readonly Color PlainRamp = new(0.74f, 0.79f, 0.88f);
+
+    /// <summary>The kerb of every lane: bands along the top's sides and the side faces.</summary>
+    public static readonly Color LaneEdge = new(0.16f, 0.62f, 0.95f);
 
     /// <summary>Glowing red: landing here is a fall.</summary>
-    public static readonly Color Deadly = new(1f, 0.16f, 0.1f);
+    public static readonly Color Deadly = new(1f, 0.24f, 0.06f);
 
     /// <summary>Calm green: nothing can go wrong here.</summary>
     public static readonly Color NoDie = new(0.35f, 0.85f, 0.45f);
 
-    /// <summary>Hot pink: a pad that throws the racer higher.</summary>
-    public static readonly Color Springy = new(1f, 0.25f, 0.75f);
+    /// <summary>Hot pink with light chevrons: a pad that throws the racer higher.</summary>
+    public static readonly Color Springy = new(1f, 0.3f, 0.72f);
 
-    /// <summary>Dull mud brown: a pad that swallows part of the bounce.</summary>
-    public static readonly Color Damping = new(0.5f, 0.4f, 0.32f);
+    /// <summary>The springy pad's edges.</summary>
+    public static readonly Color SpringyEdge = new(0.85f, 0.12f, 0.55f);
+
+    /// <summary>Dark, dull mud: a pad that swallows part of the bounce.</summary>
+    public static readonly Color Damping = new(0.33f, 0.24f, 0.17f);
 
     public static readonly Color GatePost = new(0.25f, 0.55f, 1f);
     public static readonly Color GateBanner = new(1f, 1f, 1f);

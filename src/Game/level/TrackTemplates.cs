@@ -1,19 +1,19 @@
-/// <summary>
-/// The one entry point of the track: hands the game's content factory the builders of the section
-/// templates (from content/sections.json), the checkpoint gate and the decor (under the names
-/// content/core.json uses), the level assembly and the follow camera rig. The assembly creates
-/// the racers from the real racer templates, so the factory must carry those too.
-/// </summary>
+using Springtail.Engine;
+
+/// <summary>The track's templates: the sections built from content/sections.json, the checkpoint gate and the decor.</summary>
 public static class TrackTemplates
 {
-    /// <summary>Replaces the track's stand-ins in <paramref name="factory"/>; the sections' finishes share one set of cube templates.</summary>
-    public static void AddTo(GameContentFactory factory)
+    /// <summary>Builds a section's template from its designer data; the finishes of the sections it builds share one set of cube templates.</summary>
+    public static Func<SectionDef, GameSounds, Section> SectionBuilder()
     {
         var cubes = FinishCubes.CreateTemplates();
-        factory.Section = def => SectionTemplateBuilder.Build(def, cubes);
-        factory.Templates[GameTemplateNames.Checkpoint] = CheckpointTemplate.Create;
-        factory.Templates[GameTemplateNames.Decor] = DecorTemplate.Create;
-        factory.LevelAssembly = scene => LevelAssembly.AddTo(scene.Core);
-        factory.CameraRig = scene => CameraRig.AddTo(scene.Root, scene.Def);
+        return (def, sounds) => SectionTemplateBuilder.Build(def, cubes, sounds);
+    }
+
+    /// <summary>Adds the builders of the checkpoint gate and the decor under the names content/core.json uses.</summary>
+    public static void AddTo(Dictionary<string, Func<GameSounds, SceneObject>> templates)
+    {
+        templates[GameTemplateNames.Checkpoint] = _ => CheckpointTemplate.Create();
+        templates[GameTemplateNames.Decor] = _ => DecorTemplate.Create();
     }
 }

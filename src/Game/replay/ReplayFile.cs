@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
+using System.Buffers;
 using System.Text;
 using Springtail.Engine;
 
@@ -13,7 +13,25 @@ public sealed class ReplayFile
     /// <summary>The last race, in the data folder.</summary>
     public const string LastRaceName = "replays/last.replay";
 
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
+
+    /// <summary>
+    /// Most frames from the warm-up to the end: an hour at 60 frames a second. The recorder keeps no
+    /// longer race, so a file that declares more was not recorded by the game.
+    /// </summary>
+    public const int MaxFrames = 60 * 60 * 60;
+
+    /// <summary>Longest replay file read: an hour of frames, each with its own time and a touch, is a few MiB.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
+    /// <summary>Most game or real seconds a world's clocks show at a warm-up: some four months of a game left running.</summary>
+    public const double MaxClockSeconds = 1e7;
+
+    /// <summary>Longest real time of one frame, and most backlog of fixed steps, a recording can hold: a day.</summary>
+    public const double MaxFrameSeconds = 86400;
+
+    /// <summary>Largest time scale at a warm-up; the game only pauses (0) and runs (1).</summary>
+    public const float MaxTimeScale = 10f;
 
     private const string FormatLine = "springtail-replay";
 
@@ -48,6 +66,9 @@ public sealed class ReplayFile
     /// <summary>The start came from a replayed input (a button); otherwise it was called after <see cref="StartFrame"/>.</summary>
     public bool StartedByInput { get; set; }
 
+    /// <summary>The touch toggled the hold instead of holding it (the player's option at the start).</summary>
+    public bool ToggleInput { get; set; }
+
     /// <summary>The frame of the end, from the warm-up.</summary>
     public int EndFrame { get; set; }
 
@@ -62,34 +83,47 @@ public sealed class ReplayFile
     /// <summary>The text of the file: the frames and events up to <see cref="EndFrame"/>.</summary>
     public string Write()
     {
-        var text = new StringBuilder();
-        Line(text, FormatLine, FormatVersion.ToString(CultureInfo.InvariantCulture));
-        Line(text, "game", GameVersion);
-        Line(text, "content", Content);
-        Line(text, "cohort", Cohort);
-        Line(text, "level", Number(Level));
-        Line(text, "seed", Number(Seed));
-        Line(text, "screen", Number(ScreenWidth), Number(ScreenHeight));
-        Line(text, "clock", Exact(Clock.Time), Exact(Clock.UnscaledTime), Exact(Clock.FixedTime), Exact(Clock.FixedBacklog), Coordinate(Clock.TimeScale), Coordinate(Clock.FrameDeltaTime), Coordinate(Clock.UnscaledDeltaTime));
-        Line(text, "warmup", WarmupInFrame ? "frame" : "call");
-        Line(text, "start", Number(StartFrame), StartedByInput ? "input" : "call");
-        Line(text, "end", Number(EndFrame), Result.Winner == ReplayWinner.Player ? "player" : "opponent", Number(Result.FinishFrame), Number(Result.Flips));
+        var text = new ArrayBufferWriter<byte>();
+        WriteTo(text);
+        return Encoding.UTF8.GetString(text.WrittenSpan);
+    }
+
+    /// <summary>
+    /// <see cref="Write"/> as UTF-8 appended to <paramref name="output"/>; into a buffer kept from
+    /// race to race it allocates nothing, so the frame that ends a race does not pay for its text.
+    /// </summary>
+    public void WriteTo(IBufferWriter<byte> output)
+    {
+        var line = new ReplayTextWriter(output);
+        line.Key(FormatLine).Value(FormatVersion).EndLine();
+        line.Key("game").Value(GameVersion).EndLine();
+        line.Key("content").Value(Content).EndLine();
+        line.Key("cohort").Value(Cohort).EndLine();
+        line.Key("level").Value(Level).EndLine();
+        line.Key("seed").Value(Seed).EndLine();
+        line.Key("screen").Value(ScreenWidth).Value(ScreenHeight).EndLine();
+        line.Key("clock").Value(Clock.Time).Value(Clock.UnscaledTime).Value(Clock.FixedTime).Value(Clock.FixedBacklog)
+            .Value(Clock.TimeScale).Value(Clock.FrameDeltaTime).Value(Clock.UnscaledDeltaTime).EndLine();
+        line.Key("warmup").Value(WarmupInFrame ? "frame" : "call").EndLine();
+        line.Key("start").Value(StartFrame).Value(StartedByInput ? "input" : "call").EndLine();
+        line.Key("input").Value(ToggleInput ? "toggle" : "hold").EndLine();
+        line.Key("end").Value(EndFrame).Value(WinnerName(Result.Winner)).Value(Result.FinishFrame).Value(Result.Flips).EndLine();
         int frames = Math.Min(FrameDeltas.Count, EndFrame);
         for (int i = 0; i < frames;)
         {
             int run = 1;
             while (i + run < frames && FrameDeltas[i + run].Equals(FrameDeltas[i])) run++;
-            Line(text, "dt", FrameDeltas[i].ToString("R", CultureInfo.InvariantCulture), Number(run));
+            line.Key("dt").Value(FrameDeltas[i]).Value(run).EndLine();
             i += run;
         }
-        foreach (var e in Events)
+        for (int i = 0; i < Events.Count; i++)
         {
+            var e = Events[i];
             if (e.Frame > EndFrame) break;
-            string kind = KindName(e.Kind);
-            if (e.Kind is ReplayEventKind.KeyDown or ReplayEventKind.KeyUp) Line(text, kind, Number(e.Frame), e.Key.ToString());
-            else Line(text, kind, Number(e.Frame), Coordinate(e.Position.X), Coordinate(e.Position.Y));
+            line.Key(KindName(e.Kind)).Value(e.Frame);
+            if (e.Kind is ReplayEventKind.KeyDown or ReplayEventKind.KeyUp) line.Value(e.Key.ToString()).EndLine();
+            else line.Value(e.Position.X).Value(e.Position.Y).EndLine();
         }
-        return text.ToString();
     }
 
     /// <summary>Reads a replay's text; false with one sentence naming the line when it is not a whole, valid replay.</summary>
@@ -139,18 +173,14 @@ public sealed class ReplayFile
         _ => "keyup",
     };
 
+    /// <summary>The winner as the file writes it: "player", "opponent" or "unfinished".</summary>
+    public static string WinnerName(ReplayWinner winner) => winner switch
+    {
+        ReplayWinner.Player => "player",
+        ReplayWinner.Opponent => "opponent",
+        _ => "unfinished",
+    };
+
     private static string Short(string fingerprint) => fingerprint.Length > 12 ? fingerprint[..12] : fingerprint;
 
-    private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static string Exact(double x) => x.ToString("R", CultureInfo.InvariantCulture);
-
-    private static string Coordinate(float x) => x.ToString("R", CultureInfo.InvariantCulture);
-
-    private static void Line(StringBuilder text, string key, params string[] values)
-    {
-        text.Append(key);
-        foreach (string v in values) text.Append(' ').Append(v);
-        text.Append('\n');
-    }
 }

@@ -22,12 +22,13 @@ public sealed class ReplayPlayback : Behaviour
     /// </summary>
     public bool TryPlayLastRace([NotNullWhen(false)] out string? error)
     {
+        scene.replayRecorder.FinishKeeping();
         if (!World.Data.Exists(ReplayFile.LastRaceName))
         {
             error = "no race was kept yet";
             return false;
         }
-        if (!World.Data.TryReadAllText(ReplayFile.LastRaceName, out string text, out error))
+        if (!World.Data.TryReadAllText(ReplayFile.LastRaceName, ReplayFile.MaxFileBytes, out string text, out error))
         {
             error ??= "no race was kept yet";
             return false;

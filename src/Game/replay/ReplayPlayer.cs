@@ -3,7 +3,8 @@ using VANTOR.Toolkit.ABTests;
 
 /// <summary>
 /// Plays a recorded race in a world that holds a game scene built with the same content: sets the
-/// recorded A/B cohort (kept by the game, as a tester's choice is), clocks and screen size, warms up the recorded level with the recorded seed, then, frame by frame,
+/// recorded A/B cohort (kept by the game, as a tester's choice is), clocks and screen size, warms up
+/// the recorded level with the recorded seed (leaving the saved record alone), then, frame by frame,
 /// pushes the frame's recorded input events and hands out the frame's recorded time; a start that
 /// no recorded input gives is called at its frame. The host (or
 /// <see cref="ReplayRun"/>) runs the frames; main thread only.
@@ -43,9 +44,9 @@ public sealed class ReplayPlayer
         }
         // Before the warm-up: it reads the clock (the state machine's start time).
         world.Time.Restore(replay.Clock);
-        scene.savedDataController.SavedData.inventory.SetCount(SavedDataTUType.LEVEL_IDX, replay.Level);
-        scene.core.ForceNextSeed(replay.Seed);
-        scene.app.Quit();
+        scene.app.PrepareLevel(replay.Level, replay.Seed);
+        // After the warm-up, which puts the player's own mode back.
+        scene.inputController.toggle = replay.ToggleInput;
         Frame = 0;
         nextEvent = 0;
         StartWhenCalled();

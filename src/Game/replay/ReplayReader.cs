@@ -19,21 +19,30 @@ internal sealed class ReplayReader
         string? game = Rest("game");
         string? content = Rest("content");
         string? cohort = Rest("cohort");
-        long level = Integer(Fields("level", 1)?[0], 0, long.MaxValue);
+        long level = Integer(Fields("level", 1)?[0], 0, CoreController.MaxLevelIndex);
         int seed = (int)Integer(Fields("seed", 1)?[0], int.MinValue, int.MaxValue);
         var screen = Fields("screen", 2);
         int width = (int)Integer(screen?[0], 1, 100000), height = (int)Integer(screen?[1], 1, 100000);
         var c = Fields("clock", 7);
-        var clock = new ClockState(Time(c?[0]), Time(c?[1]), Time(c?[2]), Time(c?[3]), (float)Time(c?[4]), (float)Time(c?[5]), (float)Time(c?[6]));
+        var clock = new ClockState(Time(c?[0], ReplayFile.MaxClockSeconds), Time(c?[1], ReplayFile.MaxClockSeconds), Time(c?[2], ReplayFile.MaxClockSeconds),
+            Time(c?[3], ReplayFile.MaxFrameSeconds), (float)Time(c?[4], ReplayFile.MaxTimeScale), (float)Time(c?[5], ReplayFile.MaxFrameSeconds), (float)Time(c?[6], ReplayFile.MaxFrameSeconds));
         var warmup = Fields("warmup", 1);
         bool inFrame = warmup?[0] == "frame" || (Error == null && warmup?[0] != "call" && Fail("the warm-up must be 'frame' or 'call'"));
         var start = Fields("start", 2);
-        int startFrame = (int)Integer(start?[0], 0, int.MaxValue);
+        int startFrame = (int)Integer(start?[0], 0, ReplayFile.MaxFrames);
         bool byInput = start?[1] == "input" || (Error == null && start?[1] != "call" && Fail("the start must be 'input' or 'call'"));
+        var input = Fields("input", 1);
+        bool toggle = input?[0] == "toggle" || (Error == null && input?[0] != "hold" && Fail("the input must be 'hold' or 'toggle'"));
         var end = Fields("end", 4);
-        int endFrame = (int)Integer(end?[0], 1, int.MaxValue);
-        var winner = end?[1] switch { "player" => ReplayWinner.Player, "opponent" => ReplayWinner.Opponent, _ => Fail<ReplayWinner>("the winner must be 'player' or 'opponent'") };
-        var result = new ReplayResult(winner, (int)Integer(end?[2], 0, int.MaxValue), (int)Integer(end?[3], 0, int.MaxValue));
+        int endFrame = (int)Integer(end?[0], 1, ReplayFile.MaxFrames);
+        var winner = end?[1] switch
+        {
+            "player" => ReplayWinner.Player,
+            "opponent" => ReplayWinner.Opponent,
+            "unfinished" => ReplayWinner.Unfinished,
+            _ => Fail<ReplayWinner>("the winner must be 'player', 'opponent' or 'unfinished'"),
+        };
+        var result = new ReplayResult(winner, (int)Integer(end?[2], 0, ReplayFile.MaxFrames), (int)Integer(end?[3], 0, ReplayFile.MaxFrames));
         if (Error != null) return null;
         var replay = new ReplayFile
         {
@@ -48,6 +57,7 @@ internal sealed class ReplayReader
             WarmupInFrame = inFrame,
             StartFrame = startFrame,
             StartedByInput = byInput,
+            ToggleInput = toggle,
             EndFrame = endFrame,
             Result = result,
         };
@@ -67,12 +77,18 @@ internal sealed class ReplayReader
         if (f[0] == "dt")
         {
             if (!Count(f, 3)) return;
-            if (!float.TryParse(f[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt >= 0f) || float.IsInfinity(dt))
+            if (!float.TryParse(f[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float dt) || !(dt >= 0f) || dt > ReplayFile.MaxFrameSeconds)
             {
-                Fail("'" + f[1] + "' is not a frame time");
+                Fail("'" + f[1] + "' is not a frame time (0 to " + ReplayFile.MaxFrameSeconds + " seconds)");
                 return;
             }
-            int run = (int)Integer(f[2], 1, 10_000_000);
+            int run = (int)Integer(f[2], 1, ReplayFile.MaxFrames);
+            // Counted before anything is kept: the race's end bounds the frames the lines may declare.
+            if (Error == null && run > replay.EndFrame - replay.FrameDeltas.Count)
+            {
+                Fail("the frame times go past the end of the race at frame " + replay.EndFrame);
+                return;
+            }
             for (int i = 0; i < run && Error == null; i++) replay.FrameDeltas.Add(dt);
             return;
         }
@@ -131,11 +147,11 @@ internal sealed class ReplayReader
         return f;
     }
 
-    private double Time(string? text)
+    private double Time(string? text, double max)
     {
         if (Error != null || text == null) return 0;
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) && t >= 0 && double.IsFinite(t)) return t;
-        return Fail<double>("'" + text + "' is not a time");
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double t) && t >= 0 && t <= max) return t;
+        return Fail<double>("'" + text + "' is not a clock value from 0 to " + max.ToString(CultureInfo.InvariantCulture));
     }
 
     private bool Count(string[] f, int count) => f.Length == count || Fail("the line needs " + (count - 1) + " values");

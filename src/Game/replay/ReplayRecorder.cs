@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using Springtail.Engine;
 using VANTOR;
 using VANTOR.Toolkit;
@@ -6,7 +8,9 @@ using VANTOR.Toolkit;
 /// Records every race of the scene: from each warm-up the level index, the core's seed, the A/B
 /// cohort, the screen size, the clocks, every frame's time and the input events of touch 0 and of the keys the game reads; then
 /// the start and, at each end (won or game over; again after a revive), writes the race to
-/// <see cref="ReplayFile.LastRaceName"/> in the data folder. A new warm-up drops an unfinished race.
+/// <see cref="ReplayFile.LastRaceName"/> in the data folder. A race left before its end (a new
+/// warm-up, the game quitting) is written too, marked unfinished; a race that runs past
+/// <see cref="ReplayFile.MaxFrames"/> from its warm-up is not recorded.
 /// </summary>
 public sealed class ReplayRecorder : Behaviour
 {
@@ -18,18 +22,39 @@ public sealed class ReplayRecorder : Behaviour
 
     public CoreController core = null!;
 
+    /// <summary>The touch router, whose input mode the race is recorded with.</summary>
+    public InputController? inputController;
+
     /// <summary>The <see cref="ContentFingerprint"/> of the content the scene was built with.</summary>
     public string contentFingerprint = "";
 
+    // The text of the last race, kept from race to race so writing it allocates nothing once grown.
+    private readonly ArrayBufferWriter<byte> lastRaceText = new(ExpectedRaceFrames * 4);
     private ReplayFile? recording;
+    private ReplayFile? lastRace;
+    private bool lastRaceWritten;
+    private Task? keeping;
+    private string? keepingProblem;
     private int warmupFrame;
     private int recordedFrame;
     private int lastLateFrame = -1;
     private bool started;
+    private bool ended;
     private int flips;
 
-    /// <summary>The last race written (also when the file could not be); null before the first end.</summary>
-    public ReplayFile? LastRace { get; private set; }
+    /// <summary>
+    /// The last race written (also when the file could not be); null before the first end. Read
+    /// back from its text when first asked, not at the end of the race: a copy, since the recording
+    /// goes on after a game over, in case of a revive.
+    /// </summary>
+    public ReplayFile? LastRace
+    {
+        get
+        {
+            if (lastRace == null && lastRaceWritten && ReplayFile.TryParse(Encoding.UTF8.GetString(lastRaceText.WrittenSpan), out var copy, out _)) lastRace = copy;
+            return lastRace;
+        }
+    }
 
     protected override void Awake()
     {
@@ -40,16 +65,33 @@ public sealed class ReplayRecorder : Behaviour
         core.onAddFlip += OnFlip;
     }
 
-    protected override void Update() => RecordFrame();
+    protected override void Update()
+    {
+        if (keeping is { IsCompleted: true }) FinishKeeping();
+        RecordFrame();
+    }
 
     protected override void LateUpdate() => lastLateFrame = Time.FrameCount;
 
-    protected override void OnDestroy() => core.onAddFlip -= OnFlip;
+    protected override void OnDestroy()
+    {
+        core.onAddFlip -= OnFlip;
+        FinishKeeping();
+    }
 
     private int Frame => Time.FrameCount - warmupFrame;
 
+    /// <summary>Writes the race running now, started and not ended, marked unfinished; nothing when there is none.</summary>
+    public void KeepUnfinished()
+    {
+        if (started && !ended) End(ReplayWinner.Unfinished);
+    }
+
+    protected override void OnApplicationQuit() => KeepUnfinished();
+
     private void OnWarmup()
     {
+        KeepUnfinished();
         recording = new ReplayFile
         {
             GameVersion = VersionUtils.GetVersionData(World.Resources)?.GetVersionLongName() ?? "",
@@ -65,6 +107,7 @@ public sealed class ReplayRecorder : Behaviour
         warmupFrame = Time.FrameCount;
         recordedFrame = 0;
         started = false;
+        ended = false;
     }
 
     private void OnStarted()
@@ -75,6 +118,7 @@ public sealed class ReplayRecorder : Behaviour
         recording.StartFrame = Frame;
         // After this frame's late updates the call came from outside the frame (a bot, a test); before, from an input.
         recording.StartedByInput = lastLateFrame != Time.FrameCount;
+        recording.ToggleInput = inputController != null && inputController.toggle;
     }
 
     private void OnFlip(FlipDef flip, float scale) => flips++;
@@ -86,28 +130,56 @@ public sealed class ReplayRecorder : Behaviour
     private void End(ReplayWinner winner)
     {
         if (recording == null || !started) return;
+        ended = true;
         RecordFrame();
         recording.EndFrame = recordedFrame;
         // Read at the end, not at the warm-up: asking draws a cohort when there is none, and a data reset must leave none.
         recording.Cohort = MetaGusto.Instance?.GetPlayerCohort() ?? "";
         recording.Result = new ReplayResult(winner, recordedFrame - recording.StartFrame, flips);
-        string text = recording.Write();
-        // A copy read back: the recording goes on after a game over, in case of a revive.
-        LastRace = ReplayFile.TryParse(text, out var copy, out _) ? copy : null;
-        try
+        FinishKeeping();
+        lastRaceText.ResetWrittenCount();
+        recording.WriteTo(lastRaceText);
+        lastRace = null;
+        lastRaceWritten = true;
+        // The file is flushed to the disk, which takes milliseconds (many more on a busy disk) that
+        // the frame deciding the race cannot spare: it is written beside the frames. The text is
+        // not touched again before the write is over (the next end and the scene's removal wait for it).
+        var data = World.Data;
+        keeping = Task.Run(() =>
         {
-            World.Data.WriteAllText(ReplayFile.LastRaceName, text);
-        }
-        catch (IOException e)
-        {
-            Log.Warning("The last race could not be kept: " + e.Message, this);
-        }
+            try
+            {
+                data.WriteAllBytes(ReplayFile.LastRaceName, lastRaceText.WrittenSpan);
+            }
+            catch (IOException e)
+            {
+                keepingProblem = e.Message;
+            }
+        });
+    }
+
+    /// <summary>Waits until the last race is in its file (at once when it is); a failed write is logged here. Main thread.</summary>
+    public void FinishKeeping()
+    {
+        if (keeping == null) return;
+        keeping.Wait();
+        keeping = null;
+        if (keepingProblem == null) return;
+        Log.Warning("The last race could not be kept: " + keepingProblem, this);
+        keepingProblem = null;
     }
 
     /// <summary>This frame's time and input, once per frame, from the first frame after the warm-up.</summary>
     private void RecordFrame()
     {
         if (recording == null || Frame <= recordedFrame) return;
+        if (Frame > ReplayFile.MaxFrames)
+        {
+            // A game left on its menu for hours would grow the recording without end; no replay is that long.
+            Log.Info("The race running since frame " + warmupFrame + " is longer than a replay holds; it is not recorded", this);
+            recording = null;
+            return;
+        }
         recordedFrame = Frame;
         recording.FrameDeltas.Add(Time.UnscaledDeltaTime);
         var input = Input;

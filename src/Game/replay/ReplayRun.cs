@@ -1,9 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
-using Springtail.Engine;
+using Springtail.Engine.Platform;
 
 /// <summary>
-/// Plays a replay headless: a world on a temporary data folder, the game scene built from a
-/// content folder with SDKs that report nowhere, the recorded frames run as fast as they go.
+/// Plays a replay headless: a <see cref="GameSession"/> on a temporary data folder with SDKs that
+/// report nowhere, the recorded frames run as fast as they go.
 /// </summary>
 public static class ReplayRun
 {
@@ -25,11 +25,16 @@ public static class ReplayRun
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = System.Text.Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(path, ReplayFile.MaxFileBytes));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (FileNotFoundException)
         {
-            error = path + " cannot be read: " + e.Message;
+            error = path + " does not exist";
+            return false;
+        }
+        catch (IOException e)
+        {
+            error = e.Message;
             return false;
         }
         if (ReplayFile.TryParse(text, out replay, out error)) return true;
@@ -41,54 +46,44 @@ public static class ReplayRun
     public static bool TryPlay(ReplayFile replay, string contentDir, out ReplayResult result, [NotNullWhen(false)] out string? error)
     {
         result = default;
-        string dataPath = Path.Combine(Path.GetTempPath(), "springtail-replay", Guid.NewGuid().ToString("N"));
-        var world = new World(new WorldOptions { DataPath = dataPath });
-        try
+        if (!GameSession.TryCreate(new GameSessionOptions { ContentDir = contentDir, Sdks = QuietSdks.Create() }, out var session, out var broken))
         {
-            var built = GameScene.Build(world, contentDir, new GameSceneOptions { Sdks = QuietSdks.Create() });
-            if (!built.Succeeded)
-            {
-                error = "the game content is broken: " + built.Error.Message;
-                return false;
-            }
-            var scene = built.Scene;
-            if (!replay.TryCheck(scene.replayRecorder.contentFingerprint, out error)) return false;
+            error = "the game content is broken: " + broken.Message;
+            return false;
+        }
+        using (session)
+        {
+            if (!replay.TryCheck(session.ContentFingerprint, out error)) return false;
             // The first frame opens the game, as a launch does; the replay's warm-up follows it.
-            world.Tick(1f / 60f);
-            var player = new ReplayPlayer(scene, replay);
+            session.Launch();
+            var player = new ReplayPlayer(session.Scene, replay);
             player.Begin();
             while (!player.IsDone)
             {
-                world.Tick(player.BeforeFrame());
+                session.BeginFrame(player.BeforeFrame());
+                session.EndFrame();
                 player.AfterFrame();
             }
-            var race = scene.replayRecorder.LastRace;
-            if (race == null || race.EndFrame != replay.EndFrame)
-            {
-                error = "the replayed race did not end at frame " + replay.EndFrame + " as recorded; the game no longer plays it the same";
-                return false;
-            }
-            result = race.Result;
-            return true;
-        }
-        finally
-        {
-            if (world.FindObjectOfType<GameScene>(true) is { } scene) world.DestroyImmediate(scene.SceneObject);
-            world.Dispose();
-            DeleteQuietly(dataPath);
+            return TryResult(session.Scene, replay, out result, out error);
         }
     }
 
-    /// <summary>Deletes a temporary data folder; a leftover is harmless.</summary>
-    public static void DeleteQuietly(string dataPath)
+    /// <summary>
+    /// The result of the race <paramref name="scene"/> replayed; false when it did not end at the
+    /// recorded frame (an unfinished race: when it ended before it).
+    /// </summary>
+    public static bool TryResult(GameScene scene, ReplayFile replay, out ReplayResult result, [NotNullWhen(false)] out string? error)
     {
-        try
+        if (replay.Result.Winner == ReplayWinner.Unfinished) scene.replayRecorder.KeepUnfinished();
+        var race = scene.replayRecorder.LastRace;
+        if (race == null || race.EndFrame != replay.EndFrame)
         {
-            if (Directory.Exists(dataPath)) Directory.Delete(dataPath, true);
+            result = default;
+            error = "the replayed race did not end at frame " + replay.EndFrame + " as recorded; the game no longer plays it the same";
+            return false;
         }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
+        result = race.Result;
+        error = null;
+        return true;
     }
 }

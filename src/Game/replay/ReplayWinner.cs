@@ -3,4 +3,7 @@ public enum ReplayWinner
 {
     Player,
     Opponent,
+
+    /// <summary>Nobody: the race was left before its end (a quit, a closed window) and is kept up to there.</summary>
+    Unfinished,
 }

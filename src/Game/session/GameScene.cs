@@ -1,16 +1,18 @@
 using System.Diagnostics.CodeAnalysis;
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 using Springtail.Engine.UI;
 using VANTOR;
 using VANTOR.Toolkit;
 using VANTOR.Toolkit.Localization;
 
 /// <summary>
-/// The root of the game scene, naming its main objects. <see cref="Build(World, string)"/> reads
-/// the content folder and puts the whole scene into a world: the application controller, the core
-/// controller with its level container, the follow camera, the touch router, the screens under the
-/// root canvas, the publisher bridge and the single-instance services. Nothing runs until the first
-/// frame: then the application prepares the game of the saved level and waits for a start.
+/// The root of the game scene, naming its main objects. <see cref="Build"/> reads the content
+/// folder and puts the whole scene into a world (composed by <see cref="GameSceneAssembler"/>): the
+/// application controller, the core controller with its level container, the follow camera, the
+/// touch router, the screens under the root canvas, the publisher bridge and the single-instance
+/// services. Nothing runs until the first frame: then the application prepares the game of the
+/// saved level and waits for a start.
 /// </summary>
 public sealed class GameScene : Behaviour
 {
@@ -24,6 +26,12 @@ public sealed class GameScene : Behaviour
 
     public AppSettings settings = null!;
 
+    /// <summary>Reduced motion, clearer grounds, hold or toggle, language, ghosts.</summary>
+    public PlayerOptions options = null!;
+
+    /// <summary>Records the player's attempts and runs the track's ghost beside the player.</summary>
+    public GhostKeeper ghost = null!;
+
     /// <summary>Keeps the last race in the data folder.</summary>
     public ReplayRecorder replayRecorder = null!;
 
@@ -33,14 +41,14 @@ public sealed class GameScene : Behaviour
 
     public LocalizationManager localization = null!;
 
-    /// <summary>The follow camera rig (a component of the scene).</summary>
-    public IFollowCamera cameraRig = null!;
+    /// <summary>The follow camera rig.</summary>
+    public CamController cameraRig = null!;
 
     /// <summary>The touch router.</summary>
-    public Behaviour inputController = null!;
+    public InputController inputController = null!;
 
     /// <summary>The screens' root under <see cref="canvas"/>.</summary>
-    public Behaviour screens = null!;
+    public UIRootController screens = null!;
 
     public EventSystem eventSystem = null!;
 
@@ -48,16 +56,12 @@ public sealed class GameScene : Behaviour
 
     /// <summary>
     /// Reads every designer file of <paramref name="contentDir"/> and builds the scene in
-    /// <paramref name="world"/> with the shipped templates and scene pieces and the desktop SDKs.
-    /// Call once per world, before its first frame. A broken or missing file gives a failed result
-    /// naming the file and the field (also written to the log); then nothing is built. After it the
-    /// host only runs frames (<see cref="World.BeginFrame"/>, drawing, <see cref="World.EndFrame"/>).
+    /// <paramref name="world"/>; <see cref="GameSession"/> does it for every driver. Call once per
+    /// world, before its first frame. A broken or missing file gives a failed result naming the file
+    /// and the field (also written to the log); then nothing is built.
     /// </summary>
-    public static GameSceneResult Build(World world, string contentDir) => Build(world, contentDir, new GameSceneOptions());
-
-    /// <summary>As <see cref="Build(World, string)"/>, with other builders or SDKs (tests, headless runs).</summary>
     /// <remarks>In the development environment the content folder is also watched: see <see cref="ContentWatcher"/>.</remarks>
-    public static GameSceneResult Build(World world, string contentDir, GameSceneOptions options)
+    internal static GameSceneResult Build(World world, string contentDir, GameSceneOptions options)
     {
         if (!TryLoad(contentDir, options, out var loaded, out var error))
         {
@@ -74,7 +78,7 @@ public sealed class GameScene : Behaviour
     {
         var resources = new AssetRegistry();
         loaded = null;
-        if (!GameContentLoader.TryLoad(resources, contentDir, options.Content, out var content, out error)) return false;
+        if (!GameContentLoader.TryLoad(resources, contentDir, options.Templates, out var content, out error)) return false;
         loaded = new LoadedContent(content, resources);
         return true;
     }

@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
+using Springtail.Engine.Serialization;
 
-/// <summary>What <see cref="GameScene.Build(Springtail.Engine.World, string)"/> gave: the scene, or why the content was refused.</summary>
-public sealed class GameSceneResult
+/// <summary>What <see cref="GameScene.Build"/> gave: the scene, or why the content was refused.</summary>
+internal sealed class GameSceneResult
 {
     private GameSceneResult(GameScene? scene, ContentError? error)
     {

@@ -1,4 +1,7 @@
-/// <summary>The figures of one level's races, added up.</summary>
+/// <summary>
+/// The figures of one level's races, added up. The sums are whole numbers, so summaries of slices
+/// of a run add up to the summary of the whole run exactly.
+/// </summary>
 public sealed class LevelSummary
 {
     private LevelSummary()
@@ -19,17 +22,25 @@ public sealed class LevelSummary
 
     public int OpponentFalls { get; private init; }
 
+    /// <summary>Frames of the finished races, added up.</summary>
+    public long FinishedFrames { get; private init; }
+
+    /// <summary>Flips of the player, added up over the races.</summary>
+    public long Flips { get; private init; }
+
     /// <summary>Mean duration of the finished races; 0 when none finished.</summary>
-    public double MeanDurationSeconds { get; private init; }
+    public double MeanDurationSeconds => Finished == 0 ? 0 : FinishedFrames * (double)RaceSimulator.FrameSeconds / Finished;
 
     /// <summary>Mean flips of the player per race.</summary>
-    public double MeanFlips { get; private init; }
+    public double MeanFlips => Races == 0 ? 0 : (double)Flips / Races;
+
+    private int Finished => PlayerWins + OpponentWins;
 
     /// <summary>Sums the results of <paramref name="level"/> among <paramref name="results"/>.</summary>
     public static LevelSummary Of(int level, IReadOnlyList<RaceResult> results)
     {
-        int races = 0, playerWins = 0, opponentWins = 0, unfinished = 0, playerFalls = 0, opponentFalls = 0, flips = 0;
-        double finishedSeconds = 0;
+        int races = 0, playerWins = 0, opponentWins = 0, unfinished = 0, playerFalls = 0, opponentFalls = 0;
+        long flips = 0, finishedFrames = 0;
         foreach (var race in results)
         {
             if (race.Level != level) continue;
@@ -49,20 +60,30 @@ public sealed class LevelSummary
                     unfinished++;
                     continue;
             }
-            finishedSeconds += race.DurationSeconds;
+            finishedFrames += race.Frames;
         }
-        int finished = playerWins + opponentWins;
-        return new LevelSummary
-        {
-            Level = level,
-            Races = races,
-            PlayerWins = playerWins,
-            OpponentWins = opponentWins,
-            Unfinished = unfinished,
-            PlayerFalls = playerFalls,
-            OpponentFalls = opponentFalls,
-            MeanDurationSeconds = finished == 0 ? 0 : finishedSeconds / finished,
-            MeanFlips = races == 0 ? 0 : (double)flips / races,
-        };
+        return Sums(level, races, playerWins, opponentWins, unfinished, playerFalls, opponentFalls, finishedFrames, flips);
+    }
+
+    /// <summary>A summary from its sums, as a report written earlier gives them.</summary>
+    public static LevelSummary Sums(int level, int races, int playerWins, int opponentWins, int unfinished, int playerFalls, int opponentFalls, long finishedFrames, long flips) => new()
+    {
+        Level = level,
+        Races = races,
+        PlayerWins = playerWins,
+        OpponentWins = opponentWins,
+        Unfinished = unfinished,
+        PlayerFalls = playerFalls,
+        OpponentFalls = opponentFalls,
+        FinishedFrames = finishedFrames,
+        Flips = flips,
+    };
+
+    /// <summary>This level's races and <paramref name="other"/>'s (of the same level) together.</summary>
+    public LevelSummary Plus(LevelSummary other)
+    {
+        if (other.Level != Level) throw new ArgumentException("level " + other.Level + " added to level " + Level, nameof(other));
+        return Sums(Level, Races + other.Races, PlayerWins + other.PlayerWins, OpponentWins + other.OpponentWins, Unfinished + other.Unfinished,
+            PlayerFalls + other.PlayerFalls, OpponentFalls + other.OpponentFalls, FinishedFrames + other.FinishedFrames, Flips + other.Flips);
     }
 }

@@ -1,55 +1,52 @@
-using System.Numerics;
-using Springtail.Engine;
-
 /// <summary>
-/// A <see cref="IRacePolicy"/> in the player's place on a live game scene: it counts the race's
-/// landings and the player's falls, reads the player's racer before each frame and presses or
-/// lets go of touch 0 as the policy wants. The simulator and the window's bot run races through it.
+/// A <see cref="IRacePolicy"/> in the player's place in a <see cref="GameSession"/>: it counts the
+/// race's landings, reads the player's racer before each frame and holds or lets go of the touch
+/// as the policy wants. The simulator and the window's bot run races through it.
 /// </summary>
 public sealed class PolicyPlayer
 {
-    private readonly World world;
-    private readonly CoreController core;
+    private readonly GameSession session;
     private readonly IRacePolicy policy;
     private int landings;
-    private bool down;
 
-    public PolicyPlayer(GameScene scene, IRacePolicy policy)
+    public PolicyPlayer(GameSession session, IRacePolicy policy)
     {
-        world = scene.World;
-        core = scene.core;
+        this.session = session;
         this.policy = policy;
-        core.onLand += () => landings++;
+        session.Scene.core.onLand += () => landings++;
     }
-
-    /// <summary>The player's falls in this race.</summary>
-    public FallCounter Falls { get; } = new();
 
     /// <summary>Before a race: counts from zero and gives the policy the race's seed.</summary>
     public void Begin(int seed)
     {
-        Falls.Reset();
         landings = 0;
-        policy.Begin(seed, core.def.player, world.Physics.Gravity.Y);
+        policy.Begin(seed, session.Scene.core.def.player, session.World.Physics.Gravity.Y);
     }
 
     /// <summary>
-    /// Before each frame: while <paramref name="racing"/>, touch 0 goes down or up as the policy
-    /// wants; otherwise it is let go. The touch is at the middle of the screen, clear of the corners' buttons.
+    /// Starts the prepared race, the policy given its <paramref name="seed"/>, and plays it until it is
+    /// won or lost or <paramref name="frameLimit"/> frames of it ran; then lets go of the touch.
     /// </summary>
-    public void Touch(bool racing, float deltaTime)
+    public void Race(int seed, int frameLimit)
     {
-        bool hold = racing && WantsHold(deltaTime);
-        if (hold == down) return;
-        down = hold;
-        var point = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.4f);
-        if (down) world.Input.PushPointerDown(0, point);
-        else world.Input.PushPointerUp(0, point);
+        Begin(seed);
+        session.Start();
+        // The start frame takes the main menu away; a touch in it would land on the menu.
+        session.Step();
+        while (session.State == RaceState.Racing && session.RaceFrames < frameLimit)
+        {
+            Touch(racing: true, GameSession.FrameSeconds);
+            session.Step();
+        }
+        Touch(racing: false, GameSession.FrameSeconds);
     }
+
+    /// <summary>Before each frame: while <paramref name="racing"/>, the touch is held or let go as the policy wants; otherwise it is let go.</summary>
+    public void Touch(bool racing, float deltaTime) => session.Touch(racing && WantsHold(deltaTime));
 
     private bool WantsHold(float deltaTime)
     {
-        Falls.Watch(core.CurrentPlayer);
-        return policy.WantsHold(PlayerProbe.Read(world, core.CurrentPlayer, landings, Falls.Falls), deltaTime);
+        var core = session.Scene.core;
+        return policy.WantsHold(PlayerProbe.Read(session.World, core.CurrentPlayer, landings, session.PlayerFalls), deltaTime);
     }
 }

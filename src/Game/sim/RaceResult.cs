@@ -6,7 +6,8 @@
 /// <param name="OpponentFalls">Fatal landings of the opponent.</param>
 /// <param name="Flips">Flip rewards the player earned.</param>
 /// <param name="Errors">Error lines logged during the race.</param>
-public readonly record struct RaceResult(int Level, int Seed, RaceOutcome Outcome, int Frames, int PlayerFalls, int OpponentFalls, int Flips, int Errors)
+/// <param name="Stopped">The error line of a race the game stopped; null otherwise.</param>
+public readonly record struct RaceResult(int Level, int Seed, RaceOutcome Outcome, int Frames, int PlayerFalls, int OpponentFalls, int Flips, int Errors, string? Stopped = null)
 {
     /// <summary>Game seconds from the start to the result.</summary>
     public float DurationSeconds => Frames * RaceSimulator.FrameSeconds;

@@ -1,17 +1,18 @@
-using Springtail.Engine;
+using Springtail.Engine.Serialization;
 
 /// <summary>
-/// Races the shipped game headless with a <see cref="IRacePolicy"/> as the player: one world on a
-/// temporary data folder, the whole game scene with SDKs that report nowhere and no console log,
-/// reused from race to race by leaving to the main menu. Each race forces the level index and
-/// the seed, starts as the menu's start button would, and runs frames of 1/60 s until the core
-/// reports won or game over, or <see cref="TimeLimitSeconds"/> of game time pass. A given seed
-/// gives the same races. One simulator at a time per process (the game's single-instance
-/// services are process-wide); main thread only.
+/// Races the shipped game headless with a <see cref="IRacePolicy"/> as the player: one
+/// <see cref="GameSession"/> on a temporary data folder with SDKs that report nowhere and no
+/// console log, reused from race to race. Each race prepares its level index and seed, starts as
+/// the menu's start button would, and runs frames of 1/60 s until the race is won or lost, or
+/// <see cref="TimeLimitSeconds"/> of game time pass, or the game stops it (its physics went wrong:
+/// the next race goes on). A given seed gives the same races,
+/// whether the simulator runs alone or beside others on other threads (each world has its own
+/// services); one thread per simulator.
 /// </summary>
 public sealed class RaceSimulator : IDisposable
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = GameSession.FrameSeconds;
 
     public const float TimeLimitSeconds = 180f;
 
@@ -20,22 +21,14 @@ public sealed class RaceSimulator : IDisposable
 
     private static readonly int FrameLimit = (int)MathF.Round(TimeLimitSeconds / FrameSeconds);
 
-    private readonly World world;
-    private readonly string dataPath;
-    private readonly GameScene scene;
+    private readonly GameSession session;
     private readonly PolicyPlayer player;
-    private readonly FallCounter opponentFalls = new();
-    private int flips;
 
-    private RaceSimulator(World world, string dataPath, GameScene scene, IRacePolicy policy)
+    private RaceSimulator(GameSession session, IRacePolicy policy)
     {
-        this.world = world;
-        this.dataPath = dataPath;
-        this.scene = scene;
-        player = new PolicyPlayer(scene, policy);
-        scene.core.onAddFlip += (_, _) => flips++;
-        // The first frame opens the game on a prepared race, as a launch does.
-        world.Tick(FrameSeconds);
+        this.session = session;
+        player = new PolicyPlayer(session, policy);
+        session.Launch();
     }
 
     /// <summary>
@@ -45,24 +38,15 @@ public sealed class RaceSimulator : IDisposable
     /// </summary>
     public static RaceSimulator? Create(string contentDir, IRacePolicy policy, out ContentError? error)
     {
-        string dataPath = Path.Combine(Path.GetTempPath(), "springtail-sim", Guid.NewGuid().ToString("N"));
-        var world = new World(new WorldOptions { DataPath = dataPath });
-        var result = GameScene.Build(world, contentDir, new GameSceneOptions { Sdks = QuietSdks.Create() });
-        if (!result.Succeeded)
-        {
-            error = result.Error;
-            Release(world, dataPath);
-            return null;
-        }
-        error = null;
-        return new RaceSimulator(world, dataPath, result.Scene, policy);
+        var options = new GameSessionOptions { ContentDir = contentDir, Sdks = QuietSdks.Create() };
+        return GameSession.TryCreate(options, out var session, out error) ? new RaceSimulator(session, policy) : null;
     }
 
     /// <summary>The last race as the scene's recorder kept it; null before the first race ended.</summary>
-    public ReplayFile? LastReplay => scene.replayRecorder.LastRace;
+    public ReplayFile? LastReplay => session.Scene.replayRecorder.LastRace;
 
     /// <summary>Error lines logged since the game was built.</summary>
-    public int ErrorCount => world.Log.ErrorCount;
+    public int ErrorCount => session.World.Log.ErrorCount;
 
     /// <summary>
     /// Races <paramref name="races"/> times each level from <paramref name="firstLevel"/> to
@@ -70,74 +54,30 @@ public sealed class RaceSimulator : IDisposable
     /// </summary>
     public SimulationReport Run(int firstLevel, int lastLevel, int races, int seed)
     {
-        var results = new List<RaceResult>();
-        int raceSeed = seed;
-        for (int level = firstLevel; level <= lastLevel; level++)
-        {
-            for (int i = 0; i < races; i++) results.Add(RunRace(level, raceSeed++));
-        }
-        var levels = new List<LevelSummary>();
-        for (int level = firstLevel; level <= lastLevel; level++) levels.Add(LevelSummary.Of(level, results));
-        return new SimulationReport(results, levels, ErrorCount);
+        int buildErrors = ErrorCount;
+        var plan = RacePlan.Of(firstLevel, lastLevel, races, seed);
+        var results = new List<RaceResult>(plan.Count);
+        foreach (var race in plan) results.Add(RunRace(race.Level, race.Seed));
+        return SimulationReport.Of(results, buildErrors);
     }
 
     /// <summary>One race of level index <paramref name="level"/> drawn from <paramref name="seed"/>.</summary>
     public RaceResult RunRace(int level, int seed)
     {
-        var core = scene.core;
-        int errorsBefore = world.Log.ErrorCount;
-        scene.savedDataController.SavedData.inventory.SetCount(SavedDataTUType.LEVEL_IDX, level);
-        core.ForceNextSeed(seed);
-        scene.app.Quit();
-        Step(WarmupFrames);
-
-        player.Begin(seed);
-        opponentFalls.Reset();
-        flips = 0;
-        scene.app.Go();
-        // The start frame takes the main menu away; a touch in it would land on the menu.
-        world.Tick(FrameSeconds);
-
-        int frames = 1;
-        var outcome = RaceOutcome.Unfinished;
-        while (frames < FrameLimit)
+        int errorsBefore = ErrorCount;
+        session.Prepare(level, seed);
+        session.Step(WarmupFrames);
+        player.Race(seed, FrameLimit);
+        session.Step();
+        var outcome = session.State switch
         {
-            opponentFalls.Watch(core.CurrentAI);
-            player.Touch(racing: true, FrameSeconds);
-            world.Tick(FrameSeconds);
-            frames++;
-            var state = core.GameStateMachine.CurrentState;
-            if (state == core.GS_WON) outcome = RaceOutcome.PlayerWon;
-            else if (state == core.GS_GAME_OVER) outcome = RaceOutcome.OpponentWon;
-            if (outcome != RaceOutcome.Unfinished) break;
-        }
-        player.Touch(racing: false, FrameSeconds);
-        world.Tick(FrameSeconds);
-        return new RaceResult(level, seed, outcome, frames, player.Falls.Falls, opponentFalls.Falls, flips, world.Log.ErrorCount - errorsBefore);
+            _ when session.StoppedRace != null => RaceOutcome.Stopped,
+            RaceState.Won => RaceOutcome.PlayerWon,
+            RaceState.Lost => RaceOutcome.OpponentWon,
+            _ => RaceOutcome.Unfinished,
+        };
+        return new RaceResult(level, seed, outcome, session.RaceFrames, session.PlayerFalls, session.OpponentFalls, session.PlayerFlips, ErrorCount - errorsBefore, session.StoppedRace);
     }
 
-    public void Dispose()
-    {
-        // The scene's single-instance services read as absent once it is gone.
-        if (scene.IsAlive) world.DestroyImmediate(scene.SceneObject);
-        Release(world, dataPath);
-    }
-
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++) world.Tick(FrameSeconds);
-    }
-
-    private static void Release(World world, string dataPath)
-    {
-        world.Dispose();
-        try
-        {
-            if (Directory.Exists(dataPath)) Directory.Delete(dataPath, true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
-    }
+    public void Dispose() => session.Dispose();
 }

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Springtail.Engine;
-using VANTOR.Toolkit;
+using Springtail.Engine.Serialization;
 
 /// <summary>The testers' panel settings shipped in the content folder: the password that unlocks its actions.</summary>
 public sealed class DebugPanelDef : Asset
@@ -17,8 +17,8 @@ public sealed class DebugPanelDef : Asset
     /// <summary>The registered record, or null when none was loaded.</summary>
     public static DebugPanelDef? Load(AssetRegistry resources) => resources.Load<DebugPanelDef>(AssetName);
 
-    /// <summary>Content loader: reads <see cref="FileName"/> and registers it; false with a message naming the file and the field.</summary>
-    public static bool TryLoad(ContentFolder content, AssetRegistry resources, [NotNullWhen(false)] out string? error)
+    /// <summary>Content loader: reads <see cref="FileName"/> and registers it.</summary>
+    public static bool TryLoad(ContentReader content, AssetRegistry resources, [NotNullWhen(false)] out ContentError? error)
     {
         if (!content.TryRead(FileName, out DebugPanelDef? def, out error)) return false;
         def.name = AssetName;

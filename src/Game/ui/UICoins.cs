@@ -41,8 +41,11 @@ public sealed class UICoins : Behaviour
     /// <summary>Played once per win, when it has a clip.</summary>
     public SFX collectCoinSFX = new();
 
-    /// <summary>Played for every arriving coin, when it has a clip.</summary>
+    /// <summary>Played for every arriving coin, when it has a clip, a step up the major scale from the one before (an octave, then again).</summary>
     public SFX collectCoinDoneSFX = new();
+
+    /// <summary>Seconds without an arrival after which the next one starts the scale again.</summary>
+    public float arrivalRunGap = 0.5f;
 
     /// <summary>Set by <see cref="Setup"/>.</summary>
     public AppController? appController;
@@ -53,6 +56,8 @@ public sealed class UICoins : Behaviour
     private readonly HashSet<UIMoveToTarget> listenedCoins = new();
     private readonly SeededRandom scatter = new(1);
     private Action? coinArrived;
+    private int arrivalRun;
+    private float lastArrival = float.NegativeInfinity;
 
     /// <summary>Shows the player's coins at once and follows their changes and the game's coin wins; once, from the root's creation.</summary>
     public void Setup(AppController app)
@@ -129,5 +134,11 @@ public sealed class UICoins : Behaviour
         coin.xCurve = curve;
     }
 
-    private void PlayArrival() => collectCoinDoneSFX.Play(Transform);
+    private void PlayArrival()
+    {
+        float now = Time.Time;
+        if (now - lastArrival > arrivalRunGap) arrivalRun = 0;
+        lastArrival = now;
+        collectCoinDoneSFX.Play(Transform)?.RisingPitchShiftingScale(SFXInstance.majorScale, arrivalRun++ % 8);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Animation;
 using VANTOR;
+using VANTOR.Toolkit;
 using VANTOR.Toolkit.Localization;
 using VANTOR.Toolkit.Pooling;
 using VANTOR.Toolkit.UI;
@@ -15,6 +16,7 @@ using VANTOR.Toolkit.UI;
 public sealed class UICoreGame : UIMenu
 {
     private const string LandTrigger = "Land";
+    private const string IncrementTrigger = "Increment";
 
     /// <summary>Seconds a landed flip counter stays to rise and fade.</summary>
     private const float LandedCounterLife = 1f;
@@ -37,13 +39,21 @@ public sealed class UICoreGame : UIMenu
     /// <summary>The tier pop-up; its text wrapper, when it has one, gets the tier's text and colour.</summary>
     public Transform? poppingPerfectFlipPrefab;
 
+    /// <summary>The chime of a tier pop-up, played the tier's steps up the major chord.</summary>
+    public SFX tierPopUpSFX = new();
+
     /// <summary>The flip counter of the jump under way, if any.</summary>
     public UIIncrementableCounter? currentPoppingJump;
 
     public Animator? currentPoppingAnim;
 
+    /// <summary>Semitones of the tier chime by tier from the first: up the major chord, then its octave for every higher tier.</summary>
+    private static readonly int[] TierChimeSemitones = [0, 4, 7, 12];
+
     private readonly List<(UIIncrementableCounter Counter, float ReleaseAt)> landedCounters = new();
     private bool flipsFollowed;
+    private bool pauseFollowsPopup;
+    private bool paused;
 
     public override void OnSetup()
     {
@@ -83,11 +93,26 @@ public sealed class UICoreGame : UIMenu
         currentPoppingAnim = null;
     }
 
-    /// <summary>Pauses and asks; confirming leaves through an interstitial to the main menu, cancelling resumes.</summary>
+    /// <summary>
+    /// Pauses and asks; confirming leaves through an interstitial to the main menu, cancelling
+    /// resumes. The pause lasts while the question is open: however the pop-up goes (a cancel, the
+    /// back key, or the screens switching for any other way out of the race) the game runs again.
+    /// Without a pop-up there is nothing to ask and the game leaves at once.
+    /// </summary>
     public void TryQuit()
     {
+        if (quitConfirmPopup == null)
+        {
+            ConfirmQuit();
+            return;
+        }
+        if (!pauseFollowsPopup)
+        {
+            pauseFollowsPopup = true;
+            quitConfirmPopup.onHide.AddListener(_ => Resume());
+        }
         Time.TimeScale = 0f;
-        if (quitConfirmPopup == null) return;
+        paused = true;
         quitConfirmPopup.Show(ConfirmQuit, Resume);
     }
 
@@ -113,6 +138,7 @@ public sealed class UICoreGame : UIMenu
     {
         if (poppingPerfectFlipPrefab != null)
         {
+            LiftTierPopUps();
             // Pooled: a flip is frequent, and each pop-up gives itself back once it faded.
             var tier = PoolsManager.InstantiatePrefab(World, poppingPerfectFlipPrefab, spawnCont, poppingPerfectFlipPrefab.LocalPosition, poppingPerfectFlipPrefab.LocalRotation, startActive: true);
             var label = tier.GetComponent<TextWrapper>();
@@ -121,21 +147,34 @@ public sealed class UICoreGame : UIMenu
                 label.text = TierText(flip.text);
                 label.color = flip.color;
             }
+            tierPopUpSFX.Play(Transform)?.RisingPitchShiftingSemiTone(TierChimeSemitones[Math.Clamp(flip.nbrFlip, 1, TierChimeSemitones.Length) - 1]);
         }
         if (currentPoppingJump == null && poppingFlipCounterPrefab != null)
         {
             var template = poppingFlipCounterPrefab.Transform;
             currentPoppingJump = PoolsManager.InstantiatePrefab(World, poppingFlipCounterPrefab, spawnCont, template.LocalPosition, template.LocalRotation);
             currentPoppingAnim = currentPoppingJump.SceneObject.GetComponentInChildren<Animator>(true);
-            // A reused counter starts from nothing, as a new one does.
-            currentPoppingJump.Init(0);
             currentPoppingAnim?.ResetState();
+            // A new counter shows its first flip at once and punches, rather than counting up from nothing.
+            currentPoppingJump.Init(flip.nbrFlip);
+            currentPoppingAnim?.SetTrigger(IncrementTrigger);
         }
         if (currentPoppingJump == null) return;
         currentPoppingJump.Transform.LocalScale = new Vector3(scale);
         currentPoppingJump.SetTargetValue(flip.nbrFlip);
         if (currentPoppingJump.text != null) currentPoppingJump.text.color = flip.color;
         currentPoppingJump.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The tier texts still up move a place up the stack for the new one.</summary>
+    private void LiftTierPopUps()
+    {
+        if (spawnCont == null) return;
+        var children = spawnCont.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.ActiveSelf && children[i].SceneObject.GetComponent<PopUpRise>() is { } popUp) popUp.Lift();
+        }
     }
 
     private void OnLand()
@@ -158,16 +197,25 @@ public sealed class UICoreGame : UIMenu
         }
     }
 
+    /// <summary>A scene taken down (a designer's reload) with the question open must not leave the world frozen.</summary>
+    protected override void OnDestroy() => Resume();
+
     private void ConfirmQuit()
     {
-        Time.TimeScale = 1f;
+        Resume();
         if (MetaGusto.Instance is { } bridge) bridge.ShowInterstitial(QuitToMenu);
         else QuitToMenu();
     }
 
     private void QuitToMenu() => appController?.Quit();
 
-    private void Resume() => Time.TimeScale = 1f;
+    /// <summary>Only a pause of this screen's own is ended: a hidden pop-up must not unfreeze a pause another part asked for.</summary>
+    private void Resume()
+    {
+        if (!paused) return;
+        paused = false;
+        Time.TimeScale = 1f;
+    }
 
     /// <summary>The tier's text in the player's language when the locale has it as a key, as written otherwise.</summary>
     private static string? TierText(string? text)
@@ -177,7 +225,7 @@ public sealed class UICoreGame : UIMenu
     }
 
     /// <summary>1 at or past the end, 0 at or before the start.</summary>
-    private static float Progress(float end, float z)
+    internal static float Progress(float end, float z)
     {
         if (end <= 0f) return z >= end ? 1f : 0f;
         return 1f - Math.Clamp(end - z, 0f, end) / end;

@@ -29,6 +29,9 @@ public sealed class UIDebug : Behaviour
     /// <summary>Plays the last race again; found in the scene at creation.</summary>
     public ReplayPlayback? replayPlayback;
 
+    /// <summary>Where a track code is typed for <see cref="RaceTrack"/>.</summary>
+    public InputField? trackInput;
+
     /// <summary>Holds the entries of the list shown.</summary>
     public Transform? searchResultList;
 
@@ -65,6 +68,20 @@ public sealed class UIDebug : Behaviour
         if (replayPlayback.TryPlayLastRace(out string? error)) return;
         Log.Warning("Cannot replay the last race: " + error, this);
         if (infos != null) infos.text = "Cannot replay: " + error;
+    }
+
+    /// <summary>Races the track whose code is typed in <see cref="trackInput"/>; a wrong code is named on the information line and changes nothing.</summary>
+    public void RaceTrack()
+    {
+        if (app == null || trackInput == null) return;
+        if (!TrackCode.TryParse(trackInput.Text, out var track, out string? error))
+        {
+            Log.Warning("Cannot race the track: " + error, this);
+            if (infos != null) infos.text = "Cannot race: " + error;
+            return;
+        }
+        app.RaceTrack(track);
+        if (infos != null) infos.text = "Track " + track + ": level " + (track.Level + 1) + ", seed " + track.Seed;
     }
 
     public void ToggleUI(bool value)

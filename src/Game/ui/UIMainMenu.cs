@@ -28,7 +28,7 @@ public sealed class UIMainMenu : UIMenu
         if (appController != null)
         {
             if (bestScore != null) bestScore.Init(appController.GetBestScore());
-            if (level != null) level.Init(appController.GetPlayerLevel() + 1);
+            if (level != null) level.Init(appController.GetRaceLevel() + 1);
         }
         MetaGusto.Instance?.ShowBanner();
     }

@@ -41,7 +41,7 @@ public sealed class UIRootController : Behaviour
             return;
         }
         foreach (var menu in SceneObject.GetComponentsInChildren<UIMenu>(true)) menu.Setup(appController);
-        if (hud != null && hud.uiCoins != null) hud.uiCoins.Setup(appController);
+        if (hud != null) hud.Setup(appController);
         appController.onGameExited.AddListener(OnGameExited);
         appController.onLevelCleared.AddListener(OnGameWon);
         var core = appController.coreGame;

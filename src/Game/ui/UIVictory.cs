@@ -17,7 +17,10 @@ public sealed class UIVictory : UIMenu
 
     public UIIncrementableCounter? levelCounter;
 
-    /// <summary>Shown when the score is at least the best score.</summary>
+    /// <summary>The code of the track just raced, to share it.</summary>
+    public TextWrapper? trackCode;
+
+    /// <summary>Shown when the score is above zero and at least the best score.</summary>
     public SceneObject? best;
 
     public SceneObject? continueCoins;
@@ -54,8 +57,11 @@ public sealed class UIVictory : UIMenu
         if (currencyMultiplierGaugeButton != null) currencyMultiplierGaugeButton.SceneObject.SetActive(false);
         if (continueCoins != null) continueCoins.SetActive(false);
         if (continueNoCoins != null) continueNoCoins.SetActive(false);
-        if (levelCounter != null) levelCounter.Init(appController.GetPlayerLevel());
-        if (best != null) best.SetActive(score >= appController.GetBestScore());
+        // The level just completed, one-based: the saved level has advanced to it, a shared track's stays.
+        if (levelCounter != null) levelCounter.Init(appController.coreGame.CurrentLevelIdx + 1);
+        TrackCodeLabel.Show(trackCode, appController.coreGame);
+        // Outside the progress no best score is kept, so none is beaten.
+        if (best != null) best.SetActive(appController.InProgress && score >= appController.GetBestScore());
         if (MetaGusto.Instance is { } bridge) bridge.ShowInterstitial(ShowContinuesButton);
         else ShowContinuesButton();
     }

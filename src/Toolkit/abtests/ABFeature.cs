@@ -1,3 +1,5 @@
+using Springtail.Engine.Serialization;
+
 namespace VANTOR.Toolkit.ABTests;
 
 /// <summary>
@@ -7,9 +9,13 @@ namespace VANTOR.Toolkit.ABTests;
 [Serializable]
 public class ABFeature
 {
+    [Optional]
     public string id = "";
 
+    [Optional]
     public bool defaultOn;
 
+    [Optional]
+    [Range(Max = 1000)]
     public List<ABCohortDef> modifierCohort = new();
 }

@@ -76,13 +76,14 @@ public sealed class ToolkitABCohortProvider : IABCohortProvider
 
     /// <summary>
     /// Each available cohort with the definition's chance, the control first; the empty string (no
-    /// cohort) for the rest of the range.
+    /// cohort) for the rest of the range. A chance of 0 runs no test: the control cohort.
     /// </summary>
     public static string DrawRandomCohort(SeededRandom rand, ABCohortsDef def) => CohortForDraw(rand.NextDouble(), def);
 
     /// <summary>The cohort a uniform draw <paramref name="r"/> in [0, 1) lands in; each bound belongs to the cohort below it.</summary>
     internal static string CohortForDraw(double r, ABCohortsDef def)
     {
+        if (def.cohortPercentageChance <= 0) return ControlCohortName;
         List<string> list = GetAvailableCohorts(def);
         double sum = 0;
         foreach (string name in list)

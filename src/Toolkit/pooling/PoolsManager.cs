@@ -9,8 +9,9 @@ namespace VANTOR.Toolkit.Pooling;
 /// Serves instances of poolable templates (a <see cref="PooledObject"/> on the root) from one pool
 /// per template: released instances are deactivated, parked under <see cref="poolsContainer"/>
 /// and handed out again, the one released longest ago first. Pools grow on demand and never
-/// shrink. The static entry points work without a manager and for any template: then a template
-/// is cloned plainly and a released object destroyed. Main thread only.
+/// shrink. Each world has its own manager; the static entry points use the one of the world the
+/// object lives in, and work without one and for any template: then a template is cloned plainly
+/// and a released object destroyed. Main thread only.
 /// </summary>
 public sealed partial class PoolsManager : UniqueInstance<PoolsManager>
 {
@@ -190,13 +191,6 @@ public sealed partial class PoolsManager : UniqueInstance<PoolsManager>
     }
 
     private Transform Container => poolsContainer.Alive() ? poolsContainer : Transform;
-
-    /// <summary>The manager of <paramref name="world"/>: a live registered one that lives in it.</summary>
-    private static PoolsManager? In(World world)
-    {
-        var manager = Instance;
-        return manager != null && manager.WorldOrNull == world ? manager : null;
-    }
 
     /// <summary>
     /// Clones directly in the requested active state: a template is switched for the time of the

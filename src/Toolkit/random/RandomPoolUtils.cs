@@ -11,8 +11,10 @@ public static class RandomPoolUtils
     /// </summary>
     public static T? DrawElementFromPool<T>(SeededRandom random, IReadOnlyList<RandomPoolElement<T>?> pool)
     {
-        int r = random.Next(0, GetPoolMaxValue(pool) + 1);
-        int sum = 0;
+        // Summed in 64 bits: designer weights are bounded, but a sum of many must not wrap into a
+        // negative range; a total beyond what one draw can reach is drawn from that reach.
+        int r = random.Next(0, (int)Math.Min(GetPoolMaxValue(pool), int.MaxValue - 1) + 1);
+        long sum = 0;
         for (int i = 0; i < pool.Count; i++)
         {
             var candidate = pool[i];
@@ -23,9 +25,9 @@ public static class RandomPoolUtils
         return default;
     }
 
-    private static int GetPoolMaxValue<T>(IReadOnlyList<RandomPoolElement<T>?> pool)
+    private static long GetPoolMaxValue<T>(IReadOnlyList<RandomPoolElement<T>?> pool)
     {
-        int total = 0;
+        long total = 0;
         for (int i = 0; i < pool.Count; i++) total += pool[i]?.weight ?? 0;
         return total;
     }

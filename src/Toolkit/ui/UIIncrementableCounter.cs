@@ -9,7 +9,7 @@ namespace VANTOR.Toolkit.UI;
 /// Shows a 64-bit number and, given a new target, counts from the shown value to it over
 /// <see cref="incDuration"/> after <see cref="delay"/>, on the unscaled clock (it counts while the
 /// game is paused), firing "Increment" or "Decrement" on its animator. Intermediate values are
-/// truncated toward zero.
+/// truncated toward zero. A localized format is written again when the language changes.
 /// </summary>
 public sealed class UIIncrementableCounter : Behaviour
 {
@@ -34,10 +34,15 @@ public sealed class UIIncrementableCounter : Behaviour
     /// <summary>Designer data: a composite format whose item {0} is the value; empty for the bare digits.</summary>
     public string strFormat = "";
 
+    /// <summary>Designer data: from 100 000 on the value is written short (123K, 4.5M, 999M), so a big count fits a small place.</summary>
+    public bool shortForm;
+
     public long targetValue;
 
     [SerializeField]
     private long currentValue;
+
+    private LocalizationManager? subscribed;
 
     public float lastTargetChangeTime;
 
@@ -78,10 +83,39 @@ public sealed class UIIncrementableCounter : Behaviour
         lastTargetChangeValue = currentValue;
     }
 
+    /// <summary>From here on <see cref="shortForm"/> writes the value short.</summary>
+    public const long ShortFrom = 100_000;
+
     /// <summary>The text <paramref name="value"/> is shown with.</summary>
     public string Format(long value)
     {
-        if (string.IsNullOrEmpty(strFormat)) return value.ToString(CultureInfo.InvariantCulture);
+        bool isShort = shortForm && Math.Abs(value) >= ShortFrom;
+        if (string.IsNullOrEmpty(strFormat)) return isShort ? Short(value) : value.ToString(CultureInfo.InvariantCulture);
+        return isShort ? Formatted(Short(value)) : Formatted(value);
+    }
+
+    /// <summary>
+    /// The value in thousands, millions or billions: a decimal while the whole part is under 100,
+    /// never rounded up past what it is (999 999 is 999K, not 1M).
+    /// </summary>
+    public static string Short(long value)
+    {
+        ReadOnlySpan<(long Unit, string Suffix)> units = [(1_000_000_000, "B"), (1_000_000, "M"), (1_000, "K")];
+        foreach (var (unit, suffix) in units)
+        {
+            if (Math.Abs(value) < unit) continue;
+            long tenths = value / (unit / 10);
+            string number = Math.Abs(tenths) < 1000
+                ? (tenths / 10).ToString(CultureInfo.InvariantCulture) + (tenths % 10 == 0 ? "" : "." + Math.Abs(tenths % 10).ToString(CultureInfo.InvariantCulture))
+                : (tenths / 10).ToString(CultureInfo.InvariantCulture);
+            return number + suffix;
+        }
+        return value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The value (a number, or its short form) in the format, as its item {0}.</summary>
+    private string Formatted(object value)
+    {
         string format = localized ? LocalizationUtils.Localize(LocalizationManager.Instance?.CurrentLocale, strFormat) : strFormat;
         try
         {
@@ -109,6 +143,17 @@ public sealed class UIIncrementableCounter : Behaviour
             if (shown != currentValue) SetCurrentValue(shown);
         }
     }
+
+    protected override void Start()
+    {
+        if (!localized) return;
+        subscribed = LocalizationManager.Instance;
+        subscribed?.OnLangChanged.AddListener(ShowAgain);
+    }
+
+    protected override void OnDestroy() => subscribed?.OnLangChanged.RemoveListener(ShowAgain);
+
+    private void ShowAgain() => SetCurrentValue(currentValue);
 
     private void SetCurrentValue(long value)
     {

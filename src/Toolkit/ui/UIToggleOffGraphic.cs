@@ -12,6 +12,12 @@ public sealed class UIToggleOffGraphic : Behaviour
     /// <summary>Designer data: the toggle; the one on this object when not set.</summary>
     public Toggle? toggle;
 
+    /// <summary>Shows or hides the off graphic by the toggle's state: after a change made without notification.</summary>
+    public void Refresh()
+    {
+        if (offGraphic.Alive() && toggle.Alive()) offGraphic.SceneObject.SetActive(!toggle.IsOn);
+    }
+
     protected override void Awake()
     {
         toggle ??= GetComponent<Toggle>();
@@ -28,9 +34,4 @@ public sealed class UIToggleOffGraphic : Behaviour
     }
 
     private void OnToggleChanged(bool isOn) => Refresh();
-
-    private void Refresh()
-    {
-        if (offGraphic.Alive() && toggle.Alive()) offGraphic.SceneObject.SetActive(!toggle.IsOn);
-    }
 }

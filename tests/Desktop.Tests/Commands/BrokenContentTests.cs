@@ -4,7 +4,6 @@ namespace Springtail.Desktop.Tests.Commands;
 /// The simulate command on a copy of the content folder broken by hand: exit code 1 and one line on
 /// standard error naming the file and the field, never a stack trace, nothing on standard output.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class BrokenContentTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "springtail-desktop-tests", "content-" + Guid.NewGuid().ToString("N"));
@@ -27,7 +26,7 @@ public sealed class BrokenContentTests : IDisposable
     [InlineData("core.json", "\"sectionCount\": ", "\"sectionCount\": -", "progression.levels[0].sectionCount: must not be negative")]
     [InlineData("core.json", "\"ActiveAI\":", "\"ActiveAI\": true, \"ActiveAI\":", "core.json: ActiveAI: is written twice")]
     [InlineData("sections.json", "\"length\": ", "\"length\": \"NaN\", \"lengthWas\": ", "sections[0].length: must be a number, not the text \"NaN\"")]
-    [InlineData("locales/locales.json", "\"locales\":", "\"locales\": [], \"localesWas\":", "the field \"locales\" needs at least one locale file")]
+    [InlineData("locales/locales.json", "\"locales\":", "\"locales\": [], \"localesWas\":", "locales.json: locales: needs at least 1 entry")]
     [InlineData("abtests/cohorts.json", "\"cohortPercentageChance\":", "\"cohortPercentageChance\": -1, \"chanceWas\":", "cohortPercentageChance")]
     public void Broken_content_stops_the_simulation_with_one_line_and_exit_code_1(string file, string? find, string? replace, string says)
     {

@@ -3,16 +3,11 @@ using Springtail.Desktop.Commands;
 namespace Springtail.Desktop.Tests.Commands;
 
 /// <summary>The replay command on files recorded by a bot race, broken files and a missing content folder.</summary>
-[Collection(GameSceneCollection.Name)]
 public sealed class ReplayCommandTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "springtail-replay-command", Guid.NewGuid().ToString("N"));
 
-    public ReplayCommandTests()
-    {
-        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
-        Directory.CreateDirectory(dir);
-    }
+    public ReplayCommandTests() => Directory.CreateDirectory(dir);
 
     [Fact]
     public void A_recorded_race_replays_headless_and_prints_its_result()
@@ -34,8 +29,17 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ReplayWinner.Player, "winner player, finish frame 912, flips 4")]
+    [InlineData(ReplayWinner.Opponent, "winner opponent, finish frame 912, flips 4")]
+    [InlineData(ReplayWinner.Unfinished, "unfinished, left at frame 912, flips 4")]
+    public void The_result_line_names_the_winner_or_says_the_race_was_left_unfinished(ReplayWinner winner, string line)
+    {
+        Assert.Equal(line, ReplayCommand.Format(new ReplayResult(winner, 912, 4)));
+    }
+
+    [Theory]
     [InlineData("not a replay", "this is not a replay file")]
-    [InlineData("springtail-replay 1\ngame 1\n", "line 3: the line 'content' is missing")]
+    [InlineData("springtail-replay 2\ngame 1\n", "line 3: the line 'content' is missing")]
     public void A_broken_file_is_refused_with_its_name_and_the_problem(string text, string problem)
     {
         string file = Write("broken.replay", text);
@@ -48,18 +52,6 @@ public sealed class ReplayCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_and_a_missing_content_folder_are_named()
-    {
-        var (code, _, error) = Run("replay", Path.Combine(dir, "none.replay"), "--headless");
-        Assert.Equal(1, code);
-        Assert.Contains("none.replay cannot be read", error);
-
-        (code, _, error) = Run("simulate", "--content", Path.Combine(dir, "nowhere"));
-        Assert.Equal(1, code);
-        Assert.Contains("nowhere: there is no such folder", error);
-    }
-
-    [Fact]
     public void In_the_window_a_broken_file_is_refused_before_any_window_opens()
     {
         string file = Write("broken.replay", "springtail-replay 7\n");
@@ -67,14 +59,10 @@ public sealed class ReplayCommandTests : IDisposable
         var (code, _, error) = Run("replay", file);
 
         Assert.Equal(1, code);
-        Assert.Equal("springtail: " + file + ": this replay has format '7', this game reads format 1", error.Trim());
+        Assert.Equal("springtail: " + file + ": this replay has format '7', this game reads format 2", error.Trim());
     }
 
-    public void Dispose()
-    {
-        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
-        Directory.Delete(dir, true);
-    }
+    public void Dispose() => Directory.Delete(dir, true);
 
     private string Write(string name, string text)
     {

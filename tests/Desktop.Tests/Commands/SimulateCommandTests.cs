@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Springtail.Desktop.Commands;
+using Springtail.Testing;
 
 namespace Springtail.Desktop.Tests.Commands;
 
-[Collection(GameSceneCollection.Name)]
 public class SimulateCommandTests
 {
     private static readonly SimulationReport Report = new(
@@ -29,7 +29,7 @@ public class SimulateCommandTests
         var levels = root.GetProperty("levels").EnumerateArray().ToArray();
         Assert.Equal(2, levels.Length);
         Assert.Equal(
-            ["level", "races", "playerWins", "opponentWins", "unfinished", "playerFalls", "opponentFalls", "meanDurationSeconds", "meanFlips"],
+            ["level", "races", "playerWins", "opponentWins", "unfinished", "playerFalls", "opponentFalls", "meanDurationSeconds", "meanFlips", "finishedFrames", "flips"],
             levels[0].EnumerateObject().Select(p => p.Name));
         var first = levels[0];
         Assert.Equal((3, 2, 1, 1, 0), (first.GetProperty("level").GetInt32(), first.GetProperty("races").GetInt32(),
@@ -37,6 +37,7 @@ public class SimulateCommandTests
         Assert.Equal((1, 3), (first.GetProperty("playerFalls").GetInt32(), first.GetProperty("opponentFalls").GetInt32()));
         Assert.Equal(35.0, first.GetProperty("meanDurationSeconds").GetDouble(), 3);
         Assert.Equal(3.5, first.GetProperty("meanFlips").GetDouble(), 3);
+        Assert.Equal((4200, 7), (first.GetProperty("finishedFrames").GetInt64(), first.GetProperty("flips").GetInt64()));
         Assert.Equal(1, levels[1].GetProperty("unfinished").GetInt32());
     }
 
@@ -68,6 +69,67 @@ public class SimulateCommandTests
         Assert.Equal(1, level.GetProperty("races").GetInt32());
         Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
         Assert.Equal("bot", json.RootElement.GetProperty("player").GetString());
+    }
+
+    [Fact]
+    public void Simulators_on_several_threads_print_exactly_what_one_prints()
+    {
+        // Six races on three simulators, each taking the next race when free: the order of the races differs, not the result.
+        foreach (string[] format in new[] { ["--json"], Array.Empty<string>() })
+        {
+            string one = Simulate(["--levels", "0-1", "--races", "3", "--jobs", "1", .. format]);
+            string three = Simulate(["--levels", "0-1", "--races", "3", "--jobs", "3", .. format]);
+            Assert.Equal(one, three);
+        }
+    }
+
+    [Fact]
+    public void Three_shards_added_up_are_the_whole_run()
+    {
+        using var folder = new TempFolder();
+        string[] run = ["--levels", "0-1", "--races", "2", "--json"];
+        string whole = Simulate(run);
+        var shards = new List<string>();
+        for (int k = 1; k <= 3; k++)
+        {
+            string file = Path.Combine(folder.Path, "shard-" + k + ".json");
+            File.WriteAllText(file, Simulate([.. run, "--shard", k + "/3"]));
+            shards.Add(file);
+        }
+
+        Assert.Equal(whole, Simulate(["--merge", .. shards, "--json"]));
+        // A slice's own result is that of its races alone: four races over three slices.
+        using var first = JsonDocument.Parse(File.ReadAllText(shards[0]));
+        Assert.Equal(1, first.RootElement.GetProperty("levels")[0].GetProperty("races").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("{\"levels\":[{\"level\":0,\"races\":1}],\"errors\":0}", "a level has no whole 'playerWins' of 0 or more (results of this version of simulate --json have them)")]
+    [InlineData(null, "raced by idle, the files before it by bot; results of different players do not add up")]
+    public void Merging_a_file_that_is_not_a_result_of_the_same_player_says_which_in_one_line(string? text, string problem)
+    {
+        using var folder = new TempFolder();
+        string good = Path.Combine(folder.Path, "good.json");
+        File.WriteAllText(good, SimulateCommand.FormatJson(Summed, "bot"));
+        string other = Path.Combine(folder.Path, "other.json");
+        File.WriteAllText(other, text ?? SimulateCommand.FormatJson(Summed, "idle"));
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int code = Program.Run(["simulate", "--merge", good, other], output, error);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output.ToString());
+        Assert.Equal("springtail: " + other + ": " + problem, error.ToString().Trim());
+    }
+
+    private static string Simulate(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = Program.Run(["simulate", .. args], output, error);
+        Assert.True(code == 0, error.ToString());
+        return output.ToString();
     }
 
     private static string[] Words(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -1,13 +1,11 @@
 using Springtail.Desktop.Haptics;
 using Springtail.Desktop.Rendering;
-using Springtail.Desktop.Tests.Window;
 using VANTOR.Toolkit;
 using VANTOR.Toolkit.Vibration;
 
 namespace Springtail.Desktop.Tests.Haptics;
 
-/// <summary>The toolkit's pulses on a desktop: a camera shake of the pulse's time and strength. Shares the window tests' slot for the haptics service.</summary>
-[Collection(WindowCollection.Name)]
+/// <summary>The toolkit's pulses on a desktop: a camera shake of the pulse's time and strength.</summary>
 public sealed class DesktopHapticsTests
 {
     [Fact]
@@ -15,27 +13,34 @@ public sealed class DesktopHapticsTests
     {
         using var headless = new HeadlessWorld();
         var shake = new CameraShake();
-        PlatformBridges.Haptics = new DesktopHaptics(shake);
-        // Another scene of this process may have switched vibration off in its settings.
-        VibrationManager.Enabled = true;
-        try
-        {
-            VibrationManager.Vibrate(headless.World, VibrationManager.VibrationType.BIG);
+        PlatformBridges.Of(headless.World).Haptics = new DesktopHaptics(shake, headless.World.Effects);
 
-            float strongest = 0f;
-            for (int frame = 0; frame < 17; frame++)
-            {
-                shake.Advance(1f / 60f);
-                strongest = MathF.Max(strongest, MathF.Abs(shake.Offset.X));
-                Assert.True(shake.IsShaking, $"the 300 ms shake stopped after {frame + 1} frames");
-            }
-            Assert.True(strongest > CameraShake.MaxOffset * 0.4f, $"a big pulse moved the eye only {strongest} m");
-            shake.Advance(2f / 60f);
-            Assert.False(shake.IsShaking);
-        }
-        finally
+        VibrationManager.Vibrate(headless.World, VibrationManager.VibrationType.BIG);
+
+        float strongest = 0f;
+        for (int frame = 0; frame < 17; frame++)
         {
-            PlatformBridges.Haptics = null;
+            shake.Advance(1f / 60f);
+            strongest = MathF.Max(strongest, MathF.Abs(shake.Offset.X));
+            Assert.True(shake.IsShaking, $"the 300 ms shake stopped after {frame + 1} frames");
         }
+        Assert.True(strongest > CameraShake.MaxOffset * 0.4f, $"a big pulse moved the eye only {strongest} m");
+        shake.Advance(2f / 60f);
+        Assert.False(shake.IsShaking);
+    }
+
+    [Fact]
+    public void Calm_effects_keep_the_camera_still()
+    {
+        using var headless = new HeadlessWorld();
+        var shake = new CameraShake();
+        PlatformBridges.Of(headless.World).Haptics = new DesktopHaptics(shake, headless.World.Effects);
+        headless.World.Effects.Calm = true;
+
+        VibrationManager.Vibrate(headless.World, VibrationManager.VibrationType.BIG);
+        shake.Advance(1f / 60f);
+
+        Assert.False(shake.IsShaking);
+        Assert.Equal(System.Numerics.Vector3.Zero, shake.Offset);
     }
 }

@@ -7,16 +7,15 @@ namespace Springtail.Desktop.Tests.Rendering;
 public class SurfaceRectTests
 {
     [Theory]
-    [InlineData(540, 960, 0, 540)]
-    [InlineData(600, 800, 0, 600)]
-    // Wider than 3:4: the portrait game in the middle, bars at the sides.
-    [InlineData(1280, 1024, 256, 768)]
-    [InlineData(1920, 1080, 555, 810)]
-    public void The_game_fills_portrait_windows_and_is_pillarboxed_in_landscape(int width, int height, int x, int surfaceWidth)
+    [InlineData(540, 960)]
+    [InlineData(600, 800)]
+    [InlineData(1280, 1024)]
+    [InlineData(1920, 1080)]
+    public void The_game_fills_portrait_and_landscape_windows(int width, int height)
     {
         SurfaceRect surface = SurfaceRect.Fit(width, height);
 
-        Assert.Equal(new SurfaceRect(x, 0, surfaceWidth, height), surface);
+        Assert.Equal(new SurfaceRect(0, 0, width, height), surface);
     }
 
     [Theory]

@@ -71,7 +71,6 @@ public class InputScriptTests
         string path = Path.Combine(Path.GetTempPath(), "springtail-no-such-script-" + Guid.NewGuid().ToString("N") + ".txt");
 
         Assert.Null(InputScript.Load(path, out string? error));
-        Assert.StartsWith("cannot read the input script " + path, error);
-        Assert.DoesNotContain('\n', error!);
+        Assert.Equal("the input script " + path + " does not exist", error);
     }
 }

@@ -54,6 +54,24 @@ public class ScriptedInputTests
         Assert.Equal("hé", input.TypedText);
     }
 
+    [Theory]
+    [InlineData("2 key F9", true, false, null)]
+    [InlineData("2 keydown F9\n3 keyup F9", true, false, null)]
+    [InlineData("2 key F11", false, true, null)]
+    [InlineData("2 resize 400 500", false, false, "400x500")]
+    [InlineData("2 key F9\n2 resize 400 500", true, false, "400x500")]
+    [InlineData("1 key F9\n3 key F10", false, false, null)]
+    public void Host_keys_and_resizes_are_asked_of_the_window_in_their_frame(string text, bool capture, bool fullscreen, string? resize)
+    {
+        using var headless = new HeadlessWorld();
+        var scripted = new ScriptedInput(InputScript.Parse(text, "s", out _)!);
+        scripted.Feed(headless.World.Input, 1, Surface);
+
+        var requests = scripted.Feed(headless.World.Input, 2, Surface);
+
+        Assert.Equal((capture, fullscreen, resize), (requests.Capture, requests.ToggleFullscreen, requests.Resize is var (w, h) ? $"{w}x{h}" : null));
+    }
+
     /// <summary>Runs the script for some frames; touch 0 of each frame, or null.</summary>
     private static List<Touch?> Play(string text, int frames)
     {

@@ -38,6 +38,22 @@ public sealed class InterfaceTests
         Assert.True(race.Find(Shot.Blue, 0, Height / 3, Width, Height).Count > 300, "the opponent is not in view");
     }
 
+    [SkippableFact]
+    public void The_coin_counter_shows_nearly_a_billion_coins_on_one_line_inside_its_pill()
+    {
+        const string saved = """{"inventory":{"keys":[{"type":0,"id":""}],"values":[999999999]},"vibrationEnabled":true,"audioEnabled":false}""";
+        using Shot menu = Shot.TakeSaved(saved, 20, Width, Height);
+
+        // The pill spans the top right, from 40 to 380 canvas units from the right edge; its digits are white.
+        float scale = Width / 1080f;
+        int pillLeft = Width - (int)(380f * scale), pillRight = Width - (int)(40f * scale);
+        var digits = menu.Bounds(Shot.White, pillLeft, 0, Width, Height / 8);
+        Assert.NotNull(digits);
+        (int left, int top, int right, int bottom) = digits.Value;
+        Assert.True(bottom - top < 84f * scale, $"the counter's digits {digits} take more than one line");
+        Assert.True(left > pillLeft + 96f * scale && right < pillRight, $"the counter's digits {digits} leave the pill {pillLeft}..{pillRight}");
+    }
+
     [SkippableTheory]
     [InlineData(480, 640)]
     [InlineData(300, 700)]
@@ -47,35 +63,25 @@ public sealed class InterfaceTests
         using Shot shot = Shot.Take(12, Width, Height, $"3 resize {width} {height}\n");
 
         Assert.Equal((width, height), (shot.Width, shot.Height));
-        int game = Math.Min(width, height * 3 / 4), gameLeft = (width - game) / 2;
+        // The game fills the window; the interface keeps the scale of a portrait window of its height in a wide one.
+        float scale = MathF.Min(width / 1080f, height / 1920f);
         var coin = shot.Bounds(Shot.Gold, 0, 0, width, height / 8);
         Assert.NotNull(coin);
         (int left, int top, int right, int bottom) = coin.Value;
-        Assert.True(left > gameLeft + game / 2 && right < gameLeft + game - 2 && top > 2 && bottom < height / 8, $"coin icon at {coin} in {width}x{height}");
+        Assert.True(left > width / 2 && right < width - 2 && top > 2 && bottom < height / 8, $"coin icon at {coin} in {width}x{height}");
 
-        // A landscape window keeps the portrait game between bars, and the bars stay empty.
-        for (int y = 0; y < height; y += 5)
-        {
-            for (int x = 0; x < gameLeft - 1; x += 3)
-            {
-                Assert.Equal(shot.At(0, 0), shot.At(x, y));
-                Assert.Equal(shot.At(0, 0), shot.At(width - 1 - x, y));
-            }
-        }
-
-        (int bandTop, int bandBottom) = PromptRows(game, height);
-        // The prompt's dark outline marks its letters; the white track behind them does not.
-        var bar = shot.At(0, 0);
-        var letters = shot.Bounds(c => c.R + c.G + c.B < 200 && !c.Equals(bar), 0, bandTop, width, bandBottom);
+        (int bandTop, int bandBottom) = PromptRows(width, height);
+        // The prompt's dark outline marks its letters; the track behind them does not.
+        var letters = shot.Bounds(c => c.R + c.G + c.B < 200, 0, bandTop, width, bandBottom);
         Assert.NotNull(letters);
-        Assert.True(letters.Value.Left > gameLeft && letters.Value.Right < gameLeft + game - 1, $"the play prompt {letters} leaves the game's {gameLeft}..{gameLeft + game}");
-        Assert.True(letters.Value.Right - letters.Value.Left > game * 0.4f, $"the play prompt {letters} is too narrow for the game's {game} pixels");
+        Assert.True(letters.Value.Left > 0 && letters.Value.Right < width - 1, $"the play prompt {letters} leaves the window's {width} pixels");
+        Assert.True(letters.Value.Right - letters.Value.Left > 1080f * scale * 0.4f, $"the play prompt {letters} is too narrow for the interface's scale {scale}");
     }
 
     /// <summary>Shares of white letters and dark outline in the band of the menu's "tap to play".</summary>
     private static (float White, float Outline) Prompt(Shot shot, int width, int height)
     {
-        (int top, int bottom) = PromptRows(Math.Min(width, height * 3 / 4), height);
+        (int top, int bottom) = PromptRows(width, height);
         int left = width * 15 / 100, right = width * 85 / 100;
         return (shot.Share(Shot.White, left, top, right, bottom), shot.Share(c => c.R + c.G + c.B < 200, left, top, right, bottom));
     }

@@ -32,15 +32,42 @@ public sealed class ScreenshotTests
     }
 
     [SkippableFact]
-    public void A_landscape_window_shows_the_portrait_game_between_dark_bars()
+    public void A_landscape_window_fills_with_a_wider_view_of_both_lanes_and_the_interface_at_its_edges()
     {
-        using Shot shot = Shot.Take(5, 800, 450);
+        using Shot shot = Shot.Take(90, 800, 450, "20 tap 540 1200\n");
 
-        Color bar = shot.At(20, 225);
-        Assert.True(bar.R < 40 && bar.G < 40 && bar.B < 50, $"no bar at the left: {bar}");
-        Color sky = shot.At(400, 4);
-        Assert.True(sky.B > 200, $"no game in the middle: {sky}");
-        Assert.Equal(bar, shot.At(780, 225));
+        foreach (int x in (int[])[4, 400, 795])
+        {
+            Color sky = shot.At(x, 60);
+            Assert.True(sky.B > 200 && sky.B > sky.R, $"no sky at ({x}, 60): {sky}");
+        }
+        Assert.True(shot.Find(Shot.Orange, 0, 225, 800, 450).Count > 150, "the player is not in view");
+        Assert.True(shot.Find(Shot.Blue, 0, 225, 800, 450).Count > 150, "the opponent is not in view");
+        // The coin counter keeps to the window's top right at the size a portrait window of this height gives it.
+        var coin = shot.Bounds(Shot.Gold, 680, 0, 800, 60);
+        Assert.NotNull(coin);
+        float side = 96f * 450f / 1920f;
+        Assert.True(coin.Value.Right > 700 && Math.Abs(coin.Value.Right - coin.Value.Left - side) < side * 0.4f, $"coin icon at {coin}, about {side:0} pixels expected near the right edge");
+    }
+
+    [SkippableFact]
+    public void In_a_race_frame_under_two_percent_of_the_pixels_are_pure_white()
+    {
+        // White letters of the display are most of what is left; the lit track stays light grey.
+        using Shot shot = Shot.Take(150, Width, Height, "20 tap 540 1200\n", "--bot", "--seed", "7");
+
+        float white = shot.Share(c => c.R == 255 && c.G == 255 && c.B == 255, 0, 0, Width, Height);
+        Assert.True(white < 0.02f, $"{white:P1} of the race frame is pure white");
+    }
+
+    [SkippableFact]
+    public void The_same_seed_gives_the_same_race_frame()
+    {
+        const string start = "20 tap 540 1200\n";
+        using Shot first = Shot.Take(160, Width, Height, start, "--bot", "--seed", "3");
+        using Shot second = Shot.Take(160, Width, Height, start, "--bot", "--seed", "3");
+
+        Assert.Equal(0f, first.DifferenceFrom(second));
     }
 
     [SkippableFact]
@@ -48,7 +75,7 @@ public sealed class ScreenshotTests
     {
         using Shot shot = Shot.Take(30, Width, Height, null, "--stats");
 
-        Assert.Matches(@"frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% ", shot.Output);
+        Assert.Matches(@"frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% \d+\.\d\d ms, slowest \d+\.\d\d ms, \d+ over 16\.7 ms, slowest but the capture \d+\.\d\d ms, \d+ methods compiled, ", shot.Output);
     }
 
     [SkippableFact]
@@ -62,6 +89,15 @@ public sealed class ScreenshotTests
         Assert.True(File.Exists(replay), "no race ended: " + replay + " was not written");
         Assert.True(ReplayFile.TryParse(File.ReadAllText(replay), out var race, out var error), error);
         Assert.True(race.Result.Flips > 0, "the player never flipped");
+    }
+
+    [SkippableFact]
+    public void Under_the_bot_a_script_still_resizes_the_window_and_its_F9_writes_a_screenshot()
+    {
+        using Shot shot = Shot.Take(12, Width, Height, "3 resize 480 600\n6 key F9\n", "--bot");
+
+        Assert.Equal((480, 600), (shot.Width, shot.Height));
+        Assert.Single(Directory.GetFiles(shot.DataFolder, "screenshot-*.png"));
     }
 
     private static (int Row, int Left, int Right) WidestWarmRun(Shot shot, int fromRow, int toRow)

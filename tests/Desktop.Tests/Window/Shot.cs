@@ -31,11 +31,21 @@ public sealed class Shot : IDisposable
     public int Height => image.Height;
 
     /// <summary>Runs <c>screenshot</c> for <paramref name="frames"/> frames in a window of that size, with an optional input script.</summary>
-    public static Shot Take(int frames, int width, int height, string? script = null, params string[] more)
+    public static Shot Take(int frames, int width, int height, string? script = null, params string[] more) => Take(null, frames, width, height, script, more);
+
+    /// <summary>The same on a data folder that starts with <paramref name="savedData"/> as the saved game.</summary>
+    public static Shot TakeSaved(string savedData, int frames, int width, int height) => Take(savedData, frames, width, height, null, []);
+
+    private static Shot Take(string? savedData, int frames, int width, int height, string? script, string[] more)
     {
         string? why = DisplayCheck.WhyNoWindow();
         Skip.If(why != null, "no usable display: " + why);
         var shot = new Shot();
+        if (savedData != null)
+        {
+            Directory.CreateDirectory(shot.DataFolder);
+            File.WriteAllText(Path.Combine(shot.DataFolder, "saved-data.json"), savedData);
+        }
         string file = Path.Combine(shot.folder, "shot.png");
         var args = new List<string> { "screenshot", "--out", file, "--frames", frames.ToString(), "--window", $"{width}x{height}", "--data-dir", shot.DataFolder };
         if (script != null)

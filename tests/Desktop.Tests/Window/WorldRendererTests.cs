@@ -101,6 +101,25 @@ public sealed class WorldRendererTests
         Assert.True(away.R > 230 && toward.R > 230 && away.G < 80, $"the glowing box is shaded: {away} and {toward}");
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_surface_shows_its_mark_only_while_the_world_asks_for_marks(bool marks)
+    {
+        Picture picture = Render(world =>
+        {
+            world.Rendering.ShowMarks = marks;
+            MeshRenderer pad = Piece(world, PrimitiveShape.Box, new Vector3(0f, 0.05f, 2f), new Vector3(4f, 0.1f, 4f), new EngineColor(1f, 0.3f, 0.7f));
+            pad.mark = SurfaceMark.Stripes;
+        });
+
+        // Stripes run across the top every 0.8 m (metres from the middle, x + z): a band at 0.6, none at 0.2.
+        Color between = picture.At(new Vector3(0.2f, 0.1f, 2f)), onStripe = picture.At(new Vector3(0.6f, 0.1f, 2f));
+        if (marks) Assert.True(Sum(onStripe) < Sum(between) - 150, $"no dark stripe: {onStripe} against {between}");
+        else Assert.True(Math.Abs(Sum(onStripe) - Sum(between)) < 40, $"a mark shows while marks are off: {onStripe} against {between}");
+        Assert.Equal(marks ? 1 : 0, picture.Marked);
+    }
+
     private static MeshRenderer Piece(World world, PrimitiveShape shape, Vector3 position, Vector3 scale, EngineColor color)
     {
         SceneObject piece = world.CreateObject(shape.ToString());
@@ -142,7 +161,7 @@ public sealed class WorldRendererTests
                 Raylib.EndDrawing();
                 world.EndFrame();
             }
-            return new Picture(pixels, camera);
+            return new Picture(pixels, camera, renderer.MarkedLastFrame);
         }
         finally
         {
@@ -174,8 +193,11 @@ public sealed class WorldRendererTests
     }
 
     /// <summary>A drawn frame, read back, and where the camera puts world points on it.</summary>
-    private sealed class Picture(Color[] pixels, Camera camera)
+    private sealed class Picture(Color[] pixels, Camera camera, int marked)
     {
+        /// <summary>Pieces the last frame drew with their mark.</summary>
+        public int Marked => marked;
+
         public Color At(Vector3 world)
         {
             Vector3 screen = camera.WorldToScreenPoint(world);

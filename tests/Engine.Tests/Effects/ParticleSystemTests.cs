@@ -55,6 +55,32 @@ public class ParticleSystemTests
         Assert.True(looping.IsEmitting);
     }
 
+    [Theory]
+    [InlineData(false, 10, 20, 2f)]
+    [InlineData(true, 4, 8, 1f)]
+    public void Calm_effects_give_fewer_and_slower_particles_and_a_burst_keeps_at_least_one(bool calm, int burst, int rated, float speed)
+    {
+        using var test = new TestWorld();
+        test.World.Effects.Calm = calm;
+        var puff = MakeSystem(test.World, "puff");
+        puff.burstCount = 10;
+        puff.startSpeed = 2f;
+        var spark = MakeSystem(test.World, "spark");
+        spark.burstCount = 1;
+        var stream = MakeSystem(test.World, "stream");
+        stream.rateOverTime = 20f;
+
+        puff.Play();
+        spark.Play();
+        stream.Play();
+        for (int i = 0; i < 4; i++) test.World.Tick(0.25f);
+
+        Assert.Equal(burst, puff.ParticleCount);
+        Assert.Equal(1, spark.ParticleCount);
+        Assert.Equal(rated, stream.ParticleCount);
+        Assert.All(puff.Particles.ToArray(), p => Assert.Equal(speed, p.Velocity.Length(), 4));
+    }
+
     [Fact]
     public void Local_particles_move_with_the_system_and_world_particles_stay()
     {

@@ -61,7 +61,7 @@ public class BodyTests
     {
         using var t = new TestWorld();
         var part = PhysicsScene.Cube(t.World, "part", new Vector3(0f, 3f, 0f));
-        part.isKinematic = true;
+        part.IsKinematic = true;
         t.Step();
 
         part.SceneObject.SetActive(false);

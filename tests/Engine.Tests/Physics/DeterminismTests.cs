@@ -50,7 +50,7 @@ public class DeterminismTests
         racer.SceneObject.AddComponent<EnterLog>().Sink = events;
         bodies.Add(racer);
         var sweeper = PhysicsScene.Cube(t.World, "sweeper", new Vector3(-3f, 0.5f, 0f), size: 1f);
-        sweeper.isKinematic = true;
+        sweeper.IsKinematic = true;
         sweeper.SceneObject.AddComponent<Sweeper>();
 
         t.Step(240);

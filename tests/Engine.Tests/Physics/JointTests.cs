@@ -51,7 +51,7 @@ public class JointTests
     {
         using var t = new TestWorld();
         var holder = PhysicsScene.Cube(t.World, "holder", new Vector3(0f, 5f, 0f));
-        holder.isKinematic = true;
+        holder.IsKinematic = true;
         var bob = PhysicsScene.Cube(t.World, "bob", new Vector3(0f, 4f, 0f));
         Hang(bob, holder, JointMotion.Limited, JointMotion.Limited, JointMotion.Limited, 0.3f);
         t.Step();

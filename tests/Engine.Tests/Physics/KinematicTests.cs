@@ -38,7 +38,7 @@ public class KinematicTests
         var paddle = t.World.CreateObject("paddle", carrier);
         paddle.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         paddle.AddComponent<BoxCollider>().size = new Vector3(0.5f, 1f, 2f);
-        paddle.AddComponent<Rigidbody>().isKinematic = true;
+        paddle.AddComponent<Rigidbody>().IsKinematic = true;
         var ball = PhysicsScene.Ball(t.World, "ball", new Vector3(1f, 0.3f, 0f), radius: 0.3f);
         t.Step(10);
 

@@ -40,7 +40,7 @@ public class StepAllocationTests
             cube.SceneObject.AddComponent<Listener>();
         }
         var sweeper = PhysicsScene.Cube(t.World, "sweeper", new Vector3(0f, 3f, 0f));
-        sweeper.isKinematic = true;
+        sweeper.IsKinematic = true;
         sweeper.SceneObject.AddComponent<Sweeper>();
         var awake = PhysicsScene.Ball(t.World, "awake", new Vector3(-5f, 0.5f, 0f));
         awake.SceneObject.AddComponent<Listener>();

@@ -1,6 +1,7 @@
 using System.Text;
 using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Platform;
+using Springtail.Testing;
 
 namespace Springtail.Engine.Tests.Platform;
 
@@ -19,7 +20,7 @@ public class DataFolderTests
         folder.WriteAllText("save.json", "né");
 
         Assert.True(folder.Exists("save.json"));
-        Assert.Equal("né", folder.ReadAllText("save.json"));
+        Assert.Equal("né", folder.ReadAllText("save.json", 1024));
         Assert.Equal("n\u00e9"u8.ToArray(), File.ReadAllBytes(folder.FullPath("save.json")));
         Assert.Equal(["save.json"], Directory.GetFiles(folder.RootPath).Select(Path.GetFileName));
     }
@@ -56,18 +57,63 @@ public class DataFolderTests
     }
 
     [Fact]
-    public void A_temporary_file_left_by_a_crash_is_not_the_file_and_is_replaced_by_the_next_write()
+    public void A_temporary_file_left_by_a_crash_is_not_the_file_and_goes_at_the_next_start()
     {
         using var temp = new TempFolder();
         var folder = new DataFolder(temp.Path, log);
         folder.WriteAllText("save.json", "old");
-        File.WriteAllText(folder.FullPath("save.json") + ".tmp", "half writ");
+        folder.WriteAllText("replays/last.replay", "race");
+        File.WriteAllText(folder.FullPath("save.json") + ".0123456789abcdef0123456789abcdef.tmp", "half writ");
+        File.WriteAllText(folder.FullPath("replays/last.replay") + ".fedcba9876543210fedcba9876543210.tmp", "half a race");
+        File.WriteAllText(folder.FullPath("notes.tmp"), "the player's own");
 
-        Assert.Equal("old", folder.ReadAllText("save.json"));
+        Assert.Equal("old", folder.ReadAllText("save.json", 1024));
+        Assert.Equal(2, folder.RemoveLeftovers());
+
+        Assert.Equal(["notes.tmp", "save.json"], Directory.GetFiles(temp.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(["last.replay"], Directory.GetFiles(folder.FullPath("replays")).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("folder")]
+    public void Something_placed_at_a_temporary_name_is_neither_written_through_nor_in_the_way(string placed)
+    {
+        using var temp = new TempFolder();
+        var folder = new DataFolder(temp.Combine("data"), log);
+        folder.WriteAllText("save.json", "old");
+        string outside = temp.Combine("outside.txt");
+        File.WriteAllText(outside, "not the game's");
+        // Where a write used to put its text, under a name anyone could guess.
+        string guessed = folder.FullPath("save.json") + ".tmp";
+        if (placed == "link") File.CreateSymbolicLink(guessed, outside);
+        else Directory.CreateDirectory(guessed);
+
         folder.WriteAllText("save.json", "new");
 
-        Assert.Equal("new", folder.ReadAllText("save.json"));
-        Assert.Equal(["save.json"], Directory.GetFiles(temp.Path).Select(Path.GetFileName));
+        Assert.Equal("new", folder.ReadAllText("save.json", 1024));
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+    }
+
+    [Fact]
+    public void One_game_holds_the_folder_until_it_lets_go_and_a_lock_file_left_by_a_crash_does_not_block()
+    {
+        using var temp = new TempFolder();
+        string root = temp.Combine("data");
+        Directory.CreateDirectory(root);
+        // A game that crashed left its lock file; no one holds it.
+        File.WriteAllText(Path.Combine(root, DataFolderLock.FileName), "");
+
+        var first = DataFolderLock.TryTake(root);
+        Assert.NotNull(first);
+        Assert.Null(DataFolderLock.TryTake(root));
+        first.Dispose();
+        using var next = DataFolderLock.TryTake(root);
+        Assert.NotNull(next);
+
+        File.WriteAllText(temp.Combine("file"), "");
+        Assert.Contains("is a file, not a folder", Assert.Throws<IOException>(() => DataFolderLock.TryTake(temp.Combine("file"))).Message);
+        Assert.Contains("cannot be written", Assert.Throws<IOException>(() => DataFolderLock.TryTake(temp.Combine("file/data"))).Message);
     }
 
     [Fact]
@@ -90,15 +136,15 @@ public class DataFolderTests
         Directory.CreateDirectory(folder.FullPath("dir.txt"));
         File.WriteAllBytes(folder.FullPath("bom.txt"), [.. Encoding.UTF8.Preamble, .. "{}"u8]);
 
-        Assert.False(folder.TryReadAllText("missing.txt", out _, out string? missing));
+        Assert.False(folder.TryReadAllText("missing.txt", 1024, out _, out string? missing));
         Assert.Null(missing);
-        Assert.False(folder.TryReadAllText("bad.txt", out _, out string? bad));
+        Assert.False(folder.TryReadAllText("bad.txt", 1024, out _, out string? bad));
         Assert.Contains("UTF-8", bad);
-        Assert.False(folder.TryReadAllText("dir.txt", out _, out string? dir));
+        Assert.False(folder.TryReadAllText("dir.txt", 1024, out _, out string? dir));
         Assert.Contains("directory", dir);
-        Assert.True(folder.TryReadAllText("bom.txt", out string text, out _));
+        Assert.True(folder.TryReadAllText("bom.txt", 1024, out string text, out _));
         Assert.Equal("{}", text);
-        Assert.ThrowsAny<IOException>(() => folder.ReadAllText("missing.txt"));
+        Assert.ThrowsAny<IOException>(() => folder.ReadAllText("missing.txt", 1024));
     }
 
     [Theory]
@@ -117,7 +163,7 @@ public class DataFolderTests
         Assert.Matches(@"^settings\.json\.unreadable-\d{8}-\d{6}-\d{3}$", aside);
         Assert.False(File.Exists(path) || Directory.Exists(path));
         if (directory) Assert.True(Directory.Exists(folder.FullPath(Path.Combine(aside, "inner"))));
-        else Assert.Equal("broken", folder.ReadAllText(aside));
+        else Assert.Equal("broken", folder.ReadAllText(aside, 1024));
     }
 
     [Fact]
@@ -132,8 +178,8 @@ public class DataFolderTests
         string second = folder.MoveAside("a.json", "bad");
 
         Assert.NotEqual(first, second);
-        Assert.Equal("first", folder.ReadAllText(first));
-        Assert.Equal("second", folder.ReadAllText(second));
+        Assert.Equal("first", folder.ReadAllText(first, 1024));
+        Assert.Equal("second", folder.ReadAllText(second, 1024));
         Assert.ThrowsAny<IOException>(() => folder.MoveAside("a.json", "bad"));
     }
 
@@ -168,7 +214,7 @@ public class DataFolderTests
 
         Assert.ThrowsAny<ArgumentException>(() => folder.FullPath(name));
         Assert.ThrowsAny<ArgumentException>(() => folder.WriteAllText(name, "x"));
-        Assert.ThrowsAny<ArgumentException>(() => folder.TryReadAllText(name, out _, out _));
+        Assert.ThrowsAny<ArgumentException>(() => folder.TryReadAllText(name, 1024, out _, out _));
         Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Springtail.Engine.Diagnostics;
 using Springtail.Engine.Platform;
+using Springtail.Testing;
 
 namespace Springtail.Engine.Tests.Platform;
 

@@ -2,28 +2,35 @@ using Springtail.Engine;
 using Springtail.Game.Tests.Content;
 using Springtail.Game.Tests.Session;
 using VANTOR;
+using VANTOR.Toolkit;
 using VANTOR.Toolkit.ABTests;
+using VANTOR.Toolkit.Vibration;
 
 namespace Springtail.Game.Tests.App;
 
 /// <summary>The application controller on the real game scene: launch, results, saved progress, restart and the testers' operations.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class AppControllerTests
 {
+    private static float Decibels(GameSceneFixture game, string parameter)
+    {
+        Assert.True(game.Scene.audioManager.mixer!.GetFloat(parameter, out float decibels));
+        return decibels;
+    }
+
     [Fact]
     public void A_first_launch_writes_the_fresh_record_and_prepares_level_0_after_announcing_the_exit()
     {
         using var game = new GameSceneFixture();
         Assert.Equal(GameSceneFixture.FreshRecord, game.Saved);
         var seen = new List<string>();
-        game.App.onGameExited.AddListener(() => seen.Add("exited in " + (game.State == null ? "no state" : "a state")));
+        game.App.onGameExited.AddListener(() => seen.Add("exited in " + (game.State == RaceState.NotLaunched ? "no state" : "a state")));
         game.Core.onWarmup.AddListener(() => seen.Add("warm-up of level " + game.Core.CurrentLevelIdx));
 
         game.Launch();
 
         Assert.Equal(["exited in no state", "warm-up of level 0"], seen);
-        Assert.Same(game.Core.GS_WARMUP, game.State);
-        Assert.Equal(60, game.Test.World.Time.TargetFrameRate);
+        Assert.Equal(RaceState.Warmup, game.State);
+        Assert.Equal(60, game.World.Time.TargetFrameRate);
         Assert.Equal(7, game.Core.CurrentSections.Count);
         Assert.Equal(GameSceneFixture.FreshRecord, game.Saved);
     }
@@ -39,7 +46,7 @@ public sealed class AppControllerTests
 
         game.Core.Win();
 
-        Assert.Same(game.Core.GS_WON, game.State);
+        Assert.Equal(RaceState.Won, game.State);
         Assert.Equal("""{"inventory":{"keys":[{"type":11,"id":""},{"type":10,"id":""}],"values":[1,12]},"vibrationEnabled":true,"audioEnabled":false}""", savedAtVictory);
         int coinEvents = 0;
         game.App.onCurrenciesChanged.AddListener(() => coinEvents++);
@@ -65,12 +72,12 @@ public sealed class AppControllerTests
 
         game.Core.WinAI();
 
-        Assert.Same(game.Core.GS_GAME_OVER, game.State);
+        Assert.Equal(RaceState.Lost, game.State);
         Assert.Equal(0, game.App.GetPlayerLevel());
         Assert.Equal(2, game.App.GetBestScore());
 
         game.App.Quit();
-        game.Test.Step();
+        game.Step();
 
         Assert.Equal(0, game.Core.CurrentLevelIdx);
         Assert.Equal(sections, Sections.Names(game.Core.CurrentLevelPrefabs));
@@ -135,11 +142,11 @@ public sealed class AppControllerTests
         game.Core.onGameStarted.AddListener(() => starts++);
 
         game.App.needRestart = true;
-        game.Test.Step(3);
+        game.Step(3);
 
         Assert.Equal((1, 1), (warmups, starts));
         Assert.False(game.App.needRestart);
-        Assert.Same(game.Core.GS_STARTED, game.State);
+        Assert.Equal(RaceState.Racing, game.State);
         Assert.Equal(0, game.Core.scoreController.Score);
     }
 
@@ -151,14 +158,14 @@ public sealed class AppControllerTests
     [InlineData(true, Key.U, false, 1, 0)]
     public void Development_builds_restart_quit_and_skip_a_level_from_the_keyboard(bool development, Key key, bool racing, long level, long score)
     {
-        using var game = new GameSceneFixture(new GameTestWorld(isDevelopment: development));
+        using var game = new GameSceneFixture(isDevelopment: development);
         game.Launch();
         game.Race(flips: 1);
 
-        game.Test.World.Input.PushKeyDown(key);
-        game.Test.Step();
+        game.World.Input.PushKeyDown(key);
+        game.Step();
 
-        Assert.Same(racing ? game.Core.GS_STARTED : game.Core.GS_WARMUP, game.State);
+        Assert.Equal(racing ? RaceState.Racing : RaceState.Warmup, game.State);
         Assert.Equal(level, game.Core.CurrentLevelIdx);
         Assert.Equal(score, game.Core.scoreController.Score);
     }
@@ -168,12 +175,12 @@ public sealed class AppControllerTests
     {
         using var game = new GameSceneFixture();
         game.Launch();
-        var forced = game.Test.World.Resources.Load<SceneObject>("Lava Strip")!.GetComponent<Section>()!;
+        var forced = game.World.Resources.Load<SceneObject>("Lava Strip")!.GetComponent<Section>()!;
 
-        Section.TestSection(game.Test.World, forced, 2);
-        game.Test.Step();
+        Section.TestSection(game.World, forced, 2);
+        game.Step();
 
-        Assert.Same(game.Core.GS_STARTED, game.State);
+        Assert.Equal(RaceState.Racing, game.State);
         Assert.Equal("Start,Lava Strip,Lava Strip,Finish", Sections.Names(game.Core.CurrentLevelPrefabs));
         game.App.Quit();
         Assert.NotEqual("Start,Lava Strip,Lava Strip,Finish", Sections.Names(game.Core.CurrentLevelPrefabs));
@@ -205,7 +212,7 @@ public sealed class AppControllerTests
         using var game = new GameSceneFixture();
         game.Launch();
         game.App.SetPlayerCohort("MultiplierGauge");
-        game.Test.World.Settings.SetString("other", "value");
+        game.World.Settings.SetString("other", "value");
         game.Scene.settings.AudioEnabled = true;
         game.App.DebugNextLevel();
         var events = new List<string>();
@@ -218,9 +225,27 @@ public sealed class AppControllerTests
 
         Assert.Equal(["coins", "level", "cohort", "exited"], events);
         Assert.Equal(GameSceneFixture.FreshRecord, game.Saved);
-        Assert.False(game.Test.World.Settings.HasKey("other"));
-        Assert.False(game.Test.World.Settings.HasKey(LumoAdapter.CURRENT_COHORT_SAVE_KEY));
+        Assert.False(game.World.Settings.HasKey("other"));
+        Assert.False(game.World.Settings.HasKey(LumoAdapter.CURRENT_COHORT_SAVE_KEY));
         Assert.Equal(0, game.Core.CurrentLevelIdx);
+    }
+
+    [Fact]
+    public void A_data_reset_puts_the_switches_the_mixer_and_the_settings_toggles_at_the_fresh_record_at_once()
+    {
+        using var game = new GameSceneFixture();
+        game.Launch();
+        var screen = game.Scene.screens.SceneObject.GetComponentInChildren<UISettings>(true)!;
+        screen.vibrationToggle!.IsOn = false;
+        screen.soundsToggle!.IsOn = true;
+        Assert.Equal((false, true, AudioManager.GroupOnDecibels), (VibrationManager.Enabled, game.Scene.settings.AudioEnabled, Decibels(game, GameSounds.SfxVolume)));
+
+        game.App.ResetData();
+
+        Assert.True(VibrationManager.Enabled);
+        Assert.Equal((AudioManager.GroupOffDecibels, AudioManager.GroupOffDecibels), (Decibels(game, GameSounds.SfxVolume), Decibels(game, GameSounds.MusicVolume)));
+        Assert.Equal((true, false), (screen.vibrationToggle.IsOn, screen.soundsToggle.IsOn));
+        Assert.Equal(GameSceneFixture.FreshRecord, game.Saved);
     }
 
     [Fact]
@@ -238,7 +263,7 @@ public sealed class AppControllerTests
         game.App.SetPlayerCohort("MultiplierGauge");
 
         Assert.Equal(["cohort", "exited"], events);
-        Assert.Equal("MultiplierGauge", game.Test.World.Settings.GetString(LumoAdapter.CURRENT_COHORT_SAVE_KEY));
+        Assert.Equal("MultiplierGauge", game.World.Settings.GetString(LumoAdapter.CURRENT_COHORT_SAVE_KEY));
         Assert.True(features.IsFeatureActive(ABFeatures.Multiply_Currencies_Gauge_On_Victory));
     }
 }

@@ -4,14 +4,11 @@ using VANTOR.Toolkit.Vibration;
 
 namespace Springtail.Game.Tests.App;
 
-[Collection(BridgeCollection.Name)]
 public sealed class AppSettingsTests
 {
     [Fact]
     public void A_first_launch_has_vibration_on_and_audio_off()
     {
-        VibrationManager.Enabled = false;
-
         using var game = new GameSceneFixture();
 
         Assert.True(game.Scene.settings.VibrationsEnabled);
@@ -77,8 +74,8 @@ public sealed class AppSettingsTests
     private static (float Sfx, float Music) Volumes(GameSceneFixture game)
     {
         var mixer = game.Scene.audioManager.mixer!;
-        mixer.GetFloat(GameAudio.SfxVolume, out float sfx);
-        mixer.GetFloat(GameAudio.MusicVolume, out float music);
+        mixer.GetFloat(GameSounds.SfxVolume, out float sfx);
+        mixer.GetFloat(GameSounds.MusicVolume, out float music);
         return (sfx, music);
     }
 }

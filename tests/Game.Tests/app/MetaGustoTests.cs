@@ -7,7 +7,6 @@ using VANTOR.Toolkit.ABTests;
 
 namespace Springtail.Game.Tests.App;
 
-[Collection(BridgeCollection.Name)]
 public sealed class MetaGustoTests : IDisposable
 {
     private const string CohortKey = "Vantor_LumoAdapter_Current_Cohort";

@@ -65,7 +65,7 @@ public class SavedDataFileTests
     [InlineData("{\"inventory\":{\"keys\":[{\"type\":0,\"id\":\"\"},{\"type\":10,\"id\":\"\"}],\"values\":[5]},\"vibrationEnabled\":true,\"audioEnabled\":false}", "there are 2 keys and 1 values after deserialization")]
     [InlineData("{\"inventory\":{\"keys\":[{\"type\":0,\"id\":\"\"},{\"type\":0,\"id\":\"\"}],\"values\":[5,6]}}", "repeated")]
     [InlineData("{\"inventory\":{\"keys\":[],\"values\":[]},\"vibrationEnabled\":tr", "")]
-    [InlineData("", "no JSON text")]
+    [InlineData("", "is empty, or is not a regular file")]
     [InlineData("   ", "no JSON text")]
     [InlineData("null", "null")]
     [InlineData("[1,2]", "")]
@@ -140,17 +140,19 @@ public class SavedDataFileTests
         using var game = new GameTestWorld();
         var controller = NewController(game);
         _ = controller.SavedData;
-        // A directory where the write's temporary file goes makes the write fail.
-        string blocker = Path.Combine(game.DataPath, "saved-data.json.tmp");
-        Directory.CreateDirectory(blocker);
+        // A file where the data folder stands makes the write fail.
+        string away = game.DataPath + "-away";
+        Directory.Move(game.DataPath, away);
+        File.WriteAllText(game.DataPath, "");
 
         controller.SavedData.inventory.AddReward(SavedDataTUType.CURRENCY, 7);
         controller.SaveData();
 
         Assert.True(game.LogLines.Contains(LogLevel.Error, "Could not save "));
+        File.Delete(game.DataPath);
+        Directory.Move(away, game.DataPath);
         Assert.Equal(FreshJson, game.ReadFile("saved-data.json"));
 
-        Directory.Delete(blocker);
         controller.SaveData();
         Assert.Contains("\"values\":[7]", game.ReadFile("saved-data.json"));
     }

@@ -13,6 +13,11 @@ public class CubeBurstTests
         {
             Scene = new LevelScene(LevelScene.Definition(new List<SectionDef> { LevelScene.Flat("Ground", length: 30f) }, activeAI: false));
             Scene.Core.Warmup(0);
+            // An empty pile to hold the cubes, as the finish's does, with its sound.
+            var pile = Scene.World.CreateObject("Pile", Scene.Level.SceneObject);
+            Pile = pile.AddComponent<WinZoneCubesGenerator>();
+            Pile.count = Vector3.Zero;
+            Pile.burstSound = new GameSounds().Effect(SoundBank.CubeBurst);
             var template = FinishCubes.CreateTemplates()[0];
             float y = FinishCubes.Edge * 0.5f;
             Touched = Cube(template, new Vector3(0f, y, 5f));
@@ -23,10 +28,12 @@ public class CubeBurstTests
             plain.Transform.Position = new Vector3(0f, y, 3.8f);
             plain.Transform.LocalScale = new Vector3(FinishCubes.Edge);
             Plain = plain.AddComponent<BoxCollider>();
-            plain.AddComponent<Rigidbody>().isKinematic = true;
+            plain.AddComponent<Rigidbody>().IsKinematic = true;
         }
 
         public LevelScene Scene { get; }
+
+        public WinZoneCubesGenerator Pile { get; }
 
         public TypeGround Touched { get; }
 
@@ -49,7 +56,7 @@ public class CubeBurstTests
 
         private TypeGround Cube(SceneObject template, Vector3 position)
         {
-            var cube = Scene.World.Instantiate(template, Scene.Level);
+            var cube = Scene.World.Instantiate(template, Pile.Transform);
             cube.Transform.Position = position;
             var ground = cube.GetComponent<TypeGround>()!;
             ground.body!.IsKinematic = true;
@@ -60,7 +67,7 @@ public class CubeBurstTests
     private static bool Released(TypeGround cube) => !cube.body!.IsKinematic && !cube.trigger!.Enabled;
 
     [Fact]
-    public void A_racer_touching_a_cube_bursts_the_cubes_within_the_radius_away_from_it_and_leaves_the_rest()
+    public void A_racer_touching_a_cube_bursts_the_cubes_within_the_radius_away_from_it_and_leaves_the_rest_and_the_pile_sounds_once()
     {
         using var track = new Track();
         var player = track.DropPlayer();
@@ -77,6 +84,7 @@ public class CubeBurstTests
         var nearVelocity = track.Near.body!.Velocity;
         Assert.True(Vector3.Dot(nearVelocity, track.Near.Transform.Position - racerAtBurst) > 0f, "the near cube flies away from the racer: " + nearVelocity);
         Assert.True(nearVelocity.Length() > 1f);
+        Assert.Single(track.Pile.Transform.Children, c => c.SceneObject.Name == "SFX_" + SoundBank.CubeBurst);
     }
 
     [Fact]
@@ -91,5 +99,6 @@ public class CubeBurstTests
 
         Assert.False(Released(track.Touched));
         Assert.False(Released(track.Near));
+        Assert.DoesNotContain(track.Pile.Transform.Children, c => c.SceneObject.Name.StartsWith("SFX_", StringComparison.Ordinal));
     }
 }

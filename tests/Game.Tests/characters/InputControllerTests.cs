@@ -91,6 +91,52 @@ public class InputControllerTests
     }
 
     [Fact]
+    public void With_toggle_a_press_holds_until_the_next_press_whatever_the_finger_does_and_a_button_toggles_nothing()
+    {
+        using var screen = new Screen();
+        screen.Router.toggle = true;
+        screen.Game.StartRace();
+        screen.Calls.Clear();
+
+        screen.Press(OverGame);
+        screen.Release(OverGame);
+        screen.Game.Test.Step(2);
+        screen.Press(OverButton);
+        screen.Release(OverButton);
+        screen.Press(OverGame);
+        screen.Release(OverGame);
+        screen.Game.Test.Step(2);
+
+        // A press, a hold every frame after it (the button's frames too), a let-go at the next press; then nothing.
+        Assert.Equal(["down", "move", "move", "move", "move", "move", "up"], screen.Calls);
+    }
+
+    [Fact]
+    public void A_toggled_hold_ends_when_toggling_is_switched_off_or_its_racer_is_no_longer_the_receiver()
+    {
+        using var screen = new Screen();
+        screen.Router.toggle = true;
+        screen.Game.StartRace();
+        screen.Press(OverGame);
+        screen.Calls.Clear();
+
+        screen.Router.toggle = false;
+        screen.Game.Test.Step(2);
+        Assert.Equal(["up"], screen.Calls);
+
+        screen.Router.toggle = true;
+        screen.Release(OverGame);
+        screen.Press(OverGame);
+        screen.Calls.Clear();
+        // The race ends: the state has no receiver, and a new race's racer starts unheld.
+        screen.Game.Core.GameOver();
+        screen.Game.Test.Step();
+        screen.Game.StartRace();
+        screen.Game.Test.Step(2);
+        Assert.Equal(["Go False"], screen.Calls);
+    }
+
+    [Fact]
     public void A_touch_that_starts_on_a_button_or_its_label_never_holds_even_when_it_slides_off()
     {
         using var screen = new Screen();

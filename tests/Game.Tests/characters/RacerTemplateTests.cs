@@ -8,8 +8,8 @@ public class RacerTemplateTests
     [Fact]
     public void Both_racers_carry_what_the_core_drives_and_look_apart()
     {
-        var player = RacerTemplates.BuildPlayer();
-        var opponent = RacerTemplates.BuildOpponent();
+        var player = RacerTemplates.BuildPlayer(new GameSounds());
+        var opponent = RacerTemplates.BuildOpponent(new GameSounds());
         Assert.Equal(GameTemplateNames.Player, player.Name);
         Assert.Equal(GameTemplateNames.Opponent, opponent.Name);
         Assert.NotNull(player.GetComponent<IPlayerRacer>());
@@ -23,7 +23,7 @@ public class RacerTemplateTests
     public void The_trails_cover_the_ground_and_every_shipped_flip_tier()
     {
         var def = RacerTrack.Shipped();
-        var body = RacerTemplates.BuildPlayer().GetComponent<BouncyPlayer>()!;
+        var body = RacerTemplates.BuildPlayer(new GameSounds()).GetComponent<BouncyPlayer>()!;
         foreach (var tier in def.player.flipDef)
         {
             Assert.True(tier.nbrFlip < body.listTrailLeft.Count && tier.nbrFlip < body.listTrailRight.Count, "no trail for tier " + tier.nbrFlip);
@@ -37,7 +37,7 @@ public class RacerTemplateTests
     public void A_placed_racer_refers_to_its_own_parts_and_faces_the_camera()
     {
         using var track = new RacerTrack(RacerTrack.Shipped());
-        var template = RacerTemplates.BuildPlayer();
+        var template = RacerTemplates.BuildPlayer(new GameSounds());
         var player = track.World.Instantiate(template, track.Level).GetComponent<Player>()!;
         var ragdoll = player.ragdollController;
         Assert.True(ragdoll.root.IsChildOf(player.Transform));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Curves;
 using Springtail.Engine.Physics;
+using Springtail.Engine.Serialization;
 using Springtail.Game.Tests.Content;
 
 namespace Springtail.Game.Tests.Characters;
@@ -59,7 +60,7 @@ internal sealed class RacerTrack : IDisposable
     /// <summary>The shipped definition, read with the real racer templates.</summary>
     public static CoreDef Shipped()
     {
-        Assert.True(CoreDefLoader.TryLoad(ContentFixture.CoreJson, "core.json", ContentFixture.Templates(), out var def, out var error), error?.Message);
+        Assert.True(ContentReader.TryParse(ContentFixture.CoreJson, "core.json", ContentFixture.Templates(), out CoreDef? def, out var error), error?.Message);
         return def;
     }
 
@@ -83,9 +84,9 @@ internal sealed class RacerTrack : IDisposable
     public AI Opponent(Vector3 feet = default, float pitch = 0f) => OpponentAt(feet + new Vector3(0f, RacerTemplates.FeetDepth, 0f), pitch);
 
     /// <summary>The player with its body's centre at <paramref name="centre"/>, turned by <paramref name="pitch"/> degrees about x.</summary>
-    public Player PlayerAt(Vector3 centre, float pitch = 0f) => Place<Player>(RacerTemplates.BuildPlayer(), centre, pitch);
+    public Player PlayerAt(Vector3 centre, float pitch = 0f) => Place<Player>(RacerTemplates.BuildPlayer(new GameSounds()), centre, pitch);
 
-    public AI OpponentAt(Vector3 centre, float pitch = 0f) => Place<AI>(RacerTemplates.BuildOpponent(), centre, pitch);
+    public AI OpponentAt(Vector3 centre, float pitch = 0f) => Place<AI>(RacerTemplates.BuildOpponent(new GameSounds()), centre, pitch);
 
     public void Step(int frames = 1) => Test.Step(frames);
 

@@ -132,6 +132,30 @@ public class RagdollTests
         Assert.Empty(joints);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ragdoll_launched_from_a_squashed_figure_comes_back_at_its_own_size_however_often(bool smooth)
+    {
+        var (track, player) = Racer();
+        using var _ = track;
+        var ragdoll = player.ragdollController;
+        var model = ragdoll.root.Parent!;
+        ragdoll.smoothDuration = 0.1f;
+        for (int fall = 0; fall < 3; fall++)
+        {
+            // A fall mid-bounce: the figure is flattened by its landing squash when the ragdoll leaves it.
+            model.LocalScale = new Vector3(1.25f, 0.64f, 1.25f);
+            ragdoll.Activate(new Vector3(0f, 6f, 8f), goal: false);
+            track.Step(10);
+            ragdoll.Disable(smooth);
+            model.LocalScale = Vector3.One;
+            track.Step(10);
+            Assert.Equal(Vector3.One, ragdoll.root.LocalScale);
+            Assert.Equal(Quaternion.Identity, ragdoll.root.LocalRotation);
+        }
+    }
+
     [Fact]
     public void A_blended_return_moves_the_parts_back_over_the_blend_time_and_an_activation_stops_it()
     {

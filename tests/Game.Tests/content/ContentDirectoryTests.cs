@@ -18,7 +18,7 @@ public sealed class ContentDirectoryTests : IDisposable
         if (withCore != null)
         {
             Directory.CreateDirectory(Path.Combine(root, withCore));
-            File.WriteAllText(Path.Combine(root, withCore, CoreDefLoader.FileName), "{}");
+            File.WriteAllText(Path.Combine(root, withCore, GameContentLoader.CoreFile), "{}");
         }
 
         string? found = ContentDirectory.Find(Path.Combine(root, exe), Path.Combine(root, current));

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Springtail.Engine;
+using Springtail.Engine.Serialization;
 
 namespace Springtail.Game.Tests.Content;
 
@@ -11,21 +12,27 @@ internal static class ContentFixture
 
     public static string PathOf(string file) => Path.Combine(ContentDir, file);
 
-    public static string CoreJson => File.ReadAllText(PathOf(CoreDefLoader.FileName));
+    public static string CoreJson => File.ReadAllText(PathOf(GameContentLoader.CoreFile));
+
+    /// <summary>The shipped sections.json, read.</summary>
+    public static List<SectionDef> Sections()
+    {
+        Assert.True(new ContentReader(ContentDir).TryRead(GameContentLoader.SectionsFile, out SectionsDef? sections, out var error), error?.Message);
+        return sections.sections;
+    }
 
     /// <summary>Section templates made from sections.json, plus the racers, checkpoint, decor and effects core.json names.</summary>
     public static AssetRegistry Templates()
     {
-        Assert.True(SectionDefLoader.TryLoadFile(PathOf(SectionDefLoader.FileName), out var sections, out var error), error?.Message);
         var registry = new AssetRegistry();
-        foreach (var def in sections)
+        foreach (var def in Sections())
         {
             var template = SceneObject.CreateTemplate(def.name);
             template.AddComponent<Section>().difficulty = def.difficulty;
             registry.Register(def.name, template);
         }
-        registry.Register(GameTemplateNames.Player, RacerTemplates.BuildPlayer());
-        registry.Register(GameTemplateNames.Opponent, RacerTemplates.BuildOpponent());
+        registry.Register(GameTemplateNames.Player, RacerTemplates.BuildPlayer(new GameSounds()));
+        registry.Register(GameTemplateNames.Opponent, RacerTemplates.BuildOpponent(new GameSounds()));
         registry.Register(GameTemplateNames.GroundImpact, RacerEffects.BuildGroundImpact());
         registry.Register(GameTemplateNames.FlipBurst, RacerEffects.BuildFlipBurst());
         foreach (var name in new[] { "Checkpoint", "Decor" }) registry.Register(name, SceneObject.CreateTemplate(name));
@@ -55,6 +62,14 @@ internal static class ContentFixture
         else if (value == null) parent.AsObject().Remove(last);
         else parent[last] = JsonNode.Parse(value);
         return root.ToJsonString();
+    }
+
+    /// <summary>The JSON text of the value at <paramref name="path"/> of <paramref name="json"/> (as <see cref="With"/> names it).</summary>
+    public static string At(string json, string path)
+    {
+        JsonNode node = JsonNode.Parse(json, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        foreach (string step in path.Replace("[", ".[").Split('.')) node = Child(node, step)!;
+        return node.ToJsonString();
     }
 
     private static JsonNode? Child(JsonNode node, string step) =>

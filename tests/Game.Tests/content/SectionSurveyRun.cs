@@ -20,7 +20,7 @@ public class SectionSurveyRun
     [Fact]
     public void Easy_sections_let_a_plain_bouncer_through_more_often_than_hard_ones()
     {
-        Assert.True(SectionDefLoader.TryLoadFile(ContentFixture.PathOf(SectionDefLoader.FileName), out var sections, out var error), error?.Message);
+        var sections = ContentFixture.Sections();
         var shipped = RacerTrack.Shipped();
         var byName = sections.ToDictionary(s => s.name);
         var rates = new Dictionary<int, List<float>>();

@@ -62,18 +62,19 @@ public sealed class LevelScene : IDisposable
             timeBeforeRestart = 0.5f,
             currencies = new CoreCurrenciesDef { currencyMultiplier = 1 },
         };
-        def.player.prefab = RacerTemplates.BuildPlayer();
+        var sounds = new GameSounds();
+        def.player.prefab = RacerTemplates.BuildPlayer(sounds);
         def.player.forceAutoJump = 7f;
         def.player.maxAngleJumpToGameOver = 55f;
         def.player.multiplyJumpWithAngle = AnimationCurve.Constant(0f, 1f, 1f);
         def.player.flipDef.Add(new FlipDef { nbrFlip = 1, forceToAdd = 1f });
-        def.ai.prefab = RacerTemplates.BuildOpponent();
+        def.ai.prefab = RacerTemplates.BuildOpponent(sounds);
         def.ai.deltaPosAISection = new Vector3(-3.5f, 0f, 0f);
         def.ai.timeAfterJumpHold = new Vector2(0.2f, 0.2f);
         def.ai.timeHold = new Vector2(0.3f, 0.3f);
 
         var cubes = FinishCubes.CreateTemplates();
-        var templates = sections.Select(s => SectionTemplateBuilder.Build(s, cubes)).ToList();
+        var templates = sections.Select(s => SectionTemplateBuilder.Build(s, cubes, sounds)).ToList();
         def.SetProgression(new ProgressionDef
         {
             checkpoint = CheckpointTemplate.Create(),

@@ -5,7 +5,6 @@ using Springtail.Game.Tests.Session;
 namespace Springtail.Game.Tests.Core;
 
 /// <summary>The game scene pools its racers: a fallen racer, and each game's racers, are the same objects reset.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class RacerReuseTests
 {
     [Theory]
@@ -27,11 +26,11 @@ public sealed class RacerReuseTests
         for (int i = 0; i < 40; i++)
         {
             Press(racer);
-            game.Test.Step();
+            game.Step();
         }
         racer.checkpointsHandler.lastCheckpoint = checkpoint;
         racer.Gameover();
-        game.Test.Step(10);
+        game.Step(10);
         Assert.True(racer.ragdollController.IsActive);
         Assert.True(Until(game, () => !racer.IsLose), "the fallen racer was not put back");
 
@@ -88,9 +87,9 @@ public sealed class RacerReuseTests
             game.Race();
             player.Gameover();
             opponent.Gameover();
-            game.Test.Step(5);
+            game.Step(5);
             game.App.Quit();
-            game.Test.Step(2);
+            game.Step(2);
 
             Assert.Same(player, core.CurrentPlayer);
             Assert.Same(opponent, core.CurrentAI);
@@ -109,7 +108,7 @@ public sealed class RacerReuseTests
 
     private static bool Until(GameSceneFixture game, Func<bool> done, int maxFrames = 600)
     {
-        for (int i = 0; i < maxFrames && !done(); i++) game.Test.Step();
+        for (int i = 0; i < maxFrames && !done(); i++) game.Step();
         return done();
     }
 }

@@ -37,7 +37,7 @@ public class GroundPiecesTests
     }
 
     [Fact]
-    public void Every_ground_type_has_its_own_colour_and_only_deadly_ground_glows()
+    public void Every_ground_type_has_its_own_look_and_only_deadly_ground_glows()
     {
         var kinds = new[]
         {
@@ -45,9 +45,37 @@ public class GroundPiecesTests
             Piece(GroundType.SPRINGY, 1.5f), Piece(GroundType.SPRINGY, 0.6f),
         };
         var section = SceneObject.CreateTemplate("Section");
-        var renderers = kinds.Select((k, i) => GroundPieces.Create(section, "Piece " + i, k).GetComponent<MeshRenderer>()!).ToList();
+        var renderers = kinds.Select((k, i) => GroundPieces.Create(section, "Piece " + i, k).GetComponentInChildren<MeshRenderer>()!).ToList();
 
         Assert.Equal(kinds.Length, renderers.Select(r => r.color).Distinct().Count());
         Assert.Equal(new[] { false, true, false, false, false }, renderers.Select(r => r.emissive));
+        Assert.Equal(
+            new[] { SurfacePattern.None, SurfacePattern.Ripples, SurfacePattern.None, SurfacePattern.Chevrons, SurfacePattern.None },
+            renderers.Select(r => r.pattern));
+        // Without colour: springy pads striped, deadly ground in chevrons, mud dotted (also the mud of a safe pit).
+        Assert.Equal(
+            new[] { SurfaceMark.None, SurfaceMark.Chevrons, SurfaceMark.None, SurfaceMark.Stripes, SurfaceMark.Dots },
+            renderers.Select(r => r.mark));
+        Assert.Equal(SurfaceMark.Dots, GroundPieces.Create(section, "Mud pit", Piece(GroundType.NO_DIE, 0.6f)).GetComponentInChildren<MeshRenderer>()!.mark);
+        // Lane edges on the ordinary grounds; mud is the dullest of all.
+        Assert.True(renderers[0].trimColor.A > 0f && renderers[2].trimColor.A > 0f);
+        Assert.Equal(0f, renderers[4].shine);
+        Assert.True(renderers[3].shine > renderers[0].shine);
+    }
+
+    [Fact]
+    public void A_wide_piece_shows_a_narrower_top_than_its_collider_so_the_lanes_stand_apart()
+    {
+        var section = SceneObject.CreateTemplate("Section");
+        var piece = GroundPieces.Create(section, "Piece", Piece(GroundType.PLAIN));
+        SectionPieceDef narrow = Piece(GroundType.PLAIN);
+        narrow.size = new Vector3(1.2f, 1f, 6f);
+        var plank = GroundPieces.Create(section, "Plank", narrow);
+
+        // Lanes 3.5 m apart: 4 m tops would meet.
+        Assert.Equal(GroundPieces.MaxShownWidth, piece.Transform.LocalScale.X * piece.GetComponentInChildren<MeshRenderer>()!.Transform.LocalScale.X, 4);
+        Assert.True(GroundPieces.MaxShownWidth < 3.5f - 0.3f);
+        Assert.Equal(Vector3.One, piece.GetComponent<BoxCollider>()!.size);
+        Assert.Equal(1.2f, plank.Transform.LocalScale.X * plank.GetComponentInChildren<MeshRenderer>()!.Transform.LocalScale.X, 4);
     }
 }

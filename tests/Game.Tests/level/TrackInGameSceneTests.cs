@@ -1,3 +1,4 @@
+using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Rendering;
 using Springtail.Game.Tests.Session;
@@ -5,14 +6,9 @@ using Springtail.Game.Tests.Session;
 namespace Springtail.Game.Tests.Level;
 
 /// <summary>The game scene built from the shipped content with the real track and racers in place of the stand-ins.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class TrackInGameSceneTests
 {
-    private static GameSceneFixture Game() => new(adjust: content =>
-    {
-        TrackTemplates.AddTo(content);
-        RacersContent.AddTo(content);
-    });
+    private static GameSceneFixture Game() => new();
 
     [Fact]
     public void The_first_frame_builds_the_shipped_level_in_both_lanes_with_the_racers_on_the_start_and_the_camera_on_the_player()
@@ -32,12 +28,30 @@ public sealed class TrackInGameSceneTests
         Assert.NotNull(core.CurrentSections[^1].SceneObject.GetComponentInChildren<WinZone>(true));
         var cam = (CamController)core.cam!;
         Assert.Same(core.CurrentPlayer, cam.followTarget);
-        Assert.Same(Camera.Main(game.Test.World), cam.GetComponentInChildren<Camera>());
+        Assert.Same(Camera.Main(game.World), cam.GetComponentInChildren<Camera>());
 
-        game.Test.Step(60);
+        game.Step(60);
         var player = (Player)core.CurrentPlayer!;
         Assert.InRange(player.Transform.Position.Y, -0.1f, 0.3f);
         Assert.False(player.IsLose);
+    }
+
+    [Fact]
+    public void A_warm_up_puts_every_section_into_the_physics_where_it_stands()
+    {
+        // Sections made at the origin and moved there after all overlapped in the physics until its
+        // next step: a long level's warm-up went into a broad phase of every piece against every other.
+        using var game = Game();
+        game.Launch();
+        var core = game.Core;
+        core.Warmup(0);
+
+        foreach (var section in core.CurrentSections.Concat(core.CurrentSectionsAI))
+        {
+            var end = section.endLevel!.Position;
+            Assert.True(game.World.Physics.Raycast(end + new Vector3(0f, 20f, -0.5f), -Vector3.UnitY, out var hit, 40f, hitTriggers: false), "nothing under the end of " + section.SceneObject.Name);
+            Assert.True(hit.Collider.Transform.IsChildOf(section.Transform), "the ground under the end of " + section.SceneObject.Name + " belongs to " + hit.Collider.Name);
+        }
     }
 
     private static int CountCheckpoints(CoreController core)

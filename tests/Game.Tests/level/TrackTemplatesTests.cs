@@ -28,7 +28,7 @@ public class TrackTemplatesTests
     [Fact]
     public void A_section_template_has_its_pieces_on_the_ground_layer_and_its_end_marker_where_the_data_puts_it()
     {
-        var section = SectionTemplateBuilder.Build(Def(), FinishCubes.CreateTemplates());
+        var section = SectionTemplateBuilder.Build(Def(), FinishCubes.CreateTemplates(), new GameSounds());
 
         Assert.Equal(("Test Ramp", 2), (section.SceneObject.Name, section.difficulty));
         Assert.Null(section.SceneObject.World);
@@ -42,7 +42,7 @@ public class TrackTemplatesTests
         Assert.Equal((PhysicsLayers.Ground, PhysicsLayers.Ground), (box.Layer, wedge.Layer));
         Assert.NotNull(box.GetComponent<BoxCollider>());
         Assert.Equal(6, wedge.GetComponent<ConvexCollider>()!.points.Count);
-        Assert.Equal(PrimitiveShape.Wedge, wedge.GetComponent<MeshRenderer>()!.shape);
+        Assert.Equal(PrimitiveShape.Wedge, wedge.GetComponentInChildren<MeshRenderer>()!.shape);
         Assert.Equal(new Vector3(4f, 1.5f, 10f), wedge.Transform.LocalScale);
         Assert.True(wedge.GetComponent<TypeGround>()!.isDeadTrigger);
         Assert.Null(section.SceneObject.Find("Finish"));
@@ -60,7 +60,7 @@ public class TrackTemplatesTests
             pileSize = new Vector3(3f, 2f, 3f),
             pileCount = new Vector3(3f, 2f, 3f),
         };
-        var template = SectionTemplateBuilder.Build(Def(finish), FinishCubes.CreateTemplates());
+        var template = SectionTemplateBuilder.Build(Def(finish), FinishCubes.CreateTemplates(), new GameSounds());
         Assert.Empty(template.SceneObject.Find("Cubes")!.Transform.Children);
 
         var section = test.World.Instantiate(template.SceneObject);
@@ -104,11 +104,10 @@ public class TrackTemplatesTests
     [Fact]
     public void The_start_section_puts_the_ground_under_the_feet_of_racers_created_at_the_origin()
     {
-        Assert.True(SectionDefLoader.TryLoadFile(ContentFixture.PathOf(SectionDefLoader.FileName), out var sections, out var error), error?.Message);
-        var start = sections.Single(s => s.name == "Start");
+        var start = ContentFixture.Sections().Single(s => s.name == "Start");
         var ground = start.pieces[0];
 
         Assert.Equal(-RacerTemplates.FeetDepth, ground.position.Y + ground.size.Y * 0.5f, 4);
-        Assert.Equal(-RacerTemplates.FeetDepth, start.endPosition.Y, 4);
+        Assert.Equal(-RacerTemplates.FeetDepth, start.endPosition!.Value.Y, 4);
     }
 }

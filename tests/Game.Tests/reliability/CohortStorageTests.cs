@@ -2,6 +2,7 @@ using System.Text.Json;
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.Content;
 using Springtail.Game.Tests.Session;
+using Springtail.Testing;
 using VANTOR;
 using static Springtail.Game.Tests.Reliability.DamagedFiles;
 
@@ -12,7 +13,6 @@ namespace Springtail.Game.Tests.Reliability;
 /// cohort is drawn again; an edited cohort the definitions do not know leaves every feature at its
 /// default. The game starts either way.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class CohortStorageTests
 {
     private const string SettingsFile = "settings.json";
@@ -30,20 +30,20 @@ public sealed class CohortStorageTests
     [MemberData(nameof(BrokenFiles))]
     public void A_broken_settings_file_is_logged_kept_aside_and_the_cohort_drawn_again(string fault, byte[]? content)
     {
-        var test = new GameTestWorld();
-        string path = Path.Combine(test.DataPath, SettingsFile);
+        using var data = new TempFolder();
+        string path = data.Combine(SettingsFile);
         Place(path, content);
-        using var game = new GameSceneFixture(test);
+        using var game = new GameSceneFixture(data.Path);
 
         game.Launch();
         string cohort = game.Scene.bridge.GetPlayerCohort();
         RaceBriefly(game);
 
-        LogCapture.Entry error = Assert.Single(test.LogLines.Entries, e => e.Level == LogLevel.Error);
+        LogCapture.Entry error = Assert.Single(game.LogLines.Entries, e => e.Level == LogLevel.Error);
         Assert.Contains(path, error.Message);
-        AssertKeptAside(test, SettingsFile, content);
+        AssertKeptAside(data.Path, SettingsFile, content);
         Assert.Contains(cohort, game.Scene.bridge.GetAbTests().Append(""));
-        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(test.ReadFile(SettingsFile))!;
+        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
         Assert.True(stored[CohortKey] == cohort, fault);
     }
 
@@ -54,9 +54,9 @@ public sealed class CohortStorageTests
     public void An_unknown_stored_cohort_is_kept_and_every_feature_stays_at_its_default(string fault, string? cohort)
     {
         cohort ??= new string('x', 100_000);
-        var test = new GameTestWorld();
-        test.WriteFile(SettingsFile, JsonSerializer.Serialize(new Dictionary<string, string> { [CohortKey] = cohort }));
-        using var game = new GameSceneFixture(test);
+        using var data = new TempFolder();
+        File.WriteAllText(data.Combine(SettingsFile), JsonSerializer.Serialize(new Dictionary<string, string> { [CohortKey] = cohort }));
+        using var game = new GameSceneFixture(data.Path);
 
         game.Launch();
         RaceBriefly(game);
@@ -65,13 +65,13 @@ public sealed class CohortStorageTests
         var features = VANTOR.Toolkit.ABTests.ABFeaturesController.Instance!;
         Assert.True(features.IsFeatureActive(ABFeatures.Ads_Interstitials), fault);
         Assert.False(features.IsFeatureActive(ABFeatures.Multiply_Currencies_Gauge_On_Victory), fault);
-        Assert.Equal(0, test.LogLines.Count(LogLevel.Error));
+        Assert.Equal(0, game.LogLines.Count(LogLevel.Error));
     }
 
     private static void RaceBriefly(GameSceneFixture game)
     {
         game.Race();
-        game.Test.Step(120);
-        Assert.NotSame(game.Core.GS_WARMUP, game.State);
+        game.Step(120);
+        Assert.NotEqual(RaceState.Warmup, game.State);
     }
 }

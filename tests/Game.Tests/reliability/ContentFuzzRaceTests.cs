@@ -1,7 +1,6 @@
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.App;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 using Xunit.Abstractions;
 
 namespace Springtail.Game.Tests.Reliability;
@@ -11,7 +10,6 @@ namespace Springtail.Game.Tests.Reliability;
 /// valid value) must give a game that builds and races without an error. Part of the soak: it
 /// builds a few hundred scenes.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class ContentFuzzRaceTests
 {
     private const int MutationsPerFile = 200;
@@ -39,19 +37,19 @@ public sealed class ContentFuzzRaceTests
             {
                 File.WriteAllBytes(file, mutator.Next(out string damage));
                 string what = Path.GetRelativePath(content.Dir, file) + " #" + i + " (" + damage + ")";
-                ToolkitStatics.ResetForTests();
-                using var test = new GameTestWorld();
+                var log = new LogCapture();
                 try
                 {
-                    var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Sdks = new RecordingSdks().AsSdks() });
-                    if (!result.Succeeded) continue;
-                    raced++;
-                    test.Step();
-                    result.Scene.app.Go();
-                    test.Step(FramesPerRace);
-                    var error = test.LogLines.Entries.Find(e => e.Level == LogLevel.Error);
+                    if (!GameSession.TryCreate(new GameSessionOptions { ContentDir = content.Dir, LogSinks = [log], Sdks = new RecordingSdks().AsSdks() }, out var session, out _)) continue;
+                    using (session)
+                    {
+                        raced++;
+                        session.Launch();
+                        session.Start();
+                        session.Step(FramesPerRace);
+                    }
+                    var error = log.Entries.Find(e => e.Level == LogLevel.Error);
                     if (error.Message != null) problems.Add(what + ": " + error.Message);
-                    test.World.DestroyImmediate(result.Scene.SceneObject);
                 }
                 catch (Exception e)
                 {
@@ -60,7 +58,6 @@ public sealed class ContentFuzzRaceTests
             }
             File.WriteAllBytes(file, original);
         }
-        ToolkitStatics.ResetForTests();
         output.WriteLine(raced + " damaged content sets loaded and raced");
         Assert.True(problems.Count == 0, problems.Count + " problems:\n" + string.Join("\n", problems.Take(30)));
     }

@@ -31,6 +31,8 @@ internal static class DamagedFiles
             { "a JSON null", Utf8("null") },
             { "a list", Utf8("[" + goodJson + "]") },
             { "a directory in its place", null },
+            // Past the size a file of its kind is read at: the good text and a megabyte of blanks.
+            { "too long for its kind", Utf8(goodJson + new string(' ', 1 << 20)) },
         };
     }
 
@@ -45,10 +47,9 @@ internal static class DamagedFiles
     }
 
     /// <summary>Checks that the one file moved aside from <paramref name="fileName"/> holds exactly what was placed.</summary>
-    public static void AssertKeptAside(GameTestWorld test, string fileName, byte[]? content)
+    public static void AssertKeptAside(string dataPath, string fileName, byte[]? content)
     {
-        string aside = Assert.Single(test.FileNames(), n => n.StartsWith(fileName + ".unreadable-", StringComparison.Ordinal));
-        string asidePath = Path.Combine(test.DataPath, aside);
+        string asidePath = Assert.Single(Directory.GetFileSystemEntries(dataPath), p => Path.GetFileName(p).StartsWith(fileName + ".unreadable-", StringComparison.Ordinal));
         if (content == null) Assert.Equal("kept", File.ReadAllText(Path.Combine(asidePath, "inside")));
         else Assert.Equal(content, File.ReadAllBytes(asidePath));
     }

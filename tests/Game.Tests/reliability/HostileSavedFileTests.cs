@@ -1,6 +1,7 @@
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.Content;
 using Springtail.Game.Tests.Session;
+using Springtail.Testing;
 using static Springtail.Game.Tests.Reliability.DamagedFiles;
 
 namespace Springtail.Game.Tests.Reliability;
@@ -10,7 +11,6 @@ namespace Springtail.Game.Tests.Reliability;
 /// on a real data folder: one logged error, the file kept aside as it was, a fresh record, and a
 /// race that starts.
 /// </summary>
-[Collection(BridgeCollection.Name)]
 public sealed class HostileSavedFileTests
 {
     private const string WonLevel =
@@ -39,66 +39,71 @@ public sealed class HostileSavedFileTests
     [MemberData(nameof(BrokenFiles))]
     public void A_broken_saved_file_is_logged_kept_aside_and_replaced_by_a_fresh_record_and_the_game_starts(string fault, byte[]? content)
     {
-        var test = new GameTestWorld();
-        string path = Path.Combine(test.DataPath, GameSceneFixture.SavedFile);
+        using var data = new TempFolder();
+        string path = data.Combine(GameSceneFixture.SavedFile);
         Place(path, content);
 
-        using var game = new GameSceneFixture(test);
+        using var game = new GameSceneFixture(data.Path);
 
-        LogCapture.Entry error = Assert.Single(test.LogLines.Entries, e => e.Level == LogLevel.Error);
+        LogCapture.Entry error = Assert.Single(game.LogLines.Entries, e => e.Level == LogLevel.Error);
         Assert.Contains(path, error.Message);
         Assert.Equal(GameSceneFixture.FreshRecord, game.Saved);
-        AssertKeptAside(test, GameSceneFixture.SavedFile, content);
+        AssertKeptAside(data.Path, GameSceneFixture.SavedFile, content);
 
         game.Launch();
         game.Race();
-        game.Test.Step(120);
+        game.Step(120);
 
         Assert.Equal(0, game.App.GetPlayerLevel());
-        Assert.NotSame(game.Core.GS_WARMUP, game.State);
-        Assert.True(test.LogLines.Count(LogLevel.Error) == 1, fault);
+        Assert.NotEqual(RaceState.Warmup, game.State);
+        Assert.True(game.LogLines.Count(LogLevel.Error) == 1, fault);
     }
 
     [Fact]
     public void Counts_edited_up_to_the_limit_load_and_a_win_leaves_them_at_the_limit()
     {
-        var test = new GameTestWorld();
-        test.WriteFile(GameSceneFixture.SavedFile,
+        using var data = new TempFolder();
+        File.WriteAllText(data.Combine(GameSceneFixture.SavedFile),
             """{"inventory":{"keys":[{"type":11,"id":""},{"type":10,"id":""},{"type":0,"id":""}],"values":[9223372036854775807,9223372036854775807,9223372036854775807]}}""");
-        using var game = new GameSceneFixture(test);
+        using var game = new GameSceneFixture(data.Path);
 
         game.Launch();
         game.Race(flips: 3);
         game.Core.Win();
         game.Core.WinCurrencies(null);
         game.App.Quit();
-        game.Test.Step(60);
+        game.Step(60);
 
         Assert.Equal(long.MaxValue, game.App.GetPlayerLevel());
         Assert.Equal(long.MaxValue, game.App.GetCurrencies());
         Assert.Equal(long.MaxValue, game.App.GetBestScore());
-        Assert.Equal(0, test.LogLines.Count(LogLevel.Error));
+        Assert.Equal(0, game.LogLines.Count(LogLevel.Error));
     }
 
     [Fact]
-    public void A_data_folder_that_is_a_file_keeps_the_game_running_on_the_record_in_memory()
+    public void A_data_folder_that_is_a_file_keeps_the_game_running_on_the_record_in_memory_and_the_player_is_told()
     {
         string blocker = Path.Combine(Path.GetTempPath(), "springtail-game-tests", "data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.GetDirectoryName(blocker)!);
         File.WriteAllText(blocker, "not a folder");
         try
         {
-            using var game = new GameSceneFixture(new GameTestWorld(blocker));
+            using var game = new GameSceneFixture(blocker);
             game.Launch();
             game.Race(flips: 3);
             game.Core.Win();
             game.Core.WinCurrencies(null);
             game.App.Quit();
-            game.Test.Step(60);
+            game.Step(60);
 
             Assert.Equal(1, game.App.GetPlayerLevel());
-            Assert.True(game.Test.LogLines.Contains(LogLevel.Error, "Could not save " + Path.Combine(blocker, GameSceneFixture.SavedFile)));
+            Assert.True(game.LogLines.Contains(LogLevel.Error, "Could not save " + Path.Combine(blocker, GameSceneFixture.SavedFile)));
             Assert.Equal("not a folder", File.ReadAllText(blocker));
+            var notice = ((UIRootController)game.Scene.screens).hud!.saveNotice!;
+            Assert.True(notice.ActiveInHierarchy);
+            Assert.Equal("YOUR PROGRESS COULD NOT BE SAVED", notice.GetComponentInChildren<Springtail.Engine.UI.Text>()!.text);
+            game.Step(5 * 60);
+            Assert.False(notice.ActiveSelf);
         }
         finally
         {

@@ -15,9 +15,10 @@ public sealed class SdkEventsFileTests
         events.Append("game_started", "level_1", null, null);
         events.Append("game_finished", "level_1", "won", 3f);
 
+        // The first report cut the file to its newest lines, the second was appended.
         string[] kept = test.ReadFile(SdkEventsFile.FileName).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(SdkEventsFile.MaxLines, kept.Length);
-        Assert.Equal("{\"old\":2}", kept[0]);
+        Assert.Equal(SdkEventsFile.LinesAfterCut + 1, kept.Length);
+        Assert.Equal("{\"old\":" + (SdkEventsFile.MaxLines - SdkEventsFile.LinesAfterCut + 1) + "}", kept[0]);
         Assert.StartsWith("{\"event\":\"game_started\"", kept[^2]);
         Assert.StartsWith("{\"event\":\"game_finished\"", kept[^1]);
     }

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 using VANTOR.Toolkit.Pooling;
 using Xunit.Abstractions;
 
@@ -16,7 +14,7 @@ namespace Springtail.Game.Tests.Reliability;
 /// pool when the next race starts, and the heap after a full collection stays within a tenth of
 /// its size after the first races.
 /// </summary>
-[Collection(BridgeCollection.Name)]
+[Collection(HeapCollection.Name)]
 public sealed class SoakTests
 {
     /// <summary>Two minutes of game time; a bot race takes well under one.</summary>
@@ -42,69 +40,64 @@ public sealed class SoakTests
         int races = SoakFactAttribute.Races!.Value;
         // The pools and the heap after the first races are the measure of the rest; small counts compare the halves.
         int baselineRace = Math.Min(BaselineRaces, Math.Max(1, races / 2));
-        ToolkitStatics.ResetForTests();
-        using var test = new GameTestWorld();
-        var result = GameScene.Build(test.World, ContentFixture.ContentDir);
-        Assert.True(result.Succeeded, result.Error?.Message);
-        var scene = result.Scene;
-        // Odd races the bot, even ones a careless player pressing at random: both ends of how the game is played.
-        IRacePolicy[] players = [new RandomSpinner(), new PlayerBot()];
-        int landings = 0;
-        scene.core.onLand += () => landings++;
+        var log = new LogCapture();
+        Assert.True(GameSession.TryCreate(new GameSessionOptions { ContentDir = ContentFixture.ContentDir, LogSinks = [log] }, out var session, out var error), error?.Message);
         int won = 0, lost = 0, quit = 0;
         var settledPools = new Dictionary<string, int>(StringComparer.Ordinal);
         var lastPools = settledPools;
         long baselineHeap = 0;
         // Warnings are not failures, but the soak lists the kinds it met.
         var warnings = new SortedSet<string>(StringComparer.Ordinal);
-        test.Step();
-        try
+        using (session)
         {
-            for (int race = 1; race <= races; race++)
+            var core = session.Scene.core;
+            var world = session.World;
+            // Odd races the bot, even ones a careless player pressing at random: both ends of how the game is played.
+            PolicyPlayer[] players = [new PolicyPlayer(session, new RandomSpinner()), new PolicyPlayer(session, new PlayerBot())];
+            session.Launch();
+            try
             {
-                string at = "race " + race;
-                AssertOnlyTheNewLevel(scene.core, at);
-                var player = players[race % 2];
-                player.Begin(Seed + race, scene.core.def.player, test.World.Physics.Gravity.Y);
-                landings = 0;
-                scene.app.Go();
-                test.Step();
-                AssertOnlyTheRacersHandedOut(test.World, at);
-                RunUntilTheEnd(test, scene.core, player, () => landings);
-                var state = scene.core.GameStateMachine.CurrentState;
-                if (state == scene.core.GS_WON) won++;
-                else if (state == scene.core.GS_GAME_OVER) lost++;
-                // A player who gets nowhere leaves through the in-game quit.
-                else quit++;
-                test.Step(30);
-                // Each game a level of its own: a level the players cannot get through would
-                // otherwise replay, with the same track, for the rest of the soak.
-                scene.savedDataController.SavedData.inventory.SetCount(SavedDataTUType.LEVEL_IDX, race % LevelsCycled);
-                scene.core.ForceNextSeed(Seed + race);
-                scene.app.Quit();
-                test.Step(EffectsEndFrames);
-                AssertNoError(test.LogLines, at);
-                AssertEveryPooledObjectAlive(test.World, at);
-                foreach (var entry in test.LogLines.Entries)
+                for (int race = 1; race <= races; race++)
                 {
-                    if (entry.Level == LogLevel.Warning && warnings.Count < 20) warnings.Add(entry.Message);
-                }
-                test.LogLines.Clear();
+                    string at = "race " + race;
+                    Assert.Equal(RaceState.Warmup, session.State);
+                    AssertOnlyTheNewLevel(core, at);
+                    var player = players[race % 2];
+                    player.Begin(Seed + race);
+                    session.Start();
+                    session.Step();
+                    AssertOnlyTheRacersHandedOut(world, at);
+                    RunUntilTheEnd(session, player);
+                    if (session.State == RaceState.Won) won++;
+                    else if (session.State == RaceState.Lost) lost++;
+                    // A player who gets nowhere leaves the race unfinished.
+                    else quit++;
+                    session.Step(30);
+                    // Each game a level of its own: a level the players cannot get through would
+                    // otherwise replay, with the same track, for the rest of the soak.
+                    session.Prepare(race % LevelsCycled, Seed + race);
+                    session.Step(EffectsEndFrames);
+                    AssertNoError(log, at);
+                    AssertEveryPooledObjectAlive(world, at);
+                    foreach (var entry in log.Entries)
+                    {
+                        if (entry.Level == LogLevel.Warning && warnings.Count < 20) warnings.Add(entry.Message);
+                    }
+                    log.Clear();
 
-                var pools = PoolSizes(test.World);
-                lastPools = pools;
-                if (race == baselineRace)
-                {
-                    settledPools = pools;
-                    baselineHeap = FullyCollectedHeap();
+                    var pools = PoolSizes(world);
+                    lastPools = pools;
+                    if (race == baselineRace)
+                    {
+                        settledPools = pools;
+                        baselineHeap = FullyCollectedHeap();
+                    }
                 }
             }
-        }
-        finally
-        {
-            foreach (string warning in warnings) output.WriteLine("warning: " + warning);
-            if (scene.IsAlive) test.World.DestroyImmediate(scene.SceneObject);
-            ToolkitStatics.ResetForTests();
+            finally
+            {
+                foreach (string warning in warnings) output.WriteLine("warning: " + warning);
+            }
         }
         long heap = FullyCollectedHeap();
         output.WriteLine(races + " races: " + won + " won, " + lost + " lost, " + quit + " quit unfinished; pools after race " + baselineRace + ": " + Describe(settledPools) + ", at the end: " + Describe(lastPools) + "; heap " + baselineHeap / 1024 + " KiB after race " + baselineRace + ", " + heap / 1024 + " KiB at the end");
@@ -113,31 +106,19 @@ public sealed class SoakTests
     }
 
     /// <summary>Frames of <paramref name="player"/> pressing and letting go until the race is won or lost, or the time is up.</summary>
-    private static void RunUntilTheEnd(GameTestWorld test, CoreController core, IRacePolicy player, Func<int> landings)
+    private static void RunUntilTheEnd(GameSession session, PolicyPlayer player)
     {
-        var input = test.World.Input;
-        var point = new Vector2(test.World.Screen.Width * 0.5f, test.World.Screen.Height * 0.4f);
-        bool down = false;
-        int frames = 0;
-        while (frames < FrameLimit && core.GameStateMachine.CurrentState != core.GS_WON && core.GameStateMachine.CurrentState != core.GS_GAME_OVER)
+        for (int frames = 0; frames < FrameLimit && session.State == RaceState.Racing; frames++)
         {
-            bool hold = player.WantsHold(PlayerProbe.Read(test.World, core.CurrentPlayer, landings()), GameTestWorld.Frame);
-            if (hold != down)
-            {
-                down = hold;
-                if (down) input.PushPointerDown(0, point);
-                else input.PushPointerUp(0, point);
-            }
-            test.Step();
-            frames++;
+            player.Touch(racing: true, GameSession.FrameSeconds);
+            session.Step();
         }
-        if (down) input.PushPointerUp(0, point);
+        player.Touch(racing: false, GameSession.FrameSeconds);
     }
 
     /// <summary>Every child of the level container is a section, a racer or the decor of the game just prepared.</summary>
     private static void AssertOnlyTheNewLevel(CoreController core, string at)
     {
-        Assert.Same(core.GS_WARMUP, core.GameStateMachine.CurrentState);
         var current = new HashSet<SceneObject>();
         foreach (var section in core.CurrentSections) current.Add(section.SceneObject);
         foreach (var section in core.CurrentSectionsAI) current.Add(section.SceneObject);

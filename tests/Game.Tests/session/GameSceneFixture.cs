@@ -1,14 +1,13 @@
 using Springtail.Engine;
+using Springtail.Engine.Diagnostics;
 using Springtail.Game.Tests.App;
 using Springtail.Game.Tests.Content;
-using VANTOR.Toolkit;
 
 namespace Springtail.Game.Tests.Session;
 
 /// <summary>
-/// The real game scene, built from the shipped content folder on an isolated world with recording
-/// SDKs. It fills the toolkit's static slots: tests that use it belong to the "Static instances"
-/// collection.
+/// The real game in a <see cref="GameSession"/>, built from the shipped content folder with
+/// recording SDKs and its log captured.
 /// </summary>
 public sealed class GameSceneFixture : IDisposable
 {
@@ -16,54 +15,63 @@ public sealed class GameSceneFixture : IDisposable
 
     public const string FreshRecord = """{"inventory":{"keys":[],"values":[]},"vibrationEnabled":true,"audioEnabled":false}""";
 
-    public GameSceneFixture(GameTestWorld? test = null, Action<GameContentFactory>? adjust = null)
+    /// <summary>
+    /// A game on a new temporary data folder, or on <paramref name="dataPath"/> (the caller's, kept);
+    /// a development build when asked; <paramref name="adjust"/> replaces template builders;
+    /// <paramref name="contentDir"/> replaces the shipped content folder.
+    /// </summary>
+    public GameSceneFixture(string? dataPath = null, bool isDevelopment = false, Action<GameContentFactory>? adjust = null, string? contentDir = null)
     {
-        ToolkitStatics.ResetForTests();
-        Test = test ?? new GameTestWorld();
-        var content = GameContentFactory.Shipped();
-        adjust?.Invoke(content);
-        var result = GameScene.Build(Test.World, ContentFixture.ContentDir, new GameSceneOptions { Content = content, Sdks = Sdks.AsSdks() });
-        Assert.True(result.Succeeded, result.Error?.Message);
-        Scene = result.Scene;
+        var templates = GameContentFactory.Shipped();
+        adjust?.Invoke(templates);
+        var options = new GameSessionOptions
+        {
+            ContentDir = contentDir ?? ContentFixture.ContentDir, DataPath = dataPath, IsDevelopment = isDevelopment, LogSinks = [LogLines], Templates = templates, Sdks = Sdks.AsSdks(),
+        };
+        Assert.True(GameSession.TryCreate(options, out var session, out var error), error?.Message);
+        Session = session;
     }
 
-    public GameTestWorld Test { get; }
+    public GameSession Session { get; }
+
+    public World World => Session.World;
+
+    public LogCapture LogLines { get; } = new();
 
     public RecordingSdks Sdks { get; } = new();
 
-    public GameScene Scene { get; }
+    public GameScene Scene => Session.Scene;
 
     public AppController App => Scene.app;
 
     public CoreController Core => Scene.core;
 
-    public GameStateType? State => Core.GameStateMachine.CurrentState;
+    public RaceState State => Session.State;
 
-    public string Saved => Test.ReadFile(SavedFile);
+    public string DataPath => Session.DataPath;
+
+    public string Saved => File.ReadAllText(Path.Combine(DataPath, SavedFile));
 
     /// <summary>The first frame: the application prepares the game of the saved level.</summary>
-    public void Launch() => Test.Step();
+    public void Launch() => Session.Launch();
+
+    /// <summary>Runs whole frames of one sixtieth of a second each.</summary>
+    public void Step(int frames = 1) => Session.Step(frames);
 
     /// <summary>Starts the prepared race and earns <paramref name="flips"/> flip rewards in it.</summary>
     public void Race(int flips = 0)
     {
-        App.Go();
-        Test.Step();
+        Session.Start();
+        Step();
         for (int i = 0; i < flips; i++) Core.OnAddFlip(Core.def.player.flipDef[0], 1f);
     }
 
-    /// <summary>The next launch on the same data folder: this scene goes, a new world builds it again.</summary>
+    /// <summary>The next launch on the same data folder: this scene goes, a new session builds it again.</summary>
     public GameSceneFixture Relaunch()
     {
-        Test.World.DestroyImmediate(Scene.SceneObject);
-        return new GameSceneFixture(Test.Relaunch());
+        World.DestroyImmediate(Scene.SceneObject);
+        return new GameSceneFixture(DataPath);
     }
 
-    public void Dispose()
-    {
-        // A destroyed scene's services read as absent, so the next test's scene registers its own.
-        if (Scene.IsAlive) Test.World.DestroyImmediate(Scene.SceneObject);
-        ToolkitStatics.ResetForTests();
-        Test.Dispose();
-    }
+    public void Dispose() => Session.Dispose();
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Diagnostics;
+using Springtail.Engine.Platform;
 using Springtail.Engine.Rendering;
 using Springtail.Engine.UI;
 using Springtail.Game.Tests.Content;
 using VANTOR;
+using VANTOR.Toolkit;
 using VANTOR.Toolkit.ABTests;
 using VANTOR.Toolkit.Localization;
 using VANTOR.Toolkit.Pooling;
@@ -12,14 +14,13 @@ using VANTOR.Toolkit.Pooling;
 namespace Springtail.Game.Tests.Session;
 
 /// <summary>The game scene as built from the content folder: what it holds, how features plug in, and refused content.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class GameSceneTests
 {
     [Fact]
     public void The_scene_holds_every_controller_and_service_wired_together()
     {
         using var game = new GameSceneFixture();
-        var world = game.Test.World;
+        var world = game.World;
         var scene = game.Scene;
 
         Assert.Same(scene.core, scene.app.coreGame);
@@ -34,6 +35,8 @@ public sealed class GameSceneTests
         Assert.Same(scene.localization, LocalizationManager.Instance);
         Assert.NotNull(scene.localization.CurrentLocale);
         Assert.NotNull(ButtonSoundsController.Instance);
+        Assert.NotNull(RatingManager.Instance?.conf);
+        Assert.Equal(ScreenOrientation.AutoRotation, world.Screen.Orientation);
         Assert.Same(scene.audioManager, scene.settings.audioManager);
         Assert.Same(scene.eventSystem, EventSystem.Current(world));
         Assert.True(scene.screens.Transform.IsChildOf(scene.canvas.Transform));
@@ -49,7 +52,7 @@ public sealed class GameSceneTests
     [Fact]
     public void A_feature_takes_over_a_template_by_registering_its_builder_under_the_same_name()
     {
-        using var game = new GameSceneFixture(adjust: content => content.Templates[GameTemplateNames.Decor] = () =>
+        using var game = new GameSceneFixture(adjust: content => content.Templates[GameTemplateNames.Decor] = _ =>
         {
             var decor = SceneObject.CreateTemplate("Mountains");
             decor.AddComponent<MeshRenderer>();
@@ -69,27 +72,49 @@ public sealed class GameSceneTests
         int count = game.Core.dynamicCont!.ChildCount;
 
         game.App.Quit();
-        game.Test.Step();
+        game.Step();
 
         Assert.Equal(count, game.Core.dynamicCont.ChildCount);
         Assert.All(game.Core.CurrentSections, s => Assert.True(s.IsAlive));
     }
 
     [Theory]
+    [InlineData(RuntimePlatform.LinuxPlayer, "https://springtail.example/rate")]
+    [InlineData(RuntimePlatform.Android, "https://springtail.example/rate/android")]
+    public void The_rating_service_of_the_scene_opens_the_shipped_page_of_the_platform(RuntimePlatform platform, string page)
+    {
+        using var game = new GameSceneFixture();
+        var opened = new List<string>();
+        game.World.Device.Platform = platform;
+        game.World.Device.UrlOpener = url =>
+        {
+            opened.Add(url);
+            return true;
+        };
+
+        RatingManager.TryOpenRating(game.World);
+
+        Assert.Equal([page], opened);
+    }
+
+    [Theory]
     [InlineData("core.json", "progression.levels", "[]", "core.json", "progression.levels")]
     [InlineData("core.json", "player.prefab", "\"Nobody\"", "core.json", "player.prefab")]
     [InlineData("sections.json", "sections[0].name", "\"Player\"", "sections.json", "sections[0].name")]
-    [InlineData("locales/en.json", "keys", null, "locales/en.json", null)]
-    [InlineData("abtests/cohorts.json", "cohortPercentageChance", "2", "abtests/cohorts.json", null)]
-    [InlineData("debug.json", "password", null, "debug.json", null)]
+    [InlineData("locales/en.json", "keys", null, "locales/en.json", "keys")]
+    [InlineData("abtests/cohorts.json", "cohortPercentageChance", "2", "abtests/cohorts.json", "cohortPercentageChance")]
+    [InlineData("debug.json", "password", null, "debug.json", "password")]
     [InlineData("look.json", "fogEnd", "20", "look.json", "fogEnd")]
+    [InlineData("rating.json", "platformsConf[0].ratingUrl", "\"ftp://springtail.example/rate\"", "rating.json", "platformsConf[0].ratingUrl")]
+    [InlineData("rating.json", "platformsConf[1].ratingUrl", "\"rate.html\"", "rating.json", "platformsConf[1].ratingUrl")]
+    [InlineData("rating.json", "platformsConf[0].platform", "\"Toaster\"", "rating.json", "platformsConf[0].platform")]
     public void A_broken_file_is_refused_with_its_path_and_field_and_nothing_is_built(string file, string path, string? value, string named, string? field)
     {
         using var content = new TempContent();
         content.Edit(file, path, value);
         using var test = new GameTestWorld();
 
-        var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Sdks = new App.RecordingSdks().AsSdks() });
+        var result = GameScene.Build(test.World, content.Dir, new GameSceneOptions { Templates = GameContentFactory.Shipped(), Sdks = new App.RecordingSdks().AsSdks() });
 
         Assert.False(result.Succeeded);
         Assert.EndsWith(named.Replace('/', Path.DirectorySeparatorChar), result.Error.File);
@@ -103,12 +128,11 @@ public sealed class GameSceneTests
     [Fact]
     public void A_missing_content_folder_is_refused()
     {
-        using var test = new GameTestWorld();
-        string missing = Path.Combine(test.DataPath, "no-content");
+        string missing = Path.Combine(Path.GetTempPath(), "springtail-no-content-" + Guid.NewGuid().ToString("N"));
 
-        var result = GameScene.Build(test.World, missing);
+        Assert.False(GameSession.TryCreate(new GameSessionOptions { ContentDir = missing }, out var session, out var error));
 
-        Assert.False(result.Succeeded);
-        Assert.Equal(missing, result.Error.File);
+        Assert.Null(session);
+        Assert.Equal(missing, error.File);
     }
 }

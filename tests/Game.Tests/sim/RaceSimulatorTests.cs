@@ -3,7 +3,6 @@ using Springtail.Game.Tests.Content;
 namespace Springtail.Game.Tests.Sim;
 
 /// <summary>Whole races of the shipped game, headless, with the bot as the player.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class RaceSimulatorTests
 {
     [Fact]
@@ -72,7 +71,6 @@ public sealed class RaceSimulatorTests
 
     private static RaceSimulator Simulator(IRacePolicy? policy = null)
     {
-        VANTOR.Toolkit.ToolkitStatics.ResetForTests();
         var simulator = RaceSimulator.Create(ContentFixture.ContentDir, policy ?? new PlayerBot(), out var error);
         Assert.True(simulator != null, error?.Message);
         return simulator;

@@ -3,13 +3,11 @@ using Springtail.Engine;
 using Springtail.Engine.Audio;
 using Springtail.Engine.Rendering;
 using Springtail.Engine.UI;
-using VANTOR.Toolkit;
 using VANTOR.Toolkit.Pooling;
 
 namespace Springtail.Game.Tests.Ui;
 
 /// <summary>The coin display alone: a canvas with the HUD, a pool manager and a camera at the origin looking down +z.</summary>
-[Collection(BridgeCollection.Name)]
 public sealed class CoinFlightTests : IDisposable
 {
     // A pop lands on the first frame at or after its time.
@@ -20,7 +18,6 @@ public sealed class CoinFlightTests : IDisposable
 
     public CoinFlightTests()
     {
-        ToolkitStatics.ResetForTests();
         var scene = SceneObject.CreateTemplate("Scene");
         scene.CreateChild("Pools").AddComponent<PoolsManager>();
         var camera = scene.CreateChild("Camera");
@@ -28,7 +25,7 @@ public sealed class CoinFlightTests : IDisposable
         camera.AddComponent<Camera>();
         var canvas = scene.CreateChild("Canvas");
         canvas.AddComponent<Canvas>();
-        HudBuilder.Build(canvas);
+        HudBuilder.Build(canvas, new GameSounds());
         coins = test.World.Instantiate(scene).GetComponentInChildren<UICoins>()!;
         coins.minPoppinCoinDT = 0.1f;
         coins.maxPoppingCoinGroupDuration = 1f;
@@ -118,6 +115,33 @@ public sealed class CoinFlightTests : IDisposable
     }
 
     [Fact]
+    public void The_arrivals_of_a_win_climb_the_major_scale_an_octave_at_a_time_and_a_later_win_starts_it_again()
+    {
+        coins.collectCoinDoneSFX.clip = new AudioClip("Ding", 100, 1, new float[100]);
+        var dings = new List<AudioSource>();
+
+        coins.OnWinCurrency(10, null, Spawn());
+        Listen(240);
+        coins.OnWinCurrency(1, null, Spawn());
+        Listen(60);
+
+        int[] semitones = [0, 2, 4, 5, 7, 9, 11, 12, 0, 2, 0];
+        Assert.Equal(semitones.Select(n => MathF.Pow(1.06f, n)), dings.Select(d => d.pitch), (a, b) => MathF.Abs(a - b) < 1e-4f);
+
+        void Listen(int frames)
+        {
+            for (int frame = 0; frame < frames; frame++)
+            {
+                test.Step();
+                foreach (var child in coins.Transform.Children)
+                {
+                    if (child.SceneObject.Name == "SFX_Ding" && child.GetComponent<AudioSource>() is { } ding && !dings.Contains(ding)) dings.Add(ding);
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_coin_flies_to_the_counter_s_coin()
     {
         coins.OnWinCurrency(1, null, Spawn());
@@ -135,7 +159,6 @@ public sealed class CoinFlightTests : IDisposable
 
     public void Dispose()
     {
-        ToolkitStatics.ResetForTests();
         test.Dispose();
     }
 

@@ -6,7 +6,6 @@ using VANTOR.Toolkit.UI;
 
 namespace Springtail.Game.Tests.Ui;
 
-[Collection(BridgeCollection.Name)]
 public sealed class DebugPanelTests
 {
     private static readonly Vector2 TopLeftCorner = new(30f, 1890f);
@@ -22,13 +21,13 @@ public sealed class DebugPanelTests
         for (int i = 0; i < 4; i++) s.Tap(TopLeftCorner);
         Assert.True(toggle.passwordPanel!.ActiveInHierarchy);
         Assert.False(toggle.lockedPanel!.ActiveSelf);
-        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+        Assert.Equal(RaceState.Warmup, s.Game.State);
 
         s.Tap(toggle.passInput!);
         foreach (char c in "quog") s.World.Input.PushChar(c);
-        s.Game.Test.Step();
+        s.Game.Step();
         s.World.Input.PushKeyDown(Key.Enter);
-        s.Game.Test.Step();
+        s.Game.Step();
 
         Assert.False(toggle.passwordLocked);
         Assert.True(toggle.lockedPanel.ActiveInHierarchy);
@@ -75,19 +74,19 @@ public sealed class DebugPanelTests
         var sections = s.Game.Core.def.GetProgression().sections;
 
         debug.OpenLevels();
-        s.Game.Test.Step();
+        s.Game.Step();
 
-        Assert.Equal([UIDebug.DefaultLevelsEntry, .. sections.Select(x => x.Name)], Entries(debug).Select(e => e.Label));
+        Assert.Equal([UIDebug.DefaultLevelsEntry, .. sections.Select(x => x.Name)], s.DebugEntries().Select(e => e.Label));
         var chosen = sections[^1];
-        Entries(debug)[^1].Button.onClick.Invoke();
-        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+        s.DebugEntries()[^1].Button.onClick.Invoke();
+        Assert.Equal(RaceState.Warmup, s.Game.State);
         var progression = s.Game.Core.def.GetProgression();
         Assert.All(s.Game.Core.CurrentLevelPrefabs, p => Assert.True(p == chosen || p == progression.initialSection || p == progression.finalSection));
         Assert.Contains(chosen, s.Game.Core.CurrentLevelPrefabs);
 
         debug.OpenLevels();
-        s.Game.Test.Step();
-        Entries(debug)[0].Button.onClick.Invoke();
+        s.Game.Step();
+        s.DebugEntries()[0].Button.onClick.Invoke();
         Assert.True(s.Game.Core.CurrentLevelPrefabs.Count > 3);
     }
 
@@ -100,10 +99,10 @@ public sealed class DebugPanelTests
         features.features.Add(new ABFeature { id = "Extra", modifierCohort = { new ABCohortDef { cohort = "Hidden" }, new ABCohortDef { cohort = "MultiplierGauge" }, new ABCohortDef { cohort = "Hidden" } } });
 
         debug.OpenAbCohorts();
-        s.Game.Test.Step();
+        s.Game.Step();
 
-        Assert.Equal([UIDebug.NoCohortEntry, .. VANTOR.MetaGusto.Instance!.GetAbTests(), UIDebug.SeparatorEntry, "[OFF]Hidden"], Entries(debug).Select(e => e.Label));
-        Entries(debug).Single(e => e.Label == "MultiplierGauge").Button.onClick.Invoke();
+        Assert.Equal([UIDebug.NoCohortEntry, .. VANTOR.MetaGusto.Instance!.GetAbTests(), UIDebug.SeparatorEntry, "[OFF]Hidden"], s.DebugEntries().Select(e => e.Label));
+        s.DebugEntries().Single(e => e.Label == "MultiplierGauge").Button.onClick.Invoke();
         Assert.Equal("MultiplierGauge", VANTOR.MetaGusto.Instance!.GetPlayerCohort());
         Assert.EndsWith("A/B Cohort : MultiplierGauge", debug.infos!.text);
         Assert.StartsWith("Version : 1.0.0-", debug.infos.text);
@@ -128,7 +127,7 @@ public sealed class DebugPanelTests
         Assert.Equal(100000, s.Game.App.GetCurrencies());
         s.Settle();
         s.StepSeconds(1.5f);
-        Assert.Equal("100000", ScreensScene.TextOf(s.Root.hud!.uiCoins!.coinsCounter));
+        Assert.Equal("100K", ScreensScene.TextOf(s.Root.hud!.uiCoins!.coinsCounter));
         s.Debug.Poor();
         Assert.Equal(0, s.Game.App.GetCurrencies());
         s.Debug.LevelUp();
@@ -137,15 +136,4 @@ public sealed class DebugPanelTests
     }
 
     private static UIDebugToggle Toggle(ScreensScene s) => s.Debug.GetComponent<UIDebugToggle>()!;
-
-    private static List<(string Label, Button Button)> Entries(UIDebug debug)
-    {
-        var entries = new List<(string, Button)>();
-        foreach (var child in debug.searchResultList!.Children)
-        {
-            if (!child.SceneObject.ActiveSelf) continue;
-            entries.Add((child.SceneObject.GetComponentInChildren<RichText>(true)!.text, child.SceneObject.GetComponent<Button>()!));
-        }
-        return entries;
-    }
 }

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Springtail.Engine;
+using Springtail.Engine.UI;
 
 namespace Springtail.Game.Tests.Ui;
 
-[Collection(BridgeCollection.Name)]
 public sealed class InGameTests
 {
     [Fact]
-    public void At_level_index_4_the_counter_bar_ends_and_markers_read_5_and_6()
+    public void At_level_index_4_the_bar_ends_read_5_and_6_and_the_level_shows_nowhere_else()
     {
         using var s = new ScreensScene();
         for (int i = 0; i < 4; i++) s.Game.App.DebugNextLevel();
@@ -16,14 +16,11 @@ public sealed class InGameTests
         var screen = s.Root.coreGame!;
         var markers = screen.sectionsProgression!;
 
-        Assert.Equal("LEVEL 5", ScreensScene.TextOf(screen.level));
         Assert.Equal("5", screen.progressBarRunner!.currentLevel!.text);
         Assert.Equal("6", screen.progressBarRunner.nextLevel!.text);
-        Assert.Equal("5", markers.startSection!.levelTxt!.text);
+        Assert.Null(screen.level);
         Assert.Equal(s.Game.Core.CurrentLevelPrefabs.Count, markers.sections.Count);
-        Assert.Equal("6", markers.sections[^1].levelTxt!.text);
-        Assert.True(markers.sections[^1].levelCont!.ActiveSelf);
-        Assert.False(markers.sections[0].levelCont!.ActiveSelf);
+        Assert.All(markers.sections.Append(markers.startSection!), m => Assert.Null(m.levelCont));
     }
 
     [Theory]
@@ -56,10 +53,10 @@ public sealed class InGameTests
         for (int i = 0; i < 2; i++)
         {
             core.EndSection();
-            for (int f = 0; f < 600 && !(core.CurrentSectionIndex == i + 1 && core.GameStateMachine.CurrentState == core.GS_STARTED); f++) s.Game.Test.Step();
+            for (int f = 0; f < 600 && !(core.CurrentSectionIndex == i + 1 && s.Game.State == RaceState.Racing); f++) s.Game.Step();
         }
         core.EndSection();
-        s.Game.Test.Step();
+        s.Game.Step();
 
         var markers = s.Root.coreGame!.sectionsProgression!.sections;
         for (int i = 0; i < markers.Count; i++)
@@ -82,6 +79,9 @@ public sealed class InGameTests
         core.OnAddFlip(tiers[0], 1f);
         core.OnAddFlip(tiers[1], 1.2f);
         core.OnAddFlip(tiers[2], 1.5f);
+        // Each pop-up chimes a step higher up the major chord.
+        var chimes = screen.Transform.Children.Where(c => c.SceneObject.Name == "SFX_" + SoundBank.TierPopUp).Select(c => c.GetComponent<Springtail.Engine.Audio.AudioSource>()!.pitch);
+        Assert.Equal([1f, (float)Math.Pow(1.06, 4), (float)Math.Pow(1.06, 7)], chimes);
         s.StepSeconds(0.5f);
 
         var counter = screen.currentPoppingJump!;
@@ -100,7 +100,7 @@ public sealed class InGameTests
         Assert.False(counter.IsAlive && counter.SceneObject.ActiveInHierarchy, "the landed counter is still shown");
 
         core.OnAddFlip(tiers[0], 1f);
-        s.Game.Test.Step();
+        s.Game.Step();
         Assert.Equal(tiers[0].nbrFlip, screen.currentPoppingJump!.targetValue);
     }
 
@@ -113,7 +113,7 @@ public sealed class InGameTests
             s.Game.Race();
             s.Game.Core.WinAI();
             s.Game.Core.Revive();
-            s.Game.Test.Step();
+            s.Game.Step();
             s.Game.App.Quit();
         }
         s.Game.Race();
@@ -136,6 +136,32 @@ public sealed class InGameTests
         s.Game.Race();
         Assert.Equal("0", ScreensScene.TextOf(s.Root.coreGame.score));
     }
+
+    [Fact]
+    public void The_flip_counter_starts_at_its_first_flip_and_tier_pop_ups_stack_without_overlapping()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        var tiers = s.Game.Core.def.player.flipDef;
+        var screen = s.Root.coreGame!;
+
+        s.Game.Core.OnAddFlip(tiers[0], 1f);
+        s.Game.Step();
+        Assert.Equal("x1", ScreensScene.TextOf(screen.currentPoppingJump));
+        s.StepSeconds(0.3f);
+        s.Game.Core.OnAddFlip(tiers[1], 1f);
+        s.StepSeconds(0.35f);
+
+        var shown = TierPopUps(screen).Select(t => Inset(((RectTransform)t.Transform).GetScreenRect())).ToList();
+        Assert.Equal(2, shown.Count);
+        Assert.False(shown[0].Overlaps(shown[1]), $"tier pop-ups at {shown[0]} and {shown[1]} overlap");
+        Assert.True(shown[0].Y > shown[1].Y, "the older pop-up is not above the newer one");
+        var counter = Inset(((RectTransform)screen.currentPoppingJump!.Transform).GetScreenRect());
+        Assert.All(shown, r => Assert.False(r.Overlaps(counter), $"a tier pop-up at {r} runs into the flip counter at {counter}"));
+    }
+
+    /// <summary>A rectangle a pixel smaller on every side: rectangles that only touch do not overlap.</summary>
+    private static Rect Inset(Rect r) => new(r.X + 1f, r.Y + 1f, r.Width - 2f, r.Height - 2f);
 
     private static List<TextWrapper> TierPopUps(UICoreGame screen)
     {

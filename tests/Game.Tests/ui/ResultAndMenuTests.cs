@@ -2,7 +2,6 @@ using Springtail.Engine.UI;
 
 namespace Springtail.Game.Tests.Ui;
 
-[Collection(BridgeCollection.Name)]
 public sealed class ResultAndMenuTests
 {
     [Fact]
@@ -25,7 +24,7 @@ public sealed class ResultAndMenuTests
         s.Game.Core.Win();
         s.Settle();
         s.Root.victory!.Continue();
-        s.Game.Test.Step();
+        s.Game.Step();
 
         var menu = s.Root.mainMenu!;
         Assert.Equal("LEVEL 2", ScreensScene.TextOf(menu.level));
@@ -58,7 +57,7 @@ public sealed class ResultAndMenuTests
         using var s = new ScreensScene();
         s.Game.Race(flips: 12);
         s.Game.Core.Win();
-        s.Game.Test.Step();
+        s.Game.Step();
         var score = s.Root.victory!.scoreCounter!;
 
         Assert.Equal(12, score.targetValue);
@@ -80,9 +79,9 @@ public sealed class ResultAndMenuTests
         s.Tap(victory.continueCoins.Transform);
 
         Assert.Equal(12, s.Game.App.GetCurrencies());
-        Assert.Same(s.Game.Core.GS_WON, s.Game.State);
+        Assert.Equal(RaceState.Won, s.Game.State);
         s.StepSeconds(0.5f);
-        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+        Assert.Equal(RaceState.Warmup, s.Game.State);
         s.Settle();
         Assert.Equal(["MainMenu"], s.Active);
         Assert.Equal(12, s.Game.App.GetCurrencies());
@@ -120,7 +119,7 @@ public sealed class ResultAndMenuTests
         var french = s.Game.Scene.GetComponentInChildren<VANTOR.Toolkit.Localization.LocalizationManager>(true)!;
         french.SetLanguage(Springtail.Engine.Platform.SystemLanguage.French);
         s.Root.mainMenu!.Show();
-        s.Game.Test.Step();
+        s.Game.Step();
 
         Assert.Equal("TOUCHE POUR JOUER", s.Root.mainMenu.Transform.Find("TapToPlay")!.GetComponent<Text>()!.text);
         Assert.Equal("NIVEAU 1", ScreensScene.TextOf(s.Root.mainMenu.level));

@@ -1,6 +1,5 @@
 namespace Springtail.Game.Tests.Ui;
 
-[Collection(BridgeCollection.Name)]
 public sealed class ScreenFlowTests
 {
     [Theory]
@@ -14,7 +13,7 @@ public sealed class ScreenFlowTests
 
         s.Tap(s.Root.mainMenu!.level!);
         s.Settle();
-        Assert.Same(s.Game.Core.GS_STARTED, s.Game.State);
+        Assert.Equal(RaceState.Racing, s.Game.State);
         Assert.Equal(["CoreGame"], s.Active);
 
         if (won) s.Game.Core.Win();
@@ -27,7 +26,7 @@ public sealed class ScreenFlowTests
         else s.Tap(s.Root.gameOver!.retryCont!.Transform.GetChild(0));
         s.Settle();
         Assert.Equal(["MainMenu"], s.Active);
-        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+        Assert.Equal(RaceState.Warmup, s.Game.State);
     }
 
     [Fact]
@@ -115,7 +114,7 @@ public sealed class ScreenFlowTests
 
         Assert.Equal(1f, s.World.Time.TimeScale);
         Assert.Equal(["CoreGame"], s.Shown);
-        Assert.Same(s.Game.Core.GS_STARTED, s.Game.State);
+        Assert.Equal(RaceState.Racing, s.Game.State);
     }
 
     [Fact]
@@ -132,6 +131,67 @@ public sealed class ScreenFlowTests
 
         Assert.Equal(1f, s.World.Time.TimeScale);
         Assert.Equal(["MainMenu"], s.Active);
-        Assert.Same(s.Game.Core.GS_WARMUP, s.Game.State);
+        Assert.Equal(RaceState.Warmup, s.Game.State);
+    }
+
+    /// <summary>The ways out of a race other than the quit confirmation's own buttons, the testers' ones included.</summary>
+    public static TheoryData<string> WaysOut => ["debug QUIT", "debug RESTART", "debug LEVEL UP", "debug RESET", "debug level pick", "debug cohort pick", "key R", "key Q", "key U", "no pop-up"];
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void Leaving_a_race_while_the_quit_confirmation_pauses_it_leaves_the_next_race_running(string way)
+    {
+        using var s = new ScreensScene(isDevelopment: true);
+        s.Game.Race();
+        s.Settle();
+        var screen = s.Root.coreGame!;
+        if (way == "no pop-up") screen.quitConfirmPopup = null;
+        screen.TryQuit();
+        s.Settle();
+        if (way != "no pop-up") Assert.Equal((0f, true), (s.World.Time.TimeScale, s.Shown.Contains("QuitConfirm")));
+
+        Leave(s, way);
+        s.Settle();
+        if (s.Game.State == RaceState.Warmup) s.Game.Session.Start();
+        s.Game.Step();
+        float start = ((Engine.Component)s.Game.Core.CurrentPlayer!).Transform.Position.Z;
+        s.StepSeconds(2f);
+
+        Assert.Equal(1f, s.World.Time.TimeScale);
+        Assert.DoesNotContain("QuitConfirm", s.Active);
+        Assert.True(((Engine.Component)s.Game.Core.CurrentPlayer!).Transform.Position.Z > start + 3f, way + ": the next race does not move");
+    }
+
+    private static void Leave(ScreensScene s, string way)
+    {
+        switch (way)
+        {
+            case "debug QUIT": s.Debug.QuitLevel(); break;
+            case "debug RESTART": s.Debug.RestartLevel(); break;
+            case "debug LEVEL UP": s.Debug.LevelUp(); break;
+            case "debug RESET": s.Debug.ResetData(); break;
+            // The last level entry is a section, the first cohort entry "NO COHORT".
+            case "debug level pick": Pick(s, s.Debug.OpenLevels, ^1); break;
+            case "debug cohort pick": Pick(s, s.Debug.OpenAbCohorts, 0); break;
+            case "key R": Press(s, Engine.Key.R); break;
+            case "key Q": Press(s, Engine.Key.Q); break;
+            case "key U": Press(s, Engine.Key.U); break;
+            case "no pop-up": break;
+            default: throw new ArgumentException(way);
+        }
+    }
+
+    private static void Pick(ScreensScene s, Action open, Index entry)
+    {
+        open();
+        s.Game.Step();
+        s.DebugEntries()[entry].Button.onClick.Invoke();
+    }
+
+    private static void Press(ScreensScene s, Engine.Key key)
+    {
+        s.World.Input.PushKeyDown(key);
+        s.Game.Step();
+        s.World.Input.PushKeyUp(key);
     }
 }

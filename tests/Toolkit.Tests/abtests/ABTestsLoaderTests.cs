@@ -14,7 +14,7 @@ public sealed class ABTestsLoaderTests : IDisposable
     {
         Write(Cohorts, Features);
 
-        Assert.True(ABTestsLoader.TryLoad(content.Folder, out ABCohortsDef? cohorts, out ABFeaturesDef? features, out string? error), error);
+        Assert.True(ABTestsLoader.TryLoad(content.Folder, out ABCohortsDef? cohorts, out ABFeaturesDef? features, out var error), error?.Message);
 
         Assert.Equal(0.25f, cohorts.cohortPercentageChance);
         Assert.Equal(["A", "B"], cohorts.cohorts);
@@ -24,34 +24,45 @@ public sealed class ABTestsLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_chance_of_0_runs_no_test_and_a_modifier_may_name_a_retired_cohort()
+    {
+        Write("{\"cohortPercentageChance\":0,\"cohorts\":[\"A\"]}", "{\"features\":[{\"id\":\"X\",\"modifierCohort\":[{\"cohort\":\"Retired\"}]}]}");
+
+        Assert.True(ABTestsLoader.TryLoad(content.Folder, out ABCohortsDef? cohorts, out ABFeaturesDef? features, out var error), error?.Message);
+
+        Assert.Equal("Retired", features.features[0].modifierCohort[0].cohort);
+        Assert.Equal(ToolkitABCohortProvider.ControlCohortName, ToolkitABCohortProvider.CohortForDraw(0.7, cohorts));
+    }
+
+    [Fact]
     public void Modifiers_default_to_on_and_may_name_the_control_cohort()
     {
         Write(Cohorts, "{\"features\":[{\"id\":\"X\",\"defaultOn\":false,\"modifierCohort\":[{\"cohort\":\"Control\"}]}]}");
 
-        Assert.True(ABTestsLoader.TryLoad(content.Folder, out _, out ABFeaturesDef? features, out string? error), error);
+        Assert.True(ABTestsLoader.TryLoad(content.Folder, out _, out ABFeaturesDef? features, out var error), error?.Message);
 
         Assert.True(features.features[0].modifierCohort[0].onModifier);
     }
 
     [Theory]
-    [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\"", Features, "abtests/cohorts.json: ")]
-    [InlineData("{\"cohorts\":[\"A\"]}", Features, "abtests/cohorts.json: the field \"cohortPercentageChance\" is missing")]
-    [InlineData("{\"cohortPercentageChance\":0,\"cohorts\":[]}", Features, "abtests/cohorts.json: the field \"cohortPercentageChance\" must be above 0")]
-    [InlineData("{\"cohortPercentageChance\":0.4,\"cohorts\":[\"A\",\"B\"]}", Features, "abtests/cohorts.json: the field \"cohortPercentageChance\" (0.4) for 3 cohorts")]
-    [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\",\"\"]}", Features, "abtests/cohorts.json: entry 1 of the field \"cohorts\" is empty")]
-    [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\",\"Control\"]}", Features, "abtests/cohorts.json: entry 1 of the field \"cohorts\" (\"Control\") is repeated")]
-    [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":null}", Features, "abtests/cohorts.json: the field \"cohorts\" must be a list")]
-    [InlineData(Cohorts, "", "abtests/features.json: ")]
-    [InlineData(Cohorts, "{\"features\":[{\"id\":\"X\"},{\"id\":\"X\"}]}", "abtests/features.json: entry 1 of the field \"features\" repeats the id \"X\"")]
-    [InlineData(Cohorts, "{\"features\":[{\"defaultOn\":true}]}", "abtests/features.json: entry 0 of the field \"features\" has an empty \"id\"")]
-    [InlineData(Cohorts, "{\"features\":[{\"id\":\"X\",\"modifierCohort\":[{\"cohort\":\"C\"}]}]}", "abtests/features.json: entry 0 of the field \"features\" (\"X\") names the cohort \"C\"")]
-    public void A_broken_definition_is_refused_naming_the_file_and_the_field(string cohorts, string features, string message)
+    [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\"", Features, ABTestsLoader.CohortsFile, null, "is not valid JSON")]
+    [InlineData("{\"cohorts\":[\"A\"]}", Features, ABTestsLoader.CohortsFile, "cohortPercentageChance", "is missing")]
+    [InlineData("{\"cohortPercentageChance\":-0.1,\"cohorts\":[]}", Features, ABTestsLoader.CohortsFile, "cohortPercentageChance", "must not be negative")]
+    [InlineData("{\"cohortPercentageChance\":0.4,\"cohorts\":[\"A\",\"B\"]}", Features, ABTestsLoader.CohortsFile, "cohortPercentageChance", "0.4 for 3 cohorts")]
+    [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\",\"\"]}", Features, ABTestsLoader.CohortsFile, "cohorts[1]", "is empty")]
+    [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":[\"A\",\"Control\"]}", Features, ABTestsLoader.CohortsFile, "cohorts[1]", "\"Control\" is repeated")]
+    [InlineData("{\"cohortPercentageChance\":0.25,\"cohorts\":null}", Features, ABTestsLoader.CohortsFile, "cohorts", "is missing")]
+    [InlineData(Cohorts, "", ABTestsLoader.FeaturesFile, null, "the file is empty, or is not a regular file")]
+    [InlineData(Cohorts, "{\"features\":[{\"id\":\"X\"},{\"id\":\"X\"}]}", ABTestsLoader.FeaturesFile, "features[1].id", "repeats the id \"X\"")]
+    [InlineData(Cohorts, "{\"features\":[{\"defaultOn\":true}]}", ABTestsLoader.FeaturesFile, "features[0].id", "is empty")]
+    public void A_broken_definition_is_refused_naming_the_file_and_the_field(string cohorts, string features, string file, string? field, string says)
     {
         Write(cohorts, features);
 
-        Assert.False(ABTestsLoader.TryLoad(content.Folder, out ABCohortsDef? c, out ABFeaturesDef? f, out string? error));
+        Assert.False(ABTestsLoader.TryLoad(content.Folder, out ABCohortsDef? c, out ABFeaturesDef? f, out var error));
 
-        Assert.StartsWith(message, error);
+        Assert.Equal((Path.Combine(content.Folder.RootPath, file), field), (error.File, error.Field));
+        Assert.Contains(says, error.Problem);
         Assert.Null(c);
         Assert.Null(f);
     }
@@ -59,9 +70,9 @@ public sealed class ABTestsLoaderTests : IDisposable
     [Fact]
     public void A_missing_file_is_named()
     {
-        Assert.False(ABTestsLoader.TryLoad(content.Folder, out _, out _, out string? error));
+        Assert.False(ABTestsLoader.TryLoad(content.Folder, out _, out _, out var error));
 
-        Assert.StartsWith("abtests/cohorts.json: there is no such file", error);
+        Assert.Equal(Path.Combine(content.Folder.RootPath, ABTestsLoader.CohortsFile) + ": the file is missing", error.Message);
     }
 
     public void Dispose() => content.Dispose();

@@ -4,7 +4,6 @@ using VANTOR.Toolkit.ABTests;
 
 namespace Springtail.Toolkit.Tests.ABTests;
 
-[Collection("statics")]
 public class CohortProviderTests : IDisposable
 {
     private readonly ToolkitWorld test = new();

@@ -2,7 +2,6 @@ using VANTOR.Toolkit.ABTests;
 
 namespace Springtail.Toolkit.Tests.ABTests;
 
-[Collection("statics")]
 public class FeaturesControllerTests : IDisposable
 {
     private readonly ToolkitWorld test = new();

@@ -3,7 +3,6 @@ using VANTOR.Toolkit.Ads;
 
 namespace Springtail.Toolkit.Tests.Ads;
 
-[Collection("statics")]
 public class AdsControllerTests : IDisposable
 {
     private readonly ToolkitWorld test = new();

@@ -5,7 +5,6 @@ using VANTOR.Toolkit.Ads;
 
 namespace Springtail.Toolkit.Tests.Ads;
 
-[Collection("statics")]
 public sealed class FakeVideoAdScreenTests : IDisposable
 {
     private readonly ToolkitWorld test = new();

@@ -4,7 +4,6 @@ using VANTOR.Toolkit.Ads;
 
 namespace Springtail.Toolkit.Tests.Ads;
 
-[Collection("statics")]
 public class FakeVideoAdTests : IDisposable
 {
     private readonly ToolkitWorld test = new();

@@ -10,7 +10,7 @@ public class LocalesLoaderTests
     [Fact]
     public void The_shipped_locales_load_with_english_first()
     {
-        Assert.True(LocalesLoader.TryLoad(TempContent.Shipped(), out var list, out var error), error);
+        Assert.True(LocalesLoader.TryLoad(TempContent.Shipped(), out var list, out var error), error?.Message);
         Assert.Equal(new[] { SystemLanguage.English, SystemLanguage.French }, list.locales.Select(l => l.language));
         Assert.Equal(new[] { "en", "fr" }, list.locales.Select(l => l.name));
         var english = list.locales[0].keys.Keys.Order();
@@ -18,27 +18,30 @@ public class LocalesLoaderTests
     }
 
     [Theory]
-    [InlineData("""{ "locales": ["en.json", "de.json"] }""", English, "locales/de.json: there is no such file")]
-    [InlineData("""{ "locales": ["en.json", ""] }""", English, "locales/locales.json: entry 1 of the field \"locales\" is empty")]
-    [InlineData("""{ "files": ["en.json"] }""", English, "locales/locales.json: the field \"locales\" is missing")]
-    [InlineData("""{ "locales": ["../version.json"] }""", English, "locales/locales.json: entry 0 of the field \"locales\" (\"../version.json\") is not the name of a file beside it")]
-    [InlineData("""{ "locales": ["en.json", "e\u0000n.json"] }""", English, "entry 1 of the field \"locales\" (\"e\\0n.json\") is not the name")]
-    [InlineData("""{ "locales": [] }""", English, "locales/locales.json: the field \"locales\" needs at least one locale file")]
-    [InlineData("""{ "locales": null }""", English, "locales/locales.json: the field \"locales\" needs at least one locale file")]
-    [InlineData("""{ "locales": ["en.json"], "locales": ["fr.json"] }""", English, "locales/locales.json: Duplicate property 'locales'")]
-    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 10, "languageCode": "EN" }""", "locales/en.json: the field \"keys\" is missing")]
-    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 99, "languageCode": "EN", "keys": {} }""", "locales/en.json: the field \"language\" is 99, not one of: Afrikaans, Arabic")]
-    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": "Englsh", "languageCode": "EN", "keys": {} }""", "locales/en.json: the field \"language\" is 'Englsh', not one of: ")]
-    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 10, "languageCode": "EN", "keys": null }""", "locales/en.json: the field \"keys\" must be an object of texts")]
-    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 10, "languageCode": "EN", "keys": { "title": 5 } }""", "$.keys.title")]
-    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 10, "languageCode": "EN", "keys": { """, "locales/en.json: ")]
-    public void A_broken_file_is_reported_by_file_and_field(string listJson, string englishJson, string expected)
+    [InlineData("""{ "locales": ["en.json", "de.json"] }""", English, "locales/de.json", null, "the file is missing")]
+    [InlineData("""{ "locales": ["en.json", ""] }""", English, "locales/locales.json", "locales[1]", "is empty")]
+    [InlineData("""{ }""", English, "locales/locales.json", "locales", "is missing")]
+    [InlineData("""{ "files": ["en.json"] }""", English, "locales/locales.json", "files", "is not a known field here")]
+    [InlineData("""{ "locales": ["../version.json"] }""", English, "locales/locales.json", "locales[0]", "\"../version.json\" is not the name of a file beside it")]
+    [InlineData("""{ "locales": ["en.json", "e\u0000n.json"] }""", English, "locales/locales.json", "locales[1]", "\"e\\0n.json\" is not the name")]
+    [InlineData("""{ "locales": [] }""", English, "locales/locales.json", "locales", "needs at least 1 entry")]
+    [InlineData("""{ "locales": null }""", English, "locales/locales.json", "locales", "is missing")]
+    [InlineData("""{ "locales": ["en.json"], "locales": ["fr.json"] }""", English, "locales/locales.json", "locales", "is written twice")]
+    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": "English", "languageCode": "EN" }""", "locales/en.json", "keys", "is missing")]
+    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": 10, "languageCode": "EN", "keys": {} }""", "locales/en.json", "language", "must be one of: Afrikaans, Arabic")]
+    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": "Englsh", "languageCode": "EN", "keys": {} }""", "locales/en.json", "language", "'Englsh' is not one of: ")]
+    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": "English", "languageCode": "EN", "keys": null }""", "locales/en.json", "keys", "is missing")]
+    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": "English", "languageCode": "EN", "keys": { "title": 5 } }""", "locales/en.json", "keys.title", "must be a text, not the number 5")]
+    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": "English", "languageCode": "EN", "keys": { "title": "a", "title": "b" } }""", "locales/en.json", "keys.title", "is written twice")]
+    [InlineData("""{ "locales": ["en.json"] }""", """{ "language": "English", "languageCode": "EN", "keys": { """, "locales/en.json", null, "is not valid JSON")]
+    public void A_broken_file_is_reported_by_file_and_field(string listJson, string englishJson, string file, string? field, string says)
     {
         using var content = new TempContent().With("locales/locales.json", listJson).With("locales/en.json", englishJson);
 
         Assert.False(LocalesLoader.TryLoad(content.Folder, out var list, out var error));
         Assert.Null(list);
-        Assert.Contains(expected, error);
-        Assert.DoesNotContain("\n", error);
+        Assert.Equal((Path.Combine(content.Folder.RootPath, file), field), (error.File, error.Field));
+        Assert.Contains(says, error.Problem);
+        Assert.DoesNotContain("\n", error.Message);
     }
 }

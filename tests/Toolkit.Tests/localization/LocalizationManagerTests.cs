@@ -6,7 +6,6 @@ using VANTOR.Toolkit.Localization;
 
 namespace Springtail.Toolkit.Tests.Localization;
 
-[Collection("statics")]
 public class LocalizationManagerTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using VANTOR.Toolkit.Localization;
 
 namespace Springtail.Toolkit.Tests.Localization;
 
-[Collection("statics")]
 public sealed class LocalizedTextTests
 {
     [Fact]

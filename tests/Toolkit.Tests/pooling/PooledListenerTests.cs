@@ -5,7 +5,6 @@ using VANTOR.Toolkit.Pooling;
 
 namespace Springtail.Toolkit.Tests.Pooling;
 
-[Collection("statics")]
 public class PooledListenerTests
 {
     [Fact]

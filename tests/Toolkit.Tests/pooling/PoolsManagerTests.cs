@@ -5,7 +5,6 @@ using VANTOR.Toolkit.Pooling;
 
 namespace Springtail.Toolkit.Tests.Pooling;
 
-[Collection("statics")]
 public class PoolsManagerTests
 {
     [Fact]
@@ -188,6 +187,25 @@ public class PoolsManagerTests
 
         Assert.Equal(-1, coin.PoolId);
         Assert.True(capture.Contains(LogLevel.Warning, "no PoolsManager"));
+    }
+
+    [Fact]
+    public void Two_worlds_pool_one_template_each_in_their_own_manager()
+    {
+        using var first = new PoolScene();
+        using var second = new PoolScene();
+
+        var here = first.Give();
+        var there = second.Give(first.Coin);
+        PoolsManager.ReleaseObject(there.SceneObject);
+
+        Assert.Equal(("Coin_0", "Coin_0"), (here.Name, there.Name));
+        Assert.Same(second.T.World, there.SceneObject.World);
+        Assert.Same(second.Container, there.Transform.Parent);
+        Assert.Equal([there], second.PoolOf(first.Coin).freeObjects);
+        Assert.Empty(first.PoolOf(first.Coin).freeObjects);
+        Assert.Same(here, Assert.Single(first.PoolOf(first.Coin).usedObjects));
+        Assert.Equal(0, first.T.LogLines.Count(LogLevel.Warning) + second.T.LogLines.Count(LogLevel.Warning));
     }
 
     [Fact]

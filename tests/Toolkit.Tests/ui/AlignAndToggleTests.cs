@@ -6,7 +6,6 @@ using VANTOR.Toolkit;
 
 namespace Springtail.Toolkit.Tests.UI;
 
-[Collection("statics")]
 public sealed class AlignAndToggleTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using VANTOR.Toolkit.UI;
 
 namespace Springtail.Toolkit.Tests.UI;
 
-[Collection("statics")]
 public sealed class CounterTests
 {
     [Theory]
@@ -99,6 +98,26 @@ public sealed class CounterTests
         counter.Init(value);
 
         Assert.Equal(expected, label.text);
+    }
+
+    [Theory]
+    [InlineData(99_999L, "99999")]
+    [InlineData(100_000L, "100K")]
+    [InlineData(123_456L, "123K")]
+    [InlineData(45_678_901L, "45.6M")]
+    [InlineData(999_999L, "999K")]
+    [InlineData(1_050_000L, "1M")]
+    [InlineData(12_345_678L, "12.3M")]
+    [InlineData(999_999_999L, "999M")]
+    [InlineData(4_200_000_000L, "4.2B")]
+    [InlineData(-250_000L, "-250K")]
+    public void The_short_form_writes_big_values_in_units_without_rounding_up(long value, string expected)
+    {
+        using var t = new ToolkitWorld();
+        var (counter, _) = Counter(t);
+        counter.shortForm = true;
+
+        Assert.Equal(expected, counter.Format(value));
     }
 
     [Fact]

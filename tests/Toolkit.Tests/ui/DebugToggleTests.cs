@@ -5,7 +5,6 @@ using VANTOR.Toolkit.UI;
 
 namespace Springtail.Toolkit.Tests.UI;
 
-[Collection("statics")]
 public sealed class DebugToggleTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using VANTOR.Toolkit.UI;
 
 namespace Springtail.Toolkit.Tests.UI;
 
-[Collection("statics")]
 public sealed class GaugeTests
 {
     [Fact]

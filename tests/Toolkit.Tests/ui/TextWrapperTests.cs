@@ -3,7 +3,6 @@ using Springtail.Engine.UI;
 
 namespace Springtail.Toolkit.Tests.UI;
 
-[Collection("statics")]
 public sealed class TextWrapperTests
 {
     [Fact]

@@ -3,14 +3,13 @@ using VANTOR.Toolkit;
 
 namespace Springtail.Toolkit.Tests.Vibration;
 
-[Collection("statics")]
 public class AndroidVibrationManagerTests
 {
     [Fact]
     public void The_vibrator_is_taken_from_the_running_activity_once_and_the_version_class_is_released()
     {
         using var t = new ToolkitWorld();
-        var phone = Phone(30);
+        var phone = Phone(t, 30);
 
         AndroidVibrationManager.CreateOneShot(10, 20);
         AndroidVibrationManager.CreateOneShot(10, 20);
@@ -28,7 +27,7 @@ public class AndroidVibrationManagerTests
     public void A_pulse_without_amplitude_uses_the_platforms_default_from_level_26(int sdk, string expected)
     {
         using var t = new ToolkitWorld();
-        var phone = Phone(sdk);
+        var phone = Phone(t, sdk);
         phone.DefaultAmplitude = 77;
 
         AndroidVibrationManager.CreateOneShot(40);
@@ -42,7 +41,7 @@ public class AndroidVibrationManagerTests
     public void A_waveform_drops_its_amplitudes_below_level_26(int sdk, string expected)
     {
         using var t = new ToolkitWorld();
-        var phone = Phone(sdk);
+        var phone = Phone(t, sdk);
 
         AndroidVibrationManager.CreateWaveform(new long[] { 0, 50, 20 }, new[] { 0, 200, 0 }, -1);
 
@@ -55,7 +54,7 @@ public class AndroidVibrationManagerTests
     public void Amplitude_control_is_false_below_level_26_without_asking_and_every_answer_is_asked_once(int sdk, bool expected)
     {
         using var t = new ToolkitWorld();
-        var phone = Phone(sdk);
+        var phone = Phone(t, sdk);
 
         Assert.Equal(expected, AndroidVibrationManager.HasAmplituideControl());
         Assert.Equal(expected, AndroidVibrationManager.HasAmplituideControl());
@@ -79,10 +78,10 @@ public class AndroidVibrationManagerTests
         Assert.True(AndroidVibrationManager.IsSupport());
     }
 
-    private static RecordingJavaBridge Phone(int sdk)
+    private static RecordingJavaBridge Phone(ToolkitWorld t, int sdk)
     {
         var phone = new RecordingJavaBridge { SdkInt = sdk };
-        PlatformBridges.Java = phone;
+        PlatformBridges.Of(t.World).Java = phone;
         return phone;
     }
 }

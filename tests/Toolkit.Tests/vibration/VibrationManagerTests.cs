@@ -6,7 +6,6 @@ using static VANTOR.Toolkit.Vibration.VibrationManager;
 
 namespace Springtail.Toolkit.Tests.Vibration;
 
-[Collection("statics")]
 public class VibrationManagerTests
 {
     [Theory]
@@ -20,7 +19,7 @@ public class VibrationManagerTests
     public void A_pulse_of_equal_or_lower_strength_waits_the_minimum_delay(VibrationType first, VibrationType second, float gap, bool secondPlays)
     {
         using var t = new ToolkitWorld();
-        var haptics = Desktop();
+        var haptics = Desktop(t);
         Vibrate(t.World, first);
         if (gap > 0f) t.World.Tick(gap);
         Vibrate(t.World, second);
@@ -33,7 +32,7 @@ public class VibrationManagerTests
     public void A_dropped_request_does_not_count_as_the_last_pulse()
     {
         using var t = new ToolkitWorld();
-        var haptics = Desktop();
+        var haptics = Desktop(t);
         Vibrate(t.World, VibrationType.MEDIUM);
         t.World.Tick(0.06f);
         Vibrate(t.World, VibrationType.SMALL);
@@ -48,7 +47,7 @@ public class VibrationManagerTests
     public void Switched_off_nothing_vibrates_and_each_request_says_so_while_logging_is_on()
     {
         using var t = new ToolkitWorld();
-        var haptics = Desktop();
+        var haptics = Desktop(t);
         VibrationManager.Enabled = false;
         Vibrate(t.World, VibrationType.BIG);
         Vibrate(t.World, VibrationType.BIG);
@@ -61,6 +60,26 @@ public class VibrationManagerTests
         Assert.Empty(t.LogLines.Entries);
     }
 
+    [Fact]
+    public void Each_world_keeps_its_own_switch_and_last_pulse()
+    {
+        using var a = new ToolkitWorld();
+        var hapticsA = Desktop(a);
+        using var b = new ToolkitWorld();
+        var hapticsB = Desktop(b);
+
+        VibrationManager.Enabled = false;
+        Vibrate(a.World, VibrationType.BIG);
+        Vibrate(b.World, VibrationType.BIG);
+        VibrationManager.Enabled = true;
+        Vibrate(b.World, VibrationType.SMALL);
+
+        Assert.Single(hapticsA.Shakes);
+        Assert.Single(hapticsB.Shakes);
+        Assert.True(b.Logged(LogLevel.Info, "Vibration disabled"));
+        Assert.False(a.Logged(LogLevel.Info, "Vibration disabled"));
+    }
+
     [Theory]
     [InlineData(VibrationType.SMALL, 0.025f, 64f / 255f)]
     [InlineData(VibrationType.MEDIUM, 0.1f, 128f / 255f)]
@@ -68,7 +87,7 @@ public class VibrationManagerTests
     public void On_the_desktop_a_pulse_becomes_a_camera_shake_and_a_rumble_of_the_same_length_and_strength(VibrationType type, float seconds, float strength)
     {
         using var t = new ToolkitWorld();
-        var haptics = Desktop();
+        var haptics = Desktop(t);
         Vibrate(t.World, type);
 
         Assert.Equal((seconds, strength), Assert.Single(haptics.Shakes));
@@ -83,9 +102,9 @@ public class VibrationManagerTests
     public void On_a_phone_the_sdk_level_picks_the_legacy_call_or_an_effect(int sdk, VibrationType type, string expected)
     {
         using var t = new ToolkitWorld();
-        var haptics = Desktop();
+        var haptics = Desktop(t);
         var phone = new RecordingJavaBridge { SdkInt = sdk };
-        PlatformBridges.Java = phone;
+        PlatformBridges.Of(t.World).Java = phone;
 
         Vibrate(t.World, type);
 
@@ -95,10 +114,10 @@ public class VibrationManagerTests
         Assert.Empty(haptics.Shakes);
     }
 
-    private static RecordingHaptics Desktop()
+    private static RecordingHaptics Desktop(ToolkitWorld t)
     {
         var haptics = new RecordingHaptics();
-        PlatformBridges.Haptics = haptics;
+        PlatformBridges.Of(t.World).Haptics = haptics;
         return haptics;
     }
 }

@@ -14,12 +14,24 @@ public sealed class SdkEventsFile
 
     /// <summary>
     /// Most reports the file keeps, the newest; older ones are dropped. A game kept for months would
-    /// otherwise make every report read and rewrite an ever longer file.
+    /// otherwise make the file grow without end.
     /// </summary>
     public const int MaxLines = 1000;
 
+    /// <summary>
+    /// The reports left when a report would go beyond <see cref="MaxLines"/>: the file is cut once
+    /// every hundred reports, and the other reports are appended, which costs no rewrite of the file.
+    /// </summary>
+    public const int LinesAfterCut = MaxLines - MaxLines / 10;
+
+    /// <summary>Longest events file read: <see cref="MaxLines"/> lines of a few hundred bytes at most.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
     private readonly DataFolder data;
     private readonly Log log;
+
+    // Lines in the file, counted when the first report is made; -1 before.
+    private int lines = -1;
 
     public SdkEventsFile(DataFolder data, Log log)
     {
@@ -28,8 +40,8 @@ public sealed class SdkEventsFile
     }
 
     /// <summary>
-    /// Appends one line, stamped with the current UTC time, dropping the oldest beyond
-    /// <see cref="MaxLines"/>. The whole file is rewritten atomically.
+    /// Appends one line, stamped with the current UTC time; the oldest lines are dropped as
+    /// <see cref="LinesAfterCut"/> says, in a whole rewrite of the file.
     /// </summary>
     public void Append(string eventName, string level, string? result, float? score)
     {
@@ -41,21 +53,48 @@ public sealed class SdkEventsFile
             score = score,
             time = DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture),
         };
-        if (!data.TryReadAllText(FileName, out string text, out string? error) && error != null)
-        {
-            log.Warning("The SDK events file cannot be read (" + error + "); this report is only in the log");
-            return;
-        }
-        // A last line cut by hand or by a crash stays a line of its own.
-        if (text.Length > 0 && text[^1] != '\n') text += "\n";
+        string report = JsonRecords.Serialize(line) + "\n";
         try
         {
-            data.WriteAllText(FileName, Newest(text, MaxLines - 1) + JsonRecords.Serialize(line) + "\n");
+            if (lines < 0 || lines >= MaxLines)
+            {
+                if (!data.TryReadAllText(FileName, MaxFileBytes, out string text, out string? error) && error != null)
+                {
+                    log.Warning("The SDK events file cannot be read (" + error + "); this report is only in the log");
+                    return;
+                }
+                lines = Count(text);
+                // A last line cut by hand or by a crash stays a line of its own.
+                bool cut = text.Length > 0 && text[^1] != '\n';
+                if (cut) lines++;
+                if (lines >= MaxLines)
+                {
+                    text = Newest(cut ? text + "\n" : text, LinesAfterCut - 1);
+                    data.WriteAllText(FileName, text + report);
+                    lines = LinesAfterCut;
+                    return;
+                }
+                if (cut) report = "\n" + report;
+            }
+            data.AppendAllText(FileName, report);
+            lines++;
         }
         catch (IOException e)
         {
+            // Counted again from the file at the next report.
+            lines = -1;
             log.Warning("Could not write the SDK events file: " + e.Message);
         }
+    }
+
+    private static int Count(string text)
+    {
+        int count = 0;
+        foreach (char c in text)
+        {
+            if (c == '\n') count++;
+        }
+        return count;
     }
 
     /// <summary>The last <paramref name="count"/> lines of <paramref name="text"/>, whose lines all end with a line feed.</summary>

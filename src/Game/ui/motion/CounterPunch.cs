@@ -1,8 +1,9 @@
 using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Animation;
+using VANTOR.Toolkit;
 
-/// <summary>A counter's "Increment" and "Decrement": a short punch of its label, up for a rise, down for a fall.</summary>
+/// <summary>A counter's "Increment" and "Decrement": a short punch of its label, up for a rise, down for a fall, with a sound when it is given one.</summary>
 public class CounterPunch : AnimatorController
 {
     private static readonly int IncrementHash = Animator.StringToHash("Increment");
@@ -17,6 +18,12 @@ public class CounterPunch : AnimatorController
 
     public float fallScale = 0.85f;
 
+    /// <summary>Played at each punch, when it has a clip: as it is for a rise, lower for a fall.</summary>
+    public SFX punchSound = new();
+
+    /// <summary>Semitones a fall's punch sounds below a rise's.</summary>
+    public int fallSemitones = -4;
+
     private float elapsed = float.PositiveInfinity;
     private float peak = 1f;
 
@@ -28,8 +35,8 @@ public class CounterPunch : AnimatorController
 
     protected override void Advance(float deltaTime)
     {
-        if (ConsumeTrigger(IncrementHash)) Punch(riseScale);
-        if (ConsumeTrigger(DecrementHash)) Punch(fallScale);
+        if (ConsumeTrigger(IncrementHash)) Punch(riseScale, 0);
+        if (ConsumeTrigger(DecrementHash)) Punch(fallScale, fallSemitones);
         if (elapsed > duration) return;
         elapsed += deltaTime;
         float t = Math.Clamp(elapsed / duration, 0f, 1f);
@@ -47,9 +54,10 @@ public class CounterPunch : AnimatorController
         if (punched != null) punched.LocalScale = Vector3.One;
     }
 
-    private void Punch(float scale)
+    private void Punch(float scale, int semitones)
     {
         peak = scale;
         elapsed = 0f;
+        if (Animator != null) punchSound.Play(Animator.Transform)?.RisingPitchShiftingSemiTone(semitones);
     }
 }

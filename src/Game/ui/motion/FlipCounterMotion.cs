@@ -11,7 +11,7 @@ public sealed class FlipCounterMotion : CounterPunch
     public float riseSpeed = 260f;
 
     /// <summary>Seconds of the fade after landing.</summary>
-    public float fadeDuration = 0.6f;
+    public float fadeDuration = 0.35f;
 
     private float landedFor = -1f;
 

@@ -8,7 +8,8 @@ using VANTOR.Toolkit.UI;
 
 /// <summary>
 /// The in-game screen: quit button, level, the progress bar with both racers between the two
-/// level numbers, the row of section markers, the score, and the layer of flip pop-ups.
+/// level numbers, the row of section markers, the score, and the layer of flip pop-ups with the
+/// tier pop-up's chime.
 /// </summary>
 public static class CoreGameBuilder
 {
@@ -16,20 +17,20 @@ public static class CoreGameBuilder
     private const float RowWidth = 860f;
 
     /// <summary>The screen, switched off; its quit confirmation is built apart (it draws over the HUD) and given to it.</summary>
-    public static UICoreGame Build(SceneObject parent)
+    public static UICoreGame Build(SceneObject parent, GameSounds sounds)
     {
-        var screen = UiKit.Menu<UICoreGame>(parent, "CoreGame");
+        var screen = UiKit.Menu<UICoreGame>(parent, "CoreGame", screen: true);
         var root = screen.SceneObject;
 
         // Pop-ups go under the counters and buttons.
         screen.spawnCont = UiKit.Stretched(root, "Popups");
         screen.poppingFlipCounterPrefab = FlipCounterTemplate();
         screen.poppingPerfectFlipPrefab = TierTemplate();
+        screen.tierPopUpSFX = sounds.Effect(SoundBank.TierPopUp);
 
         var quitLook = new ButtonLook(UiStyle.Pill, Color.Clear, UiStyle.SmallSize);
         UiKit.IconButton(root, "QuitButton", ImageShape.Cross, quitLook, UiKit.TopLeft, new Vector2(UiStyle.CornerClear, -30f), 110f, screen, static s => s.TryQuit());
 
-        screen.level = UiKit.Counter(root, "Level", "game_level", 64f, UiKit.Top, new Vector2(-30f, -50f), new Vector2(420f, 100f));
         screen.progressBarRunner = ProgressBar(root);
         screen.sectionsProgression = SectionsRow(root);
         screen.score = UiKit.Counter(root, "Score", null, 120f, UiKit.Top, new Vector2(0f, -400f), new Vector2(600f, 160f));
@@ -86,20 +87,15 @@ public static class CoreGameBuilder
         return progression;
     }
 
-    /// <summary>A dot with a ring shown while current; its level badge shows on markers that carry a level.</summary>
+    /// <summary>A dot with a ring shown while current; no level badge (the bar's ends already say the level).</summary>
     private static UISection SectionMarker(SceneObject parent, string name)
     {
         var rect = UiKit.Box(parent, name, UiKit.Center, Vector2.Zero, new Vector2(44f));
         var obj = rect.SceneObject;
         var ring = UiKit.Shape(obj, "Ring", ImageShape.Circle, Color.White, UiKit.Center, Vector2.Zero, new Vector2(60f));
         var fill = UiKit.Shape(obj, "Dot", ImageShape.Circle, UiStyle.MarkerPending, UiKit.Center, Vector2.Zero, new Vector2(44f));
-        var badge = UiKit.Shape(obj, "LevelBadge", ImageShape.Circle, UiStyle.Gold, UiKit.Center, Vector2.Zero, new Vector2(80f));
-        var label = UiKit.Label(badge.SceneObject, "Number", null, 44f, UiKit.Center, Vector2.Zero, new Vector2(80f));
-        badge.SceneObject.SetActive(false);
 
         var section = obj.AddComponent<UISection>();
-        section.levelCont = badge.SceneObject;
-        section.levelTxt = label;
         var animator = obj.AddComponent<Animator>();
         animator.Controller = new SectionMarkerLook { fill = fill, ring = ring };
         section.anim = animator;
@@ -111,7 +107,8 @@ public static class CoreGameBuilder
     {
         var obj = SceneObject.CreateTemplate("FlipCounter");
         obj.AddComponent<PooledObject>();
-        obj.AddComponent<RectTransform>().SetAnchoredBox(UiKit.Center, new Vector2(0f, 230f), new Vector2(520f, 200f));
+        // Above the stack of tier texts, below the score.
+        obj.AddComponent<RectTransform>().SetAnchoredBox(UiKit.Center, new Vector2(0f, 330f), new Vector2(520f, 200f));
         obj.AddComponent<CanvasGroup>();
         var label = UiKit.Label(obj, "Count", null, 150f, UiKit.Center, Vector2.Zero, new Vector2(520f, 200f));
         var counter = obj.AddComponent<UIIncrementableCounter>();
@@ -125,17 +122,24 @@ public static class CoreGameBuilder
         return counter;
     }
 
-    /// <summary>The tier's text: it jumps in, rises and fades, then goes.</summary>
+    /// <summary>The tier's text: it punches in below the flip counter, is lifted by the next ones, fades as a whole and goes.</summary>
     private static Transform TierTemplate()
     {
         var obj = SceneObject.CreateTemplate("FlipTier");
         var rect = obj.AddComponent<RectTransform>();
-        // Below the flip counter: it rises toward it over its life and must not run into it.
-        rect.SetAnchoredBox(UiKit.Center, new Vector2(0f, -140f), new Vector2(1000f, 180f));
+        rect.SetAnchoredBox(UiKit.Center, new Vector2(0f, TierSlotY), new Vector2(1000f, TierHeight));
         obj.AddComponent<CanvasGroup>();
-        UiKit.Label(obj, null, 120f);
-        obj.AddComponent<PopUpRise>().life = 0.9f;
+        UiKit.Label(obj, null, 100f);
+        var rise = obj.AddComponent<PopUpRise>();
+        rise.life = 1f;
+        rise.rise = 0f;
+        rise.step = TierHeight;
         obj.AddComponent<PooledObject>();
         return rect;
     }
+
+    /// <summary>Where a new tier text appears (canvas units from the middle), and the height of one in the stack.</summary>
+    private const float TierSlotY = -100f;
+
+    private const float TierHeight = 120f;
 }

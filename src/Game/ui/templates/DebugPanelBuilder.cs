@@ -24,13 +24,13 @@ public static class DebugPanelBuilder
         debug.app = app;
         debug.ui = gameInterface;
 
-        var panel = UiKit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(1000f, 1560f), UiStyle.Panel.WithAlpha(0.97f)).SceneObject;
+        var panel = UiKit.Panel(root, "Panel", UiKit.Center, Vector2.Zero, new Vector2(1000f, 1560f), UiStyle.Panel).SceneObject;
         var infos = UiKit.Label(panel, "Infos", null, UiStyle.TinySize, UiKit.Top, new Vector2(0f, -30f), new Vector2(940f, 110f));
         debug.infos = infos;
 
         var passwordPanel = UiKit.Stretched(panel, "Password").SceneObject;
         UiKit.Label(passwordPanel, "Caption", null, 60f, UiKit.Top, new Vector2(0f, -220f), new Vector2(800f, 100f)).text = "PASSWORD";
-        var input = PasswordField(passwordPanel);
+        var input = Field(passwordPanel, "Field", new Vector2(0f, -340f), new Vector2(640f, 120f), InputContentType.Password, 32);
         var submit = Captioned(UiKit.Button(passwordPanel, "Submit", null, ButtonLook.Play, UiKit.Top, new Vector2(0f, -520f), new Vector2(360f, 140f)), "OK");
 
         var actions = UiKit.Stretched(panel, "Actions").SceneObject;
@@ -44,6 +44,8 @@ public static class DebugPanelBuilder
         Action(actions, 1, 3, "COHORTS", debug, static d => d.OpenAbCohorts());
         Action(actions, 0, 4, "REPLAY LAST RACE", debug, static d => d.ReplayLastRace());
         UiToggle(actions, debug);
+        debug.trackInput = Field(actions, "TrackCode", new Vector2(-230f, -1100f), new Vector2(420f, 120f), InputContentType.Standard, TrackCode.Length + 2);
+        Action(actions, 1, 6, "RACE TRACK", debug, static d => d.RaceTrack());
 
         var list = ListMenu(root, debug);
         debug.searchResultMenu = list;
@@ -86,22 +88,23 @@ public static class DebugPanelBuilder
         toggle.graphic = check;
         toggle.SetIsOnWithoutNotify(true);
         toggle.onValueChanged.AddPersistentListener(debug, static (d, on) => d.ToggleUI(on));
+        obj.AddComponent<ButtonClickSound>();
     }
 
-    private static InputField PasswordField(SceneObject parent)
+    private static InputField Field(SceneObject parent, string name, Vector2 position, Vector2 size, InputContentType content, int limit)
     {
-        var rect = UiKit.Box(parent, "Field", UiKit.Top, new Vector2(0f, -340f), new Vector2(640f, 120f));
+        var rect = UiKit.Box(parent, name, UiKit.Top, position, size);
         var obj = rect.SceneObject;
         var back = obj.AddComponent<Image>();
         back.shape = ImageShape.Rounded;
         back.color = Color.White;
-        var shown = UiKit.Label(obj, "Text", null, 56f, UiKit.Center, Vector2.Zero, new Vector2(600f, 120f)).SceneObject.GetComponent<Text>()!;
+        var shown = UiKit.Label(obj, "Text", null, 56f, UiKit.Center, Vector2.Zero, size - new Vector2(40f, 0f)).SceneObject.GetComponent<Text>()!;
         shown.color = UiStyle.TextDark;
         shown.effect = TextEffect.None;
         var field = obj.AddComponent<InputField>();
         field.textComponent = shown;
-        field.contentType = InputContentType.Password;
-        field.characterLimit = 32;
+        field.contentType = content;
+        field.characterLimit = limit;
         return field;
     }
 

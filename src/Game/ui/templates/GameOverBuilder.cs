@@ -1,22 +1,39 @@
 using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.UI;
+using VANTOR.Toolkit.Localization;
 using VANTOR.Toolkit.UI;
 
-/// <summary>The game-over screen: "TRY AGAIN" as the main action, and the revive offer with its countdown, built and wired but shown only when a rewarded video can pay it.</summary>
+/// <summary>
+/// The game-over screen: a title that says how close it was, the score, how far along the track
+/// the player got (a bar and a percentage), "TRY AGAIN" as the main action, and the revive offer
+/// with its countdown, built and wired but shown only when a rewarded video can pay it.
+/// </summary>
 public static class GameOverBuilder
 {
     public static UIGameOver Build(SceneObject parent)
     {
-        var gameOver = UiKit.Menu<UIGameOver>(parent, "GameOver");
+        var gameOver = UiKit.Menu<UIGameOver>(parent, "GameOver", screen: true);
         var root = gameOver.SceneObject;
         UiKit.Backdrop(root, UiStyle.Backdrop.WithAlpha(0.45f));
-        UiKit.Label(root, "Title", "gameover_title", 130f, UiKit.Center, new Vector2(0f, 420f), new Vector2(1040f, 180f));
-        UiKit.Label(root, "Subtitle", "gameover_subtitle", 52f, UiKit.Center, new Vector2(0f, 290f), new Vector2(1000f, 90f));
+        var title = UiKit.Label(root, "Title", UIGameOver.TitleKey(0f), 120f, UiKit.Center, new Vector2(0f, 560f), new Vector2(1040f, 180f));
+        title.SceneObject.GetComponent<Text>()!.color = UiStyle.Danger;
+        gameOver.title = title.SceneObject.GetComponent<LocalizedText>();
+        UiKit.Label(root, "Subtitle", "gameover_subtitle", 52f, UiKit.Center, new Vector2(0f, 440f), new Vector2(1000f, 90f));
+
+        UiKit.Label(root, "ScoreCaption", "victory_score", 52f, UiKit.Center, new Vector2(0f, 300f), new Vector2(800f, 80f));
+        gameOver.scoreCounter = UiKit.Counter(root, "Score", null, 150f, UiKit.Center, new Vector2(0f, 190f), new Vector2(800f, 180f));
+        gameOver.scoreCounter.delay = 0.25f;
+        gameOver.scoreCounter.incDuration = 0.8f;
+        gameOver.progressGauge = UiKit.Gauge(root, "Progress", new Vector2(0f, 50f), new Vector2(760f, 48f), UiStyle.Player, 1.2f, 3f);
+        gameOver.progressCounter = UiKit.Counter(root, "ProgressShare", "gameover_progress", 56f, UiKit.Center, new Vector2(0f, -30f), new Vector2(900f, 90f));
+        gameOver.progressCounter.delay = 0.25f;
+        gameOver.progressCounter.incDuration = 0.8f;
 
         var retry = UiKit.Box(root, "Retry", UiKit.Center, Vector2.Zero, new Vector2(1080f, 400f)).SceneObject;
         UiKit.Button(retry, "TryAgain", "gameover_retry", ButtonLook.Play, UiKit.Center, new Vector2(0f, -300f), new Vector2(UiStyle.ButtonWidth + 40f, UiStyle.ButtonHeight + 10f), gameOver, static g => g.Quit());
         gameOver.retryCont = retry;
+        gameOver.trackCode = UiKit.Label(root, "TrackCode", null, UiStyle.SmallSize, UiKit.Center, new Vector2(0f, -640f), new Vector2(1000f, 90f));
 
         var respawn = UiKit.Box(root, "Revive", UiKit.Center, Vector2.Zero, new Vector2(1080f, 800f)).SceneObject;
         UiKit.Label(respawn, "Title", "revive_title", 90f, UiKit.Center, new Vector2(0f, 110f), new Vector2(1000f, 140f));

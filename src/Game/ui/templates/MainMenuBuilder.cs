@@ -8,7 +8,7 @@ public static class MainMenuBuilder
 {
     public static UIMainMenu Build(SceneObject parent)
     {
-        var menu = UiKit.Menu<UIMainMenu>(parent, "MainMenu");
+        var menu = UiKit.Menu<UIMainMenu>(parent, "MainMenu", screen: true);
         var root = menu.SceneObject;
 
         // Under everything else: a tap anywhere not on another control starts the race.

@@ -15,10 +15,10 @@ public static class ScreensBuilder
     /// <summary>
     /// Builds the screens under <paramref name="canvas"/> and returns their root, wired to
     /// <paramref name="app"/> and its core controller. <paramref name="def"/> switches the touch
-    /// hand. The scene must also hold an event system, a pool manager, the localization manager,
+    /// hand; <paramref name="sounds"/> gives the screens their sounds. The scene must also hold an event system, a pool manager, the localization manager,
     /// the settings service and the publisher bridge for every screen to do its part.
     /// </summary>
-    public static UIRootController Build(SceneObject canvas, AppController app, CoreDef def)
+    public static UIRootController Build(SceneObject canvas, AppController app, CoreDef def, GameSounds sounds)
     {
         var interfaceRoot = UiKit.Stretched(canvas, "Interface").SceneObject;
         var group = interfaceRoot.AddComponent<CanvasGroup>();
@@ -28,10 +28,10 @@ public static class ScreensBuilder
 
         // Hierarchy order is drawing order: screens, then the HUD, then the pop-ups over it.
         root.mainMenu = MainMenuBuilder.Build(interfaceRoot);
-        root.coreGame = CoreGameBuilder.Build(interfaceRoot);
+        root.coreGame = CoreGameBuilder.Build(interfaceRoot, sounds);
         root.victory = VictoryBuilder.Build(interfaceRoot);
         root.gameOver = GameOverBuilder.Build(interfaceRoot);
-        root.hud = HudBuilder.Build(interfaceRoot);
+        root.hud = HudBuilder.Build(interfaceRoot, sounds);
         root.mainMenu.settings = SettingsBuilder.Build(interfaceRoot);
         root.coreGame.quitConfirmPopup = ConfirmPopupBuilder.Build(interfaceRoot);
         TouchHand(interfaceRoot, def);
@@ -39,9 +39,6 @@ public static class ScreensBuilder
         DebugPanelBuilder.Build(canvas, app, group);
         return root;
     }
-
-    /// <summary>The game scene's screens: under its root canvas, wired to its application controller.</summary>
-    public static UIRootController Build(GameSceneTemplate scene) => Build(scene.Canvas.SceneObject, scene.App, scene.Def);
 
     /// <summary>A soft dot under the finger for screen recordings, when the definition asks for it.</summary>
     private static void TouchHand(SceneObject parent, CoreDef def)

@@ -116,7 +116,7 @@ public static class UiKit
         text.color = UiStyle.Text;
         text.effect = TextEffect.Outline;
         text.effectColor = UiStyle.TextOutline;
-        float thickness = MathF.Max(2f, size / 18f);
+        float thickness = MathF.Max(2f, size / 14f);
         text.effectDistance = new Vector2(thickness, thickness);
         var wrapper = obj.AddComponent<TextWrapper>();
         if (key != null) obj.AddComponent<LocalizedText>().key = key;
@@ -184,9 +184,11 @@ public static class UiKit
 
     /// <summary>
     /// A menu of type <typeparamref name="T"/> covering its parent, built switched off: it grows and
-    /// fades in on "Show" and out on "Hide", and switches itself off at the end of the hide.
+    /// fades in on "Show" and out on "Hide", and switches itself off at the end of the hide. A
+    /// <paramref name="screen"/> (one of the game's four) goes at once on "Hide", so the next screen
+    /// fades in alone rather than over its texts.
     /// </summary>
-    public static T Menu<T>(SceneObject parent, string name, bool hideOnBack = false) where T : UIMenu, new()
+    public static T Menu<T>(SceneObject parent, string name, bool hideOnBack = false, bool screen = false) where T : UIMenu, new()
     {
         var rect = Stretched(parent, name);
         var obj = rect.SceneObject;
@@ -194,6 +196,7 @@ public static class UiKit
         var animator = obj.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         var motion = new MenuShowHide();
+        if (screen) motion.hideDuration = 0f;
         animator.Controller = motion;
         var menu = obj.AddComponent<T>();
         menu.animator = animator;

@@ -43,9 +43,10 @@ public static class UiStyle
     public static readonly Color Player = new(1f, 0.6f, 0.12f);
     public static readonly Color Opponent = new(0.45f, 0.4f, 1f);
 
-    public static readonly Color Panel = new(0.12f, 0.14f, 0.26f, 0.94f);
+    public static readonly Color Panel = new(0.12f, 0.14f, 0.26f);
     public static readonly Color PanelLight = new(1f, 1f, 1f, 0.14f);
     public static readonly Color Backdrop = new(0.02f, 0.03f, 0.08f, 0.6f);
+    public static readonly Color VictoryLight = new(1f, 0.96f, 0.82f, 0.22f);
     public static readonly Color Pill = new(0.05f, 0.07f, 0.16f, 0.55f);
     public static readonly Color BarTrack = new(0.05f, 0.07f, 0.16f, 0.5f);
     public static readonly Color MarkerPending = new(1f, 1f, 1f, 0.45f);

@@ -5,7 +5,7 @@ using Springtail.Engine.UI;
 using VANTOR.Toolkit.UI;
 
 /// <summary>
-/// The victory screen: "LEVEL N COMPLETED!", the score counting up, the new-best mark, the coin
+/// The victory screen, over a light overlay: "LEVEL N COMPLETED!", the score counting up, the new-best mark, the coin
 /// button as the main action (continue without coins when the score is 0), and the multiplier
 /// gauge, built and wired but shown only when a rewarded video can pay it.
 /// </summary>
@@ -13,9 +13,10 @@ public static class VictoryBuilder
 {
     public static UIVictory Build(SceneObject parent)
     {
-        var victory = UiKit.Menu<UIVictory>(parent, "Victory");
+        var victory = UiKit.Menu<UIVictory>(parent, "Victory", screen: true);
         var root = victory.SceneObject;
-        UiKit.Backdrop(root, UiStyle.Backdrop.WithAlpha(0.4f));
+        // A light overlay over the finish: the confetti and the burst pile show through it.
+        UiKit.Backdrop(root, UiStyle.VictoryLight);
 
         victory.levelCounter = UiKit.Counter(root, "Level", "victory_level", UiStyle.TitleSize, UiKit.Center, new Vector2(0f, 600f), new Vector2(1040f, 170f));
         var completed = UiKit.Label(root, "Completed", "victory_completed", 110f, UiKit.Center, new Vector2(0f, 460f), new Vector2(1040f, 150f));
@@ -32,8 +33,13 @@ public static class VictoryBuilder
         var coins = UiKit.Button(root, "ContinueCoins", "victory_collect", ButtonLook.Coin, UiKit.Center, new Vector2(0f, -420f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), victory, static v => v.CollectAndContinue());
         var coinIcon = UiKit.Shape(coins.targetGraphic!.SceneObject, "Coin", ImageShape.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(90f));
         coinIcon.color = new Color(1f, 0.95f, 0.7f);
+        // Dark letters on the bright coin face read at a contrast of about 8:1; white ones did not.
+        var caption = coins.targetGraphic!.SceneObject.GetComponentInChildren<Text>(true)!;
+        caption.color = UiStyle.TextDark;
+        caption.effect = TextEffect.None;
         victory.continueCoins = coins.SceneObject;
         victory.spawnCoin = (RectTransform)coins.Transform;
+        victory.trackCode = UiKit.Label(root, "TrackCode", null, UiStyle.SmallSize, UiKit.Center, new Vector2(0f, -640f), new Vector2(1000f, 90f));
         victory.continueNoCoins = UiKit.Button(root, "ContinueNoCoins", "victory_continue", ButtonLook.Play, UiKit.Center, new Vector2(0f, -420f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), victory, static v => v.Continue()).SceneObject;
         return victory;
     }
