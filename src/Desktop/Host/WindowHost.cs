@@ -86,7 +86,10 @@ internal static class WindowHost
             if (start.Language is SystemLanguage language) session.Scene.localization.SetLanguage(language);
             if (start.Seed is int seed) session.Scene.core.ForceNextSeed(seed);
             if (start.Track is TrackCode track) session.RaceTrack(track);
-            string? fonts = (contentDir ?? ContentDirectory.Find()) is { } content ? Path.Combine(content, FontFolder) : null;
+            string? content = contentDir ?? ContentDirectory.Find();
+            string? fonts = content != null ? Path.Combine(content, FontFolder) : null;
+            // While the window opens and the menu shows, a race is rehearsed beside it.
+            using var rehearsal = content != null ? CodeRehearsal.Start(content) : null;
             return RunWindow(session, line, plan, fonts, output, replay);
         }
         catch (Exception e)

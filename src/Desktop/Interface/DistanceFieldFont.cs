@@ -34,14 +34,16 @@ internal static class DistanceFieldFont
         var fields = new byte[count][];
         var sizes = new (int Width, int Height)[count];
         var origins = new (int X, int Y)[count];
-        for (int i = 0; i < count; i++)
+        GlyphInfo* sourceGlyphs = source.Glyphs;
+        // Each glyph's field on a core of its own: one after the other they held the start back by a quarter of a second.
+        Parallel.For(0, count, i =>
         {
-            GlyphInfo glyph = source.Glyphs[i];
+            GlyphInfo glyph = sourceGlyphs[i];
             // The box starts on an even source pixel, so it lands on a whole base pixel.
             int shiftX = Odd(glyph.OffsetX), shiftY = Odd(glyph.OffsetY);
             fields[i] = Field(glyph.Image, shiftX, shiftY, out sizes[i]);
             origins[i] = ((glyph.OffsetX - shiftX) / Supersample - Spread, (glyph.OffsetY - shiftY) / Supersample - Spread);
-        }
+        });
 
         var places = new (int X, int Y)[count];
         int atlasHeight = Pack(sizes, places);

@@ -43,6 +43,8 @@ public static class SoundBank
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
 
+    private static int started;
+
     /// <summary>Every name the bank makes a sound for: the effects, the stings, then the music loops.</summary>
     public static IReadOnlyList<string> Names { get; } =
     [
@@ -62,6 +64,18 @@ public static class SoundBank
     {
         if (!Names.Contains(name)) throw new ArgumentException("no sound named '" + name + "'; the sounds are " + string.Join(", ", Names), nameof(name));
         return Made.GetOrAdd(name, static n => new Lazy<AudioClip>(() => Create(n))).Value;
+    }
+
+    /// <summary>
+    /// Starts making every sound of the bank on the thread pool, each on a core of its own, once per
+    /// process; a <see cref="Get"/> meanwhile waits only for its own sound. Made one after the other
+    /// on the first game's building, the music alone held the start back by almost half a second.
+    /// </summary>
+    public static void StartMaking()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1) return;
+        // The longest first, so they are not queued behind the short ones.
+        foreach (string name in (string[])[MenuMusic, RaceMusic, .. Names]) ThreadPool.QueueUserWorkItem(static n => Get(n), name, preferLocal: false);
     }
 
     /// <summary>Makes the sound named <paramref name="name"/> afresh; <see cref="Get"/> is the shared one.</summary>

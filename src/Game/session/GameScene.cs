@@ -63,6 +63,7 @@ public sealed class GameScene : Behaviour
     /// <remarks>In the development environment the content folder is also watched: see <see cref="ContentWatcher"/>.</remarks>
     internal static GameSceneResult Build(World world, string contentDir, GameSceneOptions options)
     {
+        SoundBank.StartMaking();
         if (!TryLoad(contentDir, options, out var loaded, out var error))
         {
             world.Log.Error("The game cannot start: " + error.Message);

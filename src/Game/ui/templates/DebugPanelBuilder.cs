@@ -45,6 +45,12 @@ public static class DebugPanelBuilder
         Action(actions, 0, 4, "REPLAY LAST RACE", debug, static d => d.ReplayLastRace());
         UiToggle(actions, debug);
         debug.trackInput = Field(actions, "TrackCode", new Vector2(-230f, -1100f), new Vector2(420f, 120f), InputContentType.Standard, TrackCode.Length + 2);
+        var hint = UiKit.Label(debug.trackInput.SceneObject, "Hint", null, 44f, UiKit.Center, Vector2.Zero, new Vector2(380f, 120f));
+        hint.text = "TRACK CODE";
+        var hintText = hint.SceneObject.GetComponent<Text>()!;
+        hintText.color = UiStyle.TextDark.WithAlpha(0.4f);
+        hintText.effect = TextEffect.None;
+        debug.trackInput.placeholder = hintText;
         Action(actions, 1, 6, "RACE TRACK", debug, static d => d.RaceTrack());
 
         var list = ListMenu(root, debug);
