@@ -14,6 +14,8 @@ public static class VictoryBuilder
     public static UIVictory Build(SceneObject parent)
     {
         var victory = UiKit.Menu<UIVictory>(parent, "Victory", screen: true);
+        // It comes as the race ends, maybe under a finger still spinning the racer.
+        victory.lateTouches = true;
         var root = victory.SceneObject;
         // A light overlay over the finish: the confetti and the burst pile show through it.
         UiKit.Backdrop(root, UiStyle.VictoryLight);
