@@ -6,8 +6,8 @@ namespace VANTOR.Toolkit;
 /// <summary>
 /// One sound effect, embedded by value in the components that own it: a clip, an output group and
 /// optionally a custom instance template. Each play puts a short-lived <see cref="SFXInstance"/>
-/// object under its parent: a default one comes from the world's pool and goes back to it when the
-/// sound ends; a clone of a custom template destroys itself then.
+/// object under its parent, a default one or a clone of the custom template, taken from the world's
+/// pool and given back to it when the sound ends.
 /// </summary>
 [Serializable]
 public sealed class SFX
@@ -52,15 +52,9 @@ public sealed class SFX
         return instance;
     }
 
-    /// <summary>A plain clone of the template (not pooled), or a default instance from the world's pool; under <paramref name="parent"/>, keeping its world rotation and scale.</summary>
-    internal SFXInstance Instanciate(World world, Transform parent)
-    {
-        if (!customPrefab.Alive()) return SFXPool.Of(world).Take(world, parent);
-        var instance = world.Instantiate(customPrefab);
-        instance.Transform.SetParent(parent, true);
-        instance.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        return instance;
-    }
+    /// <summary>An instance of the template, or a default one, from the world's pool; under <paramref name="parent"/>, keeping its world rotation and scale.</summary>
+    internal SFXInstance Instanciate(World world, Transform parent) =>
+        SFXPool.Of(world).Take(world, customPrefab.Alive() ? customPrefab : null, parent);
 
     /// <summary>An object with a flat (non-positional) source that plays when enabled, watched by an <see cref="SFXInstance"/>.</summary>
     internal static SFXInstance createDefaultInstance(World world)

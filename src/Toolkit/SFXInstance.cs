@@ -5,7 +5,7 @@ namespace VANTOR.Toolkit;
 
 /// <summary>
 /// A playing sound effect's object: when its source stops (checked every frame) it goes back to
-/// its world's pool (a default instance) or destroys itself, and it is destroyed when it is
+/// its world's pool (or destroys itself, when it came from none), and it is destroyed when it is
 /// disabled with its parent; neither unless <see cref="autoDestroyOnEnd"/> is cleared. Also shifts the pitch
 /// by semitones for rising sequences of sounds.
 /// </summary>
@@ -28,8 +28,9 @@ public sealed class SFXInstance : Behaviour
     /// <summary>The source that plays; taken from the same object at creation when unset.</summary>
     public AudioSource? audioSource;
 
-    // The pool a default instance goes back to; null for a clone of a custom template.
+    // The pool the instance goes back to when its sound ends, and the template it is a clone of (null for a default one).
     internal SFXPool? pool;
+    internal SFXInstance? template;
 
     // Set while the pool switches the object off: that is no reason to destroy it.
     internal bool returning;
