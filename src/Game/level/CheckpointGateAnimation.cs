@@ -35,8 +35,12 @@ public sealed class CheckpointGateAnimation : AnimatorController
         if (banner == null || Animator == null) return;
         float target = Animator.GetBool(PassHash) ? 1f : 0f;
         progress = MathUtil.MoveTowards(progress, target, deltaTime / Duration);
-        // Most gates sit still all race: nothing to pose again.
-        if (progress == shown) return;
+        // Most gates sit still all race: nothing to pose again until a racer passes.
+        if (progress == shown)
+        {
+            Rest();
+            return;
+        }
         shown = progress;
         banner.color = Color.Lerp(TrackPalette.GateBanner, TrackPalette.GateBannerPassed, progress);
         banner.emissive = progress > 0f;
