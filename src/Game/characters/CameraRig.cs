@@ -29,6 +29,8 @@ public static class CameraRig
         var cameraObject = rig.CreateChild("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         float laneX = def.ActiveAI ? def.ai.deltaPosAISection.X * 0.5f : 0f;
+        // The finish is the player's: the camera leaves the middle of the lanes for the player's own.
+        controller.victoryShift.X -= laneX;
         var eye = new Vector3(laneX, Up, -Back);
         cameraObject.Transform.LocalPosition = eye;
         cameraObject.Transform.LocalRotation = LookAlong(new Vector3(laneX, 0f, 0f) + AimAhead - eye);
