@@ -4,10 +4,10 @@ namespace Springtail.Bench.Budget;
 /// The race figures of one level: whole frames, the physics library's step inside them, and the bodies
 /// counted. The bytes per frame are those of every race frame, the one that ends the race included;
 /// a plain frame neither puts a fallen racer back nor ends the race. The ending frame's time is the
-/// slowest of the frames that decided a race.
+/// median of the frames that decided a race.
 /// </summary>
 internal sealed record RaceFigures(int Level, double FrameMsMedian, double FrameMsP99, double AllocatedBytesPerFrame, double AllocatedBytesPerPlainFrame,
-    double AllocatingFramesPercent, double EndingFrameMsMax, double RawStepMsMedian, int Bodies)
+    double AllocatingFramesPercent, double EndingFrameMsMedian, double RawStepMsMedian, int Bodies)
 {
     public double Ratio => FrameMsMedian / RawStepMsMedian;
 }

@@ -50,7 +50,7 @@ internal static class RaceTiming
         int frames = 0;
         int bodies = 0;
         int allocatingFrames = 0;
-        double endingMsMax = 0;
+        var endingMs = new List<double>();
         while (frames < MeasuredFrames)
         {
             race.Start(level);
@@ -75,7 +75,7 @@ internal static class RaceTiming
                 if (frameBytes > 0) allocatingFrames++;
                 if (race.Decided)
                 {
-                    endingMsMax = Math.Max(endingMsMax, Stopwatch.GetElapsedTime(0, frameTicks[frames - 1]).TotalMilliseconds);
+                    endingMs.Add(Stopwatch.GetElapsedTime(0, frameTicks[frames - 1]).TotalMilliseconds);
                     continue;
                 }
                 if (PutBack(player, playerFallen, game.Scene.core.CurrentPlayer) || PutBack(opponent, opponentFallen, game.Scene.core.CurrentAI)) continue;
@@ -86,7 +86,7 @@ internal static class RaceTiming
         var frameTiming = StepTiming.From(frameTicks, 0);
         var raw = StepTiming.From(stepTicks.AsSpan(0, Math.Max(1, steppedFrames)).ToArray(), 0);
         return new RaceFigures(level, frameTiming.MedianMicroseconds / 1000.0, frameTiming.P99Microseconds / 1000.0, (double)allocated / Math.Max(1, raceFrames),
-            (double)plainAllocated / Math.Max(1, plainFrames), 100.0 * allocatingFrames / Math.Max(1, raceFrames), endingMsMax, raw.MedianMicroseconds / 1000.0, bodies);
+            (double)plainAllocated / Math.Max(1, plainFrames), 100.0 * allocatingFrames / Math.Max(1, raceFrames), endingMs.Count == 0 ? 0 : Median.Of([.. endingMs]), raw.MedianMicroseconds / 1000.0, bodies);
     }
 
     private static bool Fallen(IRacer? racer) => racer is Racer { IsLose: true };

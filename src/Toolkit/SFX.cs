@@ -5,8 +5,9 @@ namespace VANTOR.Toolkit;
 
 /// <summary>
 /// One sound effect, embedded by value in the components that own it: a clip, an output group and
-/// optionally a custom instance template. Each play makes a short-lived <see cref="SFXInstance"/>
-/// object that destroys itself when the sound ends.
+/// optionally a custom instance template. Each play puts a short-lived <see cref="SFXInstance"/>
+/// object under its parent, a default one or a clone of the custom template, taken from the world's
+/// pool and given back to it when the sound ends.
 /// </summary>
 [Serializable]
 public sealed class SFX
@@ -19,6 +20,10 @@ public sealed class SFX
 
     /// <summary>The mixer group to route the sound to, or none.</summary>
     public AudioMixerGroup? group;
+
+    // The name of the objects this record plays on, made once for its clip: not a new string on every play.
+    private string? instanceName;
+    private AudioClip? namedFor;
 
     /// <summary>
     /// Starts the sound on a new object under <paramref name="parent"/> (at its origin) named
@@ -36,19 +41,20 @@ public sealed class SFX
             if (clip != null) source.clip = clip;
             if (group != null) source.outputAudioMixerGroup = group;
         }
-        instance.Name = "SFX_" + (source.Alive() && source.clip != null ? source.clip.name : "noclip");
+        var played = source.Alive() ? source.clip : null;
+        if (instanceName == null || namedFor != played)
+        {
+            instanceName = "SFX_" + (played != null ? played.name : "noclip");
+            namedFor = played;
+        }
+        instance.Name = instanceName;
         if (source.Alive()) source.Play();
         return instance;
     }
 
-    /// <summary>A plain clone of the template (not pooled), or a default instance; under <paramref name="parent"/>, keeping its world rotation and scale.</summary>
-    internal SFXInstance Instanciate(World world, Transform parent)
-    {
-        var instance = customPrefab.Alive() ? world.Instantiate(customPrefab) : createDefaultInstance(world);
-        instance.Transform.SetParent(parent, true);
-        instance.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        return instance;
-    }
+    /// <summary>An instance of the template, or a default one, from the world's pool; under <paramref name="parent"/>, keeping its world rotation and scale.</summary>
+    internal SFXInstance Instanciate(World world, Transform parent) =>
+        SFXPool.Of(world).Take(world, customPrefab.Alive() ? customPrefab : null, parent);
 
     /// <summary>An object with a flat (non-positional) source that plays when enabled, watched by an <see cref="SFXInstance"/>.</summary>
     internal static SFXInstance createDefaultInstance(World world)

@@ -4,8 +4,9 @@ using Springtail.Engine.Audio;
 namespace VANTOR.Toolkit;
 
 /// <summary>
-/// A playing sound effect's object: destroys itself when its source stops (checked every frame)
-/// or when it is disabled, unless <see cref="autoDestroyOnEnd"/> is cleared. Also shifts the pitch
+/// A playing sound effect's object: when its source stops (checked every frame) it goes back to
+/// its world's pool (or destroys itself, when it came from none), and it is destroyed when it is
+/// disabled with its parent; neither unless <see cref="autoDestroyOnEnd"/> is cleared. Also shifts the pitch
 /// by semitones for rising sequences of sounds.
 /// </summary>
 public sealed class SFXInstance : Behaviour
@@ -27,6 +28,13 @@ public sealed class SFXInstance : Behaviour
     /// <summary>The source that plays; taken from the same object at creation when unset.</summary>
     public AudioSource? audioSource;
 
+    // The pool the instance goes back to when its sound ends, and the template it is a clone of (null for a default one).
+    internal SFXPool? pool;
+    internal SFXInstance? template;
+
+    // Set while the pool switches the object off: that is no reason to destroy it.
+    internal bool returning;
+
     /// <summary>Pitch 1.06 to the power <paramref name="semitoneCount"/>.</summary>
     public void RisingPitchShiftingSemiTone(int semitoneCount)
     {
@@ -45,11 +53,13 @@ public sealed class SFXInstance : Behaviour
 
     protected override void Update()
     {
-        if (autoDestroyOnEnd && (!audioSource.Alive() || !audioSource.IsPlaying)) Destroy(SceneObject);
+        if (!autoDestroyOnEnd || (audioSource.Alive() && audioSource.IsPlaying)) return;
+        if (pool != null && audioSource.Alive()) pool.Give(this);
+        else Destroy(SceneObject);
     }
 
     protected override void OnDisable()
     {
-        if (autoDestroyOnEnd) Destroy(SceneObject);
+        if (autoDestroyOnEnd && !returning) Destroy(SceneObject);
     }
 }

@@ -20,7 +20,7 @@ public class SFXTests
     }
 
     [Fact]
-    public void A_default_sound_is_flat_named_after_its_clip_and_gone_in_the_first_frame_after_it_ends()
+    public void A_default_sound_is_flat_named_after_its_clip_and_leaves_its_parent_in_the_first_frame_after_it_ends()
     {
         using var t = new ToolkitWorld();
         var parent = t.World.CreateObject("parent").Transform;
@@ -37,9 +37,29 @@ public class SFXTests
         Assert.True(played.audioSource.IsPlaying);
         t.Step(4);
         Assert.False(played.audioSource.IsPlaying);
-        Assert.True(played.IsAlive);
+        Assert.Same(parent, played.Transform.Parent);
         t.Step();
-        Assert.True(played.IsDestroyed);
+        Assert.Equal(0, parent.ChildCount);
+        Assert.False(played.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_default_sound_that_ended_plays_the_next_sound_afresh()
+    {
+        using var t = new ToolkitWorld();
+        var first = t.World.CreateObject("first").Transform;
+        var second = t.World.CreateObject("second").Transform;
+        var played = new SFX { clip = Sounds.Clip("jump", 0.06f) }.Play(first)!;
+        played.RisingPitchShiftingSemiTone(5);
+        t.Step(5);
+
+        var again = new SFX { clip = Sounds.Clip("coin", 1f) }.Play(second)!;
+
+        Assert.Same(played, again);
+        Assert.Equal(("SFX_coin", "coin", 1f), (again.Name, again.audioSource!.clip!.name, again.audioSource.pitch));
+        Assert.Same(second, again.Transform.Parent);
+        Assert.True(again.audioSource.IsPlaying);
+        Assert.Equal(1, again.audioSource.VoiceCount);
     }
 
     [Fact]

@@ -10,5 +10,6 @@ namespace Springtail.Desktop.Cli;
 /// <param name="Jobs">Simulators racing at once, each on its own thread.</param>
 /// <param name="Shard">The slice of the races to run, or null for all of them.</param>
 /// <param name="Merge">JSON results of earlier runs to add up instead of racing, or null.</param>
+/// <param name="Player">Who plays in the player's place: one of <see cref="RacePolicies.Names"/>.</param>
 internal sealed record SimulateArguments(CommonArguments Common, LevelRange Levels, int Races, int Seed, bool Json, string? ContentDir,
-    int Jobs = 1, ShardPart? Shard = null, IReadOnlyList<string>? Merge = null);
+    int Jobs = 1, ShardPart? Shard = null, IReadOnlyList<string>? Merge = null, string Player = "bot");

@@ -3,7 +3,7 @@ using Springtail.Desktop.Commands;
 
 namespace Springtail.Desktop.Cli;
 
-/// <summary>The simulate command: headless races with the player bot, a table per level.</summary>
+/// <summary>The simulate command: headless races with a player in the player's place (the bot by default), a table per level.</summary>
 internal static class SimulateDefinition
 {
     public static readonly LevelRange DefaultLevels = new(0, 2);
@@ -22,6 +22,8 @@ internal static class SimulateDefinition
             "a range of level indices like 0-9 (from 0 to " + CoreController.MaxLevelIndex + ", last not before first, at most " + LevelRange.MaxLevels + " levels)", text => LevelRange.Parse(text) is { } range ? (true, range) : (false, default), DefaultLevels);
         var races = ValueOptions.Count("--races", "N", "races per level", DefaultRaces, MaxRaces);
         var seed = ValueOptions.Whole("--seed", "S", "seed of the first race; the next ones count up", DefaultSeed);
+        var player = ValueOptions.Make("--player", "P", "who plays: bot (a sensible player), idle (never touches) or spinner (presses and lets go at random)",
+            "one of " + string.Join(", ", RacePolicies.Names), text => (RacePolicies.Create(text) != null, text), RacePolicies.Names[0]);
         var json = new Option<bool>("--json") { Description = "print one JSON object instead of the table" };
         var content = ContentOption.Create("race with this content folder (a designer's copy) instead of the shipped one");
         var jobs = ValueOptions.Count("--jobs", "N", "simulators racing at once, one per core by default; the results do not depend on it", Environment.ProcessorCount, MaxJobs);
@@ -41,10 +43,10 @@ internal static class SimulateDefinition
             }
         });
 
-        var command = new Command("simulate", "headless races with a bot, a table per level") { levels, races, seed, json, content, jobs, shard, merge };
+        var command = new Command("simulate", "headless races with a bot (or another player), a table per level") { levels, races, seed, player, json, content, jobs, shard, merge };
         command.SetAction(parse => SimulateCommand.Run(
             new SimulateArguments(common.Read(parse), parse.GetValue(levels), parse.GetValue(races), parse.GetValue(seed), parse.GetValue(json), parse.GetValue(content),
-                parse.GetValue(jobs), parse.GetValue(shard), parse.GetValue(merge) is { Length: > 0 } files ? files : null),
+                parse.GetValue(jobs), parse.GetValue(shard), parse.GetValue(merge) is { Length: > 0 } files ? files : null, parse.GetValue(player)!),
             parse.InvocationConfiguration.Output,
             parse.InvocationConfiguration.Error));
         return command;

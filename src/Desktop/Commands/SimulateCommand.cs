@@ -6,8 +6,9 @@ using Springtail.Desktop.Cli;
 namespace Springtail.Desktop.Commands;
 
 /// <summary>
-/// The simulate command: races the game headless with the player bot and prints a table per
-/// level, or one JSON object. Nothing of the window or the native library is touched on this path.
+/// The simulate command: races the game headless with a player in the player's place (the bot
+/// unless told otherwise) and prints a table per level, or one JSON object. Nothing of the window
+/// or the native library is touched on this path.
 /// </summary>
 internal static class SimulateCommand
 {
@@ -18,12 +19,12 @@ internal static class SimulateCommand
     {
         if (line.Merge != null)
         {
-            if (!SimulationMerge.TryMerge(line.Merge, out var merged, out string? problem))
+            if (!SimulationMerge.TryMerge(line.Merge, out var merged, out string? player, out string? problem))
             {
                 error.WriteLine("springtail: " + problem);
                 return ExitCode.Failed;
             }
-            output.Write(line.Json ? FormatJson(merged) : FormatTable(merged));
+            output.Write(line.Json ? FormatJson(merged, player!) : FormatTable(merged));
             return ExitCode.Done;
         }
 
@@ -38,7 +39,7 @@ internal static class SimulateCommand
         {
             var plan = RacePlan.Of(line.Levels.First, line.Levels.Last, line.Races, line.Seed);
             if (line.Shard is { } shard) plan = RacePlan.Shard(plan, shard.Index, shard.Count);
-            var report = ParallelSimulation.Run(content, () => new PlayerBot(), plan, line.Jobs, out var problem);
+            var report = ParallelSimulation.Run(content, () => RacePolicies.Create(line.Player)!, plan, line.Jobs, out var problem);
             if (report == null)
             {
                 error.WriteLine("springtail: the game content is broken: " + problem!.Message);
@@ -48,7 +49,7 @@ internal static class SimulateCommand
             {
                 if (race.Stopped != null) error.WriteLine("springtail: " + race.Stopped);
             }
-            output.Write(line.Json ? FormatJson(report) : FormatTable(report));
+            output.Write(line.Json ? FormatJson(report, line.Player) : FormatTable(report));
             return ExitCode.Done;
         }
         catch (Exception e)
@@ -89,13 +90,14 @@ internal static class SimulateCommand
         return text.ToString();
     }
 
-    /// <summary>One JSON object: the levels' figures (with the whole sums behind the means, so results add up) and the count of error lines.</summary>
-    internal static string FormatJson(SimulationReport report)
+    /// <summary>One JSON object: who played, the levels' figures (with the whole sums behind the means, so results add up) and the count of error lines.</summary>
+    internal static string FormatJson(SimulationReport report, string player)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
+            json.WriteString("player", player);
             json.WriteStartArray("levels");
             foreach (var level in report.Levels)
             {

@@ -5,21 +5,26 @@ namespace Springtail.Desktop.Commands;
 /// <summary>
 /// Adds up the JSON results of simulate runs (the slices of a sharded run, say): the levels'
 /// whole sums are added and the means worked out again from them, so slices that together hold
-/// the races of one run give exactly that run's result. Error counts are added too.
+/// the races of one run give exactly that run's result. Error counts are added too. Results of
+/// different players do not add up: the files must name the same one.
 /// </summary>
 internal static class SimulationMerge
 {
     private static readonly string[] Sums = ["level", "races", "playerWins", "opponentWins", "unfinished", "playerFalls", "opponentFalls", "finishedFrames", "flips"];
 
-    /// <summary>The sum of <paramref name="files"/>; false with one line naming the file and what is wrong when one cannot be read.</summary>
-    public static bool TryMerge(IReadOnlyList<string> files, out SimulationReport report, out string? problem)
+    /// <summary>
+    /// The sum of <paramref name="files"/> and the <paramref name="player"/> who raced them; false
+    /// with one line naming the file and what is wrong when one cannot be read.
+    /// </summary>
+    public static bool TryMerge(IReadOnlyList<string> files, out SimulationReport report, out string? player, out string? problem)
     {
         var levels = new SortedDictionary<int, LevelSummary>();
         long errors = 0;
         report = new SimulationReport([], [], 0);
+        player = null;
         foreach (string file in files)
         {
-            if (!TryRead(file, levels, ref errors, out problem)) return false;
+            if (!TryRead(file, levels, ref errors, ref player, out problem)) return false;
         }
         if (errors > int.MaxValue)
         {
@@ -31,7 +36,7 @@ internal static class SimulationMerge
         return true;
     }
 
-    private static bool TryRead(string file, SortedDictionary<int, LevelSummary> levels, ref long errors, out string? problem)
+    private static bool TryRead(string file, SortedDictionary<int, LevelSummary> levels, ref long errors, ref string? player, out string? problem)
     {
         try
         {
@@ -58,6 +63,18 @@ internal static class SimulationMerge
                 var summary = LevelSummary.Sums((int)sums[0], (int)sums[1], (int)sums[2], (int)sums[3], (int)sums[4], (int)sums[5], (int)sums[6], sums[7], sums[8]);
                 levels[summary.Level] = levels.TryGetValue(summary.Level, out var before) ? before.Plus(summary) : summary;
             }
+            if (!root.TryGetProperty("player", out var who) || who.ValueKind != JsonValueKind.String)
+            {
+                problem = file + ": names no 'player' (results of this version of simulate --json do)";
+                return false;
+            }
+            string raced = who.GetString()!;
+            if (player != null && raced != player)
+            {
+                problem = file + ": raced by " + raced + ", the files before it by " + player + "; results of different players do not add up";
+                return false;
+            }
+            player = raced;
             errors += fileErrors;
             problem = null;
             return true;

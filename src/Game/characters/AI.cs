@@ -5,19 +5,32 @@ using VANTOR.Toolkit;
 /// <summary>
 /// The computer opponent on the parallel lane: after every landing it waits a random time, then
 /// holds for a random time, then coasts with the spin it has to the next landing. While it does
-/// not hold, its body is steered to a fixed pitch (<see cref="AIDef.perfectAngleAI"/>). Created by
-/// the level assembly from <see cref="AIDef.prefab"/>, idle until <see cref="Racer.Go"/>. Its timers
-/// draw from the core's <see cref="CoreController.OpponentRandom"/>, so its timing follows the level's seed.
+/// not hold, its body is steered to a fixed pitch (<see cref="AIDef.perfectAngleAI"/>). With
+/// <see cref="AIDef.foresight"/> it looks at the ground ahead first, as the player does: once its
+/// wait is over it starts the hold only when the spin can end upright at the landing it foresees,
+/// and it lets go early when the spin it has would not. Created by the level assembly from
+/// <see cref="AIDef.prefab"/>, idle until <see cref="Racer.Go"/>; its tuning is the level's
+/// (<see cref="CoreDef.GetOpponent"/>). Its draws come from the core's
+/// <see cref="CoreController.OpponentRandom"/>, so its timing follows the level's seed.
 /// </summary>
 public sealed class AI : Racer, IOpponentRacer
 {
     /// <summary>The fallen opponent asks to be replaced, <see cref="CoreDef.timeBeforeRestart"/> seconds after its fall.</summary>
     public SceneEvent<AI> onRestart = new();
 
+    private readonly GroundProfile ground = new();
+    private AIDef tuning = new();
     private SeededRandom random = new(0);
     private float timeBeforeJump;
     private float timeHold;
     private bool needJump;
+    private bool holdDrawn;
+    private float judgement = 1f;
+    private float lastGroundY;
+    /// <summary>Seconds to the landing as it judges them, with the capsule a spin has.</summary>
+    private float airTime;
+    private float aim;
+    private bool planning;
 
     /// <summary>Seconds left of the wait after a landing.</summary>
     public float TimeBeforeJump => timeBeforeJump;
@@ -28,10 +41,20 @@ public sealed class AI : Racer, IOpponentRacer
     /// <summary>The opponent is in its wait after a landing.</summary>
     public bool NeedJump => needJump;
 
+    /// <summary>The tuning it races with since its <see cref="Go"/>.</summary>
+    public AIDef Tuning => tuning;
+
     /// <summary>Starts racing. The first start's jump counts as a landing, so the opponent begins with its wait; a replacement begins with a hold.</summary>
     public override void Go(bool restart)
     {
-        if (World.FindObjectOfType<CoreController>() is { } core) random = core.OpponentRandom;
+        var core = World.FindObjectOfType<CoreController>();
+        if (core != null) random = core.OpponentRandom;
+        tuning = CoreDef.GetOpponent(core?.CurrentLevelIdx ?? 0);
+        aim = tuning.perfectAngleAI;
+        bouncyPlayer.SetTargetRot(aim);
+        planning = tuning.foresight;
+        judgement = 1f;
+        lastGroundY = Transform.Position.Y - bouncyPlayer.FeetDepth;
         Begin(restart, ai: true);
         ResetTimeHold();
     }
@@ -43,6 +66,7 @@ public sealed class AI : Racer, IOpponentRacer
         timeBeforeJump = 0f;
         timeHold = 0f;
         needJump = false;
+        holdDrawn = false;
     }
 
     /// <summary>The player won: the opponent stops and falls, for good.</summary>
@@ -62,30 +86,33 @@ public sealed class AI : Racer, IOpponentRacer
         checkpointsHandler.onCheckpoints.AddListener(PassCheckPoint);
     }
 
-    protected override void Start()
-    {
-        base.Start();
-        bouncyPlayer.SetTargetRot(CoreDef.ai.perfectAngleAI);
-    }
-
     protected override void Update()
     {
         if (!IsActive) return;
+        if (tuning.foresight) LookAhead();
         if (needJump)
         {
             timeBeforeJump -= Time.DeltaTime;
-            if (timeBeforeJump < 0f)
-            {
-                needJump = false;
-                ResetTimeHold();
-            }
+            if (timeBeforeJump < 0f) WaitOver();
             // The first frame after a landing releases a hold still on.
             EndJump();
         }
         else if (timeHold > 0f)
         {
-            timeHold -= Time.DeltaTime;
-            Jump();
+            if (tuning.foresight && !KeepsSpinning())
+            {
+                timeHold = 0f;
+                EndJump();
+            }
+            else
+            {
+                timeHold -= Time.DeltaTime;
+                Jump();
+            }
+        }
+        else if (IsHold && tuning.foresight && !KeepsSpinning())
+        {
+            EndJump();
         }
         // Once the hold time is out the hold stays on without torque: the body coasts with its spin.
     }
@@ -96,13 +123,101 @@ public sealed class AI : Racer, IOpponentRacer
 
     protected override void RaiseRestart() => onRestart.Invoke(this);
 
+    /// <summary>The wait after the landing is over: the hold starts now, or, looking ahead, once the spin fits the jump.</summary>
+    private void WaitOver()
+    {
+        if (!tuning.foresight)
+        {
+            needJump = false;
+            ResetTimeHold();
+            return;
+        }
+        if (!holdDrawn)
+        {
+            holdDrawn = true;
+            ResetTimeHold();
+            judgement = 1f + tuning.misjudge * (2f * (float)random.NextDouble() - 1f);
+        }
+        if (SpinFits()) needJump = false;
+    }
+
+    /// <summary>
+    /// A hold started now ends, at the landing it foresees, a whole number of turns (up to
+    /// <see cref="AIDef.maxFlips"/>) past its lean, or short of it by no more than a frame's wait
+    /// would have given. The foreseen landing comes closer every frame it waits, so it starts at the
+    /// frame the turns bring it down at its lean, and not at all when even one turn no longer fits.
+    /// </summary>
+    private bool SpinFits()
+    {
+        var tuningOfBody = CoreDef.player;
+        float spin = bouncyPlayer.body.AngularVelocity.X;
+        float landing = Tilt + SpinForesight.HeldTurn(tuningOfBody, spin, timeHold, airTime, keptAfter: 1f);
+        float perFrame = landing - Tilt - SpinForesight.HeldTurn(tuningOfBody, spin, timeHold, airTime - Time.DeltaTime, keptAfter: 1f);
+        for (int turns = tuning.maxFlips; turns >= 1; turns--)
+        {
+            float lean = landing - 360f * turns;
+            if (lean <= aim && lean >= aim - perFrame - 1f && MathF.Abs(lean) <= tuning.safeTilt) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The spin under way (the rest of the hold, then the coast) ends within <see cref="AIDef.safeTilt"/>
+    /// of upright at the landing it foresees, or letting go would not land nearer upright.
+    /// </summary>
+    private bool KeepsSpinning()
+    {
+        float spin = bouncyPlayer.body.AngularVelocity.X;
+        float turn = timeHold > 0f ? SpinForesight.HeldTurn(CoreDef.player, spin, timeHold, airTime, keptAfter: 1f) : spin * airTime * MathUtil.Rad2Deg;
+        float lean = RacerAngles.WrapAngle(Tilt + turn);
+        if (MathF.Abs(lean) <= tuning.safeTilt) return true;
+        return MathF.Abs(lean) <= MathF.Abs(SteeredLean());
+    }
+
+    /// <summary>The lean at the landing if it lets go now: its steering turns it toward its pitch, taking the spin away.</summary>
+    private float SteeredLean()
+    {
+        float step = Time.FixedDeltaTime;
+        float kept = 1f - MathF.Min(1f, CoreDef.player.speedRotationVerticaleAfterJump * step);
+        float gap = RacerAngles.WrapAngle(Tilt - aim);
+        return aim + gap * MathF.Pow(kept, airTime / step);
+    }
+
+    /// <summary>
+    /// Every frame: the ground ahead, the seconds to the landing as it judges them this jump (its
+    /// path, its fall, its misjudgement) and, when it looks that far this jump, the lean to land with
+    /// so the next jump lands well, which its steering turns it to.
+    /// </summary>
+    private void LookAhead()
+    {
+        var body = bouncyPlayer.body;
+        var position = body.Transform.Position;
+        ground.Sample(World, position);
+        if (!float.IsNaN(ground.Below)) lastGroundY = ground.Below;
+        var velocity = body.Velocity;
+        var motion = new BodyMotion(MathF.Max(0.1f, MathF.Abs(World.Physics.Gravity.Y)), body.drag, body.mass, bouncyPlayer.capsuleCollider.radius);
+        float trueAirTime = ground.TimeToLand(position.Y - bouncyPlayer.FeetDepth, velocity.Y, velocity.Z, motion.Gravity, motion.Drag, lastGroundY);
+        // A spin is judged with the capsule the hold gives, which it keeps to the landing.
+        float spinAirTime = ground.TimeToLand(position.Y - bouncyPlayer.HeldFeetDepth, velocity.Y, velocity.Z, motion.Gravity, motion.Drag, lastGroundY);
+        airTime = judgement * spinAirTime;
+        if (planning) aim = JumpPlanner.Lean(CoreDef.player, tuning, ground, velocity, trueAirTime, motion, bouncyPlayer.FlipDef, aim);
+        bouncyPlayer.SetTargetRot(aim);
+    }
+
+    /// <summary>The body's forward lean in degrees (its pitch turned the other way).</summary>
+    private float Tilt => -bouncyPlayer.GetCurrentRotation();
+
     private void ResetTimeBeforeJump()
     {
         needJump = true;
-        timeBeforeJump = Between(CoreDef.ai.timeAfterJumpHold);
+        holdDrawn = false;
+        // Each jump looks for its own lean, from the one it is given, when it looks that far this time.
+        aim = tuning.perfectAngleAI;
+        planning = tuning.foresight && random.NextDouble() < tuning.lookAhead;
+        timeBeforeJump = Between(tuning.timeAfterJumpHold);
     }
 
-    private void ResetTimeHold() => timeHold = Between(CoreDef.ai.timeHold);
+    private void ResetTimeHold() => timeHold = Between(tuning.timeHold);
 
     /// <summary>A uniform draw in [range.X, range.Y].</summary>
     private float Between(Vector2 range) => range.X + (float)random.NextDouble() * (range.Y - range.X);

@@ -52,6 +52,8 @@ public sealed partial class BouncyPlayer
         var def = CoreDef.player;
         if ((def.MakeVerticaleAfterJump && !haveHold) || isAI)
         {
+            // The opponent's steering owns its attitude: the spin of a hold it let go of early is taken away.
+            if (isAI && body.AngularVelocity.X != 0f) body.AngularVelocity = Vector3.Zero;
             TurnToward(isAI ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, rotPerfect * MathUtil.Deg2Rad) : Quaternion.Identity, def);
         }
         else if (def.MakeVerticaleAfterIfGoBack && !haveHold && body.Velocity.Z < 0f)

@@ -32,15 +32,14 @@ public sealed partial class BouncyPlayer
                 isOnHands = true;
                 handsFactor = def.multForceIfHand;
             }
-            if (normalTilt > 90f) normalTilt = RacerAngles.FoldedTilt(normalTilt - 180f);
         }
 
-        bool fatal = normalTilt > def.maxAngleJumpToGameOver;
-        float force = def.forceAutoJump * def.multiplyJumpWithAngle.Evaluate(MathUtil.InverseLerp(0f, def.maxAngleJumpToGameOver, landingTilt));
+        bool fatal = !def.LandsUpright(normalTilt);
+        float force = JumpThrow.Force(def, landingTilt);
         var ground = collision.SceneObject.GetComponent<TypeGround>();
         if (ground != null)
         {
-            fatal = !ground.NoDieOnThis && (ground.isDeadTrigger || normalTilt > def.maxAngleJumpToGameOver);
+            fatal = !ground.NoDieOnThis && (ground.isDeadTrigger || fatal);
             if (!def.CancelForceIfJumpBackward || ori.Z >= 0f) force *= ground.MultiplyForceBy;
         }
         if (def.groundImpactFX != null) SpawnImpact(def.groundImpactFX, contact.Point);
@@ -74,30 +73,12 @@ public sealed partial class BouncyPlayer
         angularVelocity = body.AngularVelocity;
         body.AngularVelocity = Vector3.Zero;
 
-        bool forward = true;
-        if (!def.forceMoveForward)
-        {
-            if (ori.Z < 0f && def.StayOnPlaceIfJumpBackward) ori.Z = 0f;
-        }
-        else if (def.forceMoveForwardWithAngleMin && ori.Z < 0f && angl > def.minAngleForAddMinVelocity)
-        {
-            force *= def.multForceIfGoBackward;
-            forward = false;
-            ori.Y = MathF.Max(ori.Y, def.minVelocityYIfBackward);
-        }
-        else
-        {
-            ori.Z = MathF.Max(ori.Z, def.minVelocityForwardAdd);
-        }
-
-        if (flipDef != null && (!def.CancelForceIfJumpBackward || forward)) force += flipDef.forceToAdd;
+        var impulse = JumpThrow.Impulse(def, ori, force, angl, flipDef);
         flipDef = null;
         nbrFlip = 0;
         SetTrail(null);
-        ori.Y = MathF.Max(ori.Y, def.minForceUp);
         onLand.Invoke();
-        // Not normalised after the clamps: a clamped direction also throws harder.
-        body.AddForce(ori * force, ForceMode.Impulse);
+        body.AddForce(impulse, ForceMode.Impulse);
         if (!def.MakeVerticaleAfterJump && def.addRotationAfterJump != 0f)
         {
             body.MoveRotation(body.Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, def.addRotationAfterJump * MathUtil.Deg2Rad));

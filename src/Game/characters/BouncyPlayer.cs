@@ -107,6 +107,12 @@ public sealed partial class BouncyPlayer : CoreBehaviour, PooledObjectListener
     /// <summary>The pitch the opponent's body is steered to while it does not hold.</summary>
     public float RotPerfect => rotPerfect;
 
+    /// <summary>How far the lowest point of the capsule is below the body's centre, at its current tilt.</summary>
+    public float FeetDepth => DepthOf(capsuleCollider.height);
+
+    /// <summary>As <see cref="FeetDepth"/> for the capsule a hold gives (half height with <see cref="PlayerDef.scaleCapsuleCollider"/>): a spin lands that much later.</summary>
+    public float HeldFeetDepth => DepthOf(CoreDef.player.scaleCapsuleCollider ? baseHeightCapsule * 0.5f : baseHeightCapsule);
+
     /// <summary>
     /// Starts the body for a run: called by the racer's own start, with <paramref name="ai"/> telling
     /// whose body it is. The first start jumps at once with the base force; a restart (a racer put
@@ -136,6 +142,13 @@ public sealed partial class BouncyPlayer : CoreBehaviour, PooledObjectListener
 
     /// <summary>The body's pitch: the signed angle from its forward axis to world forward about world right; a front flip makes it decrease.</summary>
     public float GetCurrentRotation() => RacerAngles.Pitch(body.Transform.Forward);
+
+    /// <summary>How far the lowest point of a capsule of <paramref name="height"/> is below the body's centre, at its current tilt.</summary>
+    private float DepthOf(float height)
+    {
+        float halfSpan = MathF.Max(0f, height * 0.5f - capsuleCollider.radius);
+        return halfSpan * MathF.Abs(body.Transform.Up.Y) + capsuleCollider.radius;
+    }
 
     /// <summary>Stops every trail; a later change of tier lights its pair again.</summary>
     public void DisableTrail()

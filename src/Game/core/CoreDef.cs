@@ -76,6 +76,9 @@ public sealed class CoreDef : Asset
         return found ?? levels[0];
     }
 
+    /// <summary>The opponent's tuning on level <paramref name="index"/>: its level definition's own, else the game's <see cref="ai"/>.</summary>
+    public AIDef GetOpponent(long index) => progression.levels.Count > 0 ? GetLevel(index).OpponentOver(ai) : ai;
+
     /// <summary>
     /// The flip tier for a flip count: the entry with exactly that count, else the entry with the
     /// largest count (the first among equals), so counts above the table or in its gaps get the top

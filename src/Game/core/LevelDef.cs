@@ -28,4 +28,14 @@ public sealed class LevelDef
     [Optional]
     [Range(Max = 1000)]
     public List<Section> forcedSections = new();
+
+    /// <summary>The opponent's own tuning on these levels, over the game's; null races the game's own (<see cref="CoreDef.ai"/>).</summary>
+    [Optional]
+    public LevelAIDef? ai;
+
+    // The game's opponent with this level's fields, made once at the first ask.
+    private AIDef? opponent;
+
+    /// <summary>The opponent these levels race: <see cref="ai"/> over <paramref name="game"/>, or <paramref name="game"/> itself.</summary>
+    public AIDef OpponentOver(AIDef game) => ai == null ? game : opponent ??= ai.Over(game);
 }

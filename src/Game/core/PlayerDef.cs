@@ -165,4 +165,17 @@ public sealed class PlayerDef
     [Optional]
     [Range(Min = 0, Max = 1000)]
     public float maxDistGroundForMaxAnim;
+
+    /// <summary>
+    /// The tilt a landing is judged by, from the angle in degrees between the body's up and the
+    /// ground's: folded into [0, 180], and into [0, 90] when the body may land on its hands.
+    /// </summary>
+    public float JudgedTilt(float angle)
+    {
+        float tilt = RacerAngles.FoldedTilt(angle);
+        return canJumpOnHands && tilt > 90f ? RacerAngles.FoldedTilt(tilt - 180f) : tilt;
+    }
+
+    /// <summary>A landing <paramref name="angle"/> degrees off the ground's upright is not fatal on a plain ground: the body lands feet first (or on its hands).</summary>
+    public bool LandsUpright(float angle) => JudgedTilt(angle) <= maxAngleJumpToGameOver;
 }

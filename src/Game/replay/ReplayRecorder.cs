@@ -17,6 +17,9 @@ public sealed class ReplayRecorder : Behaviour
     /// <summary>Room for a two-minute race at 60 frames a second, made at the warm-up so the race itself does not grow the list.</summary>
     private const int ExpectedRaceFrames = 60 * 120;
 
+    /// <summary>Room for the touches of such a race (a press and a release every second or so), made at the warm-up too.</summary>
+    private const int ExpectedRaceEvents = 1024;
+
     /// <summary>Keys with a meaning in the game (the back key and the testers' shortcuts).</summary>
     private static readonly Key[] RecordedKeys = [Key.Escape, Key.Space, Key.Enter, Key.R, Key.Q, Key.U];
 
@@ -104,6 +107,7 @@ public sealed class ReplayRecorder : Behaviour
             WarmupInFrame = lastLateFrame != Time.FrameCount,
         };
         recording.FrameDeltas.Capacity = ExpectedRaceFrames;
+        recording.Events.Capacity = ExpectedRaceEvents;
         warmupFrame = Time.FrameCount;
         recordedFrame = 0;
         started = false;

@@ -36,9 +36,6 @@ public sealed class PlayerBot : IRacePolicy
     /// <summary>Chance, each jump, that it tries one flip fewer than it could.</summary>
     public float caution = 0.15f;
 
-    /// <summary>How far around the coming landing point it looks for the highest ground, metres.</summary>
-    private const float LandingReach = 1.2f;
-
     private PlayerDef tuning = new();
     private SeededRandom random = new(0);
     private float gravity = 9.81f;
@@ -87,7 +84,7 @@ public sealed class PlayerBot : IRacePolicy
         float airTime = TimeToLand(reading);
         float free = airTime - landingMargin;
         float ifReleased = TurnIfReleased(reading, tilt, airTime, deltaTime);
-        float ifHeld = free > 0f ? HeldTurn(reading.Spin, free, airTime) : ifReleased;
+        float ifHeld = free > 0f ? SpinForesight.HeldTurn(tuning, reading.Spin, free, airTime, tuning.rotationWhenNoHold) : ifReleased;
         bool landsWell = MathF.Abs(Wrap(tilt + ifReleased - lean)) <= safeTilt;
 
         // The landings it aims at: the forward turns that bring the body down at the landing lean.
@@ -104,75 +101,22 @@ public sealed class PlayerBot : IRacePolicy
         return best > ifReleased + safeTilt || !landsWell;
     }
 
-    /// <summary>
-    /// Seconds until the lowest point of the body meets the ground where it comes down: the ground
-    /// under it first, then twice the highest ground around the point its forward speed reaches by
-    /// then (the last ground seen when none is in sight).
-    /// </summary>
+    /// <summary>Seconds until the lowest point of the body meets the ground where it comes down (the last ground seen when none is in sight).</summary>
     private float TimeToLand(in RacerReading reading)
     {
         if (!float.IsNaN(reading.GroundY)) lastGroundY = reading.GroundY;
-        float time = TimeToGround(reading, lastGroundY);
-        for (int i = 0; i < 2; i++)
-        {
-            float ground = reading.GroundNear(reading.ForwardVelocity * time, LandingReach);
-            if (!float.IsNaN(ground)) time = TimeToGround(reading, ground);
-        }
-        return time;
+        if (reading.Ground == null) return 0f;
+        // It reckons as a person does, without the air's drag.
+        return reading.Ground.TimeToLand(reading.BodyY - reading.FeetDepth, reading.VerticalVelocity, reading.ForwardVelocity, gravity, drag: 0f, lastGroundY);
     }
 
-    private float TimeToGround(in RacerReading reading, float groundY)
-    {
-        float drop = reading.BodyY - reading.FeetDepth - groundY;
-        float v = reading.VerticalVelocity;
-        float root = v * v + 2f * gravity * drop;
-        if (root <= 0f) return 0f;
-        return MathF.Max(0f, (v + MathF.Sqrt(root)) / gravity);
-    }
-
-    /// <summary>
-    /// Degrees the body still turns forward before the landing if it lets go now (or keeps off the
-    /// button). A release reaches the body a frame later: that frame still turns at the full spin.
-    /// </summary>
+    /// <summary>Degrees the body still turns forward before the landing if it lets go now (or keeps off the button).</summary>
     private float TurnIfReleased(in RacerReading reading, float tilt, float airTime, float deltaTime)
     {
-        if (reading.Holding)
-        {
-            float late = MathF.Min(deltaTime, airTime);
-            return reading.Spin * (late + tuning.rotationWhenNoHold * (airTime - late)) * MathUtil.Rad2Deg;
-        }
+        if (reading.Holding) return SpinForesight.ReleasedTurn(tuning, reading.Spin, airTime, deltaTime);
         // Untouched since the take-off, the body turns itself upright.
         if (!reading.HaveHold && tuning.MakeVerticaleAfterJump) return -tilt;
         return reading.Spin * airTime * MathUtil.Rad2Deg;
-    }
-
-    /// <summary>Degrees turned before the landing when holding for <paramref name="hold"/> seconds from a spin of <paramref name="spin"/>, then letting go.</summary>
-    private float HeldTurn(float spin, float hold, float airTime)
-    {
-        float maxSpin = tuning.maxAngularVelocity;
-        float turned, endSpin;
-        if (!tuning.rotationWithAcceleration)
-        {
-            endSpin = MathF.Min(tuning.jumpAutoTorque, maxSpin);
-            turned = endSpin * hold;
-        }
-        else
-        {
-            float accel = MathF.Max(1e-3f, tuning.jumpAutoTorque);
-            float toCap = MathF.Max(0f, (maxSpin - spin) / accel);
-            if (hold <= toCap)
-            {
-                turned = spin * hold + 0.5f * accel * hold * hold;
-                endSpin = spin + accel * hold;
-            }
-            else
-            {
-                turned = spin * toCap + 0.5f * accel * toCap * toCap + maxSpin * (hold - toCap);
-                endSpin = maxSpin;
-            }
-        }
-        turned += endSpin * tuning.rotationWhenNoHold * (airTime - hold);
-        return turned * MathUtil.Rad2Deg;
     }
 
     private static float Wrap(float degrees)

@@ -4,9 +4,8 @@
 /// </summary>
 public readonly struct RacerReading
 {
-    private readonly float[]? groundProfile;
-
-    public RacerReading(float pitch, float spin, float bodyY, float verticalVelocity, float forwardVelocity, float feetDepth, bool holding, bool haveHold, int landings, int falls, float[] groundProfile)
+    
+    public RacerReading(float pitch, float spin, float bodyY, float verticalVelocity, float forwardVelocity, float feetDepth, bool holding, bool haveHold, int landings, int falls, GroundProfile ground)
     {
         HasBody = true;
         Pitch = pitch;
@@ -19,7 +18,7 @@ public readonly struct RacerReading
         HaveHold = haveHold;
         Landings = landings;
         Falls = falls;
-        this.groundProfile = groundProfile;
+        Ground = ground;
     }
 
     /// <summary>False when there is no live racer with a body to read; every other member is then 0.</summary>
@@ -53,24 +52,9 @@ public readonly struct RacerReading
     /// <summary>Falls of the player so far in the race; each one brings a fresh body at a checkpoint.</summary>
     public int Falls { get; }
 
-    /// <summary>Height of the ground straight below the body; NaN over a bottomless gap.</summary>
-    public float GroundY => groundProfile is { Length: > 0 } ? groundProfile[0] : float.NaN;
+    /// <summary>The ground below and ahead of the body; null when there is no body.</summary>
+    public GroundProfile? Ground { get; }
 
-    /// <summary>
-    /// The highest ground within <paramref name="reach"/> metres of the point <paramref name="distance"/>
-    /// metres ahead of the body along the track; NaN when none is seen there.
-    /// </summary>
-    public float GroundNear(float distance, float reach)
-    {
-        if (groundProfile == null) return float.NaN;
-        int first = Math.Max(0, (int)MathF.Ceiling((distance - reach) / PlayerProbe.ProfileStep));
-        int last = Math.Min(groundProfile.Length - 1, (int)MathF.Floor((distance + reach) / PlayerProbe.ProfileStep));
-        float highest = float.NaN;
-        for (int i = first; i <= last; i++)
-        {
-            float y = groundProfile[i];
-            if (!float.IsNaN(y) && !(y <= highest)) highest = y;
-        }
-        return highest;
-    }
+    /// <summary>Height of the ground straight below the body; NaN over a bottomless gap or without a body.</summary>
+    public float GroundY => Ground?.Below ?? float.NaN;
 }

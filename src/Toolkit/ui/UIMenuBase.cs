@@ -1,3 +1,4 @@
+using System.Collections;
 using Springtail.Engine;
 using Springtail.Engine.Animation;
 using Springtail.Engine.UI;
@@ -11,7 +12,8 @@ namespace VANTOR.Toolkit.UI;
 /// stack at once and leaves its object on; the end of the animation switches it off
 /// (<see cref="DisableNow"/>). A hiding menu lets touches through at once (through the canvas group
 /// on its object, when it has one): a tap on a screen on its way out reaches what lies under it.
-/// Every menu needs its controller before it is shown or hidden.
+/// A menu that appears while a finger may be down (<see cref="lateTouches"/>) takes touches only
+/// from the frame after its show. Every menu needs its controller before it is shown or hidden.
 /// </summary>
 public class UIMenuBase : Behaviour
 {
@@ -27,6 +29,13 @@ public class UIMenuBase : Behaviour
     /// <summary>Designer data: the back key hides this menu.</summary>
     public bool hideOnBack;
 
+    /// <summary>
+    /// Designer data: the menu takes touches from the frame after its show, so a touch that came
+    /// down as it appeared (a press in the frame a race ended) stays with what was on screen
+    /// instead of becoming a tap on the button now under it.
+    /// </summary>
+    public bool lateTouches;
+
     /// <summary>Raised on every show with the menu object's name.</summary>
     public SceneEvent<string> onShow = new();
 
@@ -39,12 +48,17 @@ public class UIMenuBase : Behaviour
     /// <summary>Set by the controller at its creation.</summary>
     public UIMenusController? menuController;
 
+    // Counts shows and hides, so that a show's late taking of touches knows whether it still stands.
+    private int shows;
+
     /// <summary>Shows the menu; the screens call this base first, then do their own steps.</summary>
     public virtual void Show()
     {
         SceneObject.SetActive(true);
         if (toEnableOnShow != null) toEnableOnShow.SetActive(true);
-        TakeTouches(true);
+        shows++;
+        TakeTouches(!lateTouches);
+        if (lateTouches) StartSequence(TakeTouchesNextFrame(shows));
         ResetTrigger(HideTrigger);
         int? show = GetAnimParameter(ShowTrigger);
         if (show.HasValue) animator!.SetTrigger(show.Value);
@@ -57,6 +71,7 @@ public class UIMenuBase : Behaviour
     {
         onHide.Invoke(Name);
         menuController?.PopPopup(this);
+        shows++;
         TakeTouches(false);
         ResetTrigger(ShowTrigger);
         int? hide = GetAnimParameter(HideTrigger);
@@ -98,6 +113,13 @@ public class UIMenuBase : Behaviour
 
     /// <summary>Raises <see cref="onInteraction"/> with this menu's name and <paramref name="interactionId"/>.</summary>
     protected void OnInteraction(string interactionId) => onInteraction.Invoke(new Interaction(Name, interactionId));
+
+    private IEnumerator TakeTouchesNextFrame(int show)
+    {
+        yield return null;
+        // Unless hidden or shown again since.
+        if (show == shows) TakeTouches(true);
+    }
 
     private void TakeTouches(bool take)
     {

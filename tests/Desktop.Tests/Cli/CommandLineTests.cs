@@ -35,6 +35,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--dev screenshot --frames 5 --out shot.PNG --window 300X400", "screenshot")]
     [InlineData("simulate", "simulate")]
     [InlineData("simulate --levels 2-4 --races 3 --seed -7 --json", "simulate")]
+    [InlineData("simulate --player idle --races 2", "simulate")]
     [InlineData("simulate --content DIR/content --races 2 --data-dir d", "simulate")]
     [InlineData("replay DIR/last.replay", "replay")]
     [InlineData("--dev replay DIR/last.replay --headless --content DIR/content", "replay")]
@@ -68,6 +69,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(3, simulate.GetValue<int>("--races"));
         Assert.Equal(-7, simulate.GetValue<int>("--seed"));
         Assert.True(simulate.GetValue<bool>("--json"));
+        Assert.Equal("spinner", Parse("simulate --player spinner").GetValue<string>("--player"));
         Assert.Equal(new LevelRange(2, 2), Parse("simulate --levels 2").GetValue<LevelRange>("--levels"));
         Assert.Equal(dir + "/content", Parse("simulate --content DIR/content").GetValue<string>("--content"));
 
@@ -93,6 +95,7 @@ public sealed class CommandLineTests : IDisposable
 
         ParseResult simulate = Parse("simulate");
         Assert.Equal((new LevelRange(0, 2), 10, 1), (simulate.GetValue<LevelRange>("--levels"), simulate.GetValue<int>("--races"), simulate.GetValue<int>("--seed")));
+        Assert.Equal("bot", simulate.GetValue<string>("--player"));
     }
 
     /// <summary><paramref name="usage"/>: the command whose usage line follows, empty for the executable's own.</summary>
@@ -136,6 +139,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("simulate --races 100001", "--races needs a whole number from 1 to 100000, not '100001'", "simulate")]
     [InlineData("simulate --races 0", "--races needs a whole number from 1 to 100000, not '0'", "simulate")]
     [InlineData("simulate --seed x", "--seed needs a whole number, not 'x'", "simulate")]
+    [InlineData("simulate --player lazy", "--player needs one of bot, idle, spinner, not 'lazy'", "simulate")]
+    [InlineData("--player idle", "--player belongs to the simulate command", "")]
     [InlineData("simulate --jobs 0", "--jobs needs a whole number from 1 to 1024, not '0'", "simulate")]
     [InlineData("simulate --shard 0/3", "--shard needs K/N with 1 <= K <= N <= 100000, not '0/3'", "simulate")]
     [InlineData("simulate --shard 4/3", "--shard needs K/N with 1 <= K <= N <= 100000, not '4/3'", "simulate")]
@@ -202,7 +207,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--help", "play", "screenshot", "simulate", "replay <FILE>", "--data-dir <DIR>", "--window <WxH>")]
     [InlineData("screenshot --bogus -h", "--out <FILE>", "--frames <N>", "[default: 60]", "--script <FILE>", "resize W H", "--dev")]
-    [InlineData("simulate --help", "--levels <A-B>", "[default: 0-2]", "--races <N>", "--seed <S>", "--json", "--content <DIR>")]
+    [InlineData("simulate --help", "--levels <A-B>", "[default: 0-2]", "--races <N>", "--seed <S>", "--player <P>", "--json", "--content <DIR>")]
     [InlineData("replay -h", "FILE", "replays/last.replay", "--headless", "--content <DIR>", "--data-dir <DIR>", "--window <WxH>")]
     public void Help_prints_the_commands_options_the_log_and_the_exit_codes_and_exits_with_0(string args, params string[] shows)
     {

@@ -20,10 +20,11 @@ public class SimulateCommandTests
     [Fact]
     public void The_json_is_one_object_with_exactly_the_documented_keys()
     {
-        using var json = JsonDocument.Parse(SimulateCommand.FormatJson(Summed));
+        using var json = JsonDocument.Parse(SimulateCommand.FormatJson(Summed, "idle"));
         var root = json.RootElement;
 
-        Assert.Equal(["levels", "errors"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["player", "levels", "errors"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("idle", root.GetProperty("player").GetString());
         Assert.Equal(2, root.GetProperty("errors").GetInt32());
         var levels = root.GetProperty("levels").EnumerateArray().ToArray();
         Assert.Equal(2, levels.Length);
@@ -67,6 +68,7 @@ public class SimulateCommandTests
         Assert.Equal(0, level.GetProperty("level").GetInt32());
         Assert.Equal(1, level.GetProperty("races").GetInt32());
         Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+        Assert.Equal("bot", json.RootElement.GetProperty("player").GetString());
     }
 
     [Fact]
@@ -101,22 +103,24 @@ public class SimulateCommandTests
         Assert.Equal(1, first.RootElement.GetProperty("levels")[0].GetProperty("races").GetInt32());
     }
 
-    [Fact]
-    public void Merging_a_file_that_is_not_a_result_says_which_in_one_line()
+    [Theory]
+    [InlineData("{\"levels\":[{\"level\":0,\"races\":1}],\"errors\":0}", "a level has no whole 'playerWins' of 0 or more (results of this version of simulate --json have them)")]
+    [InlineData(null, "raced by idle, the files before it by bot; results of different players do not add up")]
+    public void Merging_a_file_that_is_not_a_result_of_the_same_player_says_which_in_one_line(string? text, string problem)
     {
         using var folder = new TempFolder();
         string good = Path.Combine(folder.Path, "good.json");
-        File.WriteAllText(good, SimulateCommand.FormatJson(Summed));
-        string old = Path.Combine(folder.Path, "old.json");
-        File.WriteAllText(old, "{\"levels\":[{\"level\":0,\"races\":1}],\"errors\":0}");
+        File.WriteAllText(good, SimulateCommand.FormatJson(Summed, "bot"));
+        string other = Path.Combine(folder.Path, "other.json");
+        File.WriteAllText(other, text ?? SimulateCommand.FormatJson(Summed, "idle"));
         var output = new StringWriter();
         var error = new StringWriter();
 
-        int code = Program.Run(["simulate", "--merge", good, old], output, error);
+        int code = Program.Run(["simulate", "--merge", good, other], output, error);
 
         Assert.Equal(1, code);
         Assert.Equal("", output.ToString());
-        Assert.Equal("springtail: " + old + ": a level has no whole 'playerWins' of 0 or more (results of this version of simulate --json have them)", error.ToString().Trim());
+        Assert.Equal("springtail: " + other + ": " + problem, error.ToString().Trim());
     }
 
     private static string Simulate(params string[] args)

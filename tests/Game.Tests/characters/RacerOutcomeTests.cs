@@ -122,10 +122,11 @@ public class RacerOutcomeTests
     }
 
     [Fact]
-    public void The_opponent_holds_after_its_wait_for_the_hold_time_then_coasts_to_the_next_landing()
+    public void Without_foresight_the_opponent_holds_after_its_wait_for_the_hold_time_then_coasts_to_the_next_landing()
     {
         var def = RacerTrack.Definition();
         def.player.maxAngleJumpToGameOver = 180f;
+        def.ai.foresight = false;
         using var track = new RacerTrack(def);
         track.Floor();
         var ai = track.Opponent();

@@ -72,6 +72,16 @@ public class CoreContentTests
     [InlineData("ActveAI", "true", "ActveAI", "is not a known field here")]
     [InlineData("progression.levels[0].forcedSection", "[]", "progression.levels[0].forcedSection", "is not a known field here")]
     [InlineData("player", "[]", "player", "must be an object, not a list")]
+    [InlineData("ai.misjudge", "1.5", "ai.misjudge", "must be at most 1 (it is 1.5)")]
+    [InlineData("ai.lookAhead", "-0.5", "ai.lookAhead", "must not be negative (it is -0.5)")]
+    [InlineData("ai.safeTilt", "200", "ai.safeTilt", "must be at most 180")]
+    [InlineData("ai.maxFlips", "0", "ai.maxFlips", "must be at least 1 (it is 0)")]
+    [InlineData("ai.foresight", "\"yes\"", "ai.foresight", "must be true or false")]
+    [InlineData("progression.levels[0].ai", "{ \"maxFlips\": 2.5 }", "progression.levels[0].ai.maxFlips", "must be a whole number")]
+    [InlineData("progression.levels[1].ai", "{ \"misjudge\": 2 }", "progression.levels[1].ai.misjudge", "must be at most 1 (it is 2)")]
+    [InlineData("progression.levels[2].ai", "{ \"prefab\": \"Opponent\" }", "progression.levels[2].ai.prefab", "is not a known field here")]
+    [InlineData("progression.levels[2].ai", "{ \"timeHold\": [0.2] }", "progression.levels[2].ai.timeHold", "must be a list of 2 numbers, not 1")]
+    [InlineData("progression.levels[3].ai", "true", "progression.levels[3].ai", "must be an object, not true")]
     public void A_broken_definition_is_refused_with_the_file_and_the_field(string path, string? value, string field, string problem)
     {
         var error = Refused(ContentFixture.CoreJsonWith(path, value));
@@ -79,6 +89,22 @@ public class CoreContentTests
         Assert.Equal(field, error.Field);
         Assert.Contains(problem, error.Problem);
         Assert.StartsWith(File + ": " + field + ": ", error.Message);
+    }
+
+    [Fact]
+    public void A_level_races_its_own_opponent_over_the_games_and_a_level_without_one_races_the_games()
+    {
+        string json = ContentFixture.CoreJsonWith("progression.levels[0].ai", "{ \"safeTilt\": 12, \"lookAhead\": 0.25 }");
+        json = ContentFixture.With(json, "progression.levels[1].ai", null);
+        Assert.True(ContentReader.TryParse(json, File, ContentFixture.Templates(), out CoreDef? def, out var error), error?.Message);
+
+        var own = def.GetOpponent(0);
+        Assert.Equal((12f, 0.25f), (own.safeTilt, own.lookAhead));
+        Assert.Equal((def.ai.timeHold, def.ai.perfectAngleAI, def.ai.misjudge), (own.timeHold, own.perfectAngleAI, own.misjudge));
+        Assert.Same(def.ai.prefab, own.prefab);
+        Assert.Equal(def.ai.deltaPosAISection, own.deltaPosAISection);
+        // Level index 2 is served by the second definition, which now has none of its own.
+        Assert.Same(def.ai, def.GetOpponent(2));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class ReplayTests
             var world = game.World;
             var spot = new Vector2(540f, 960f);
             // A level whose race these blind taps see to its end (the opponent finishes).
-            const int Seed = 4;
+            const int Seed = 2;
             game.Core.ForceNextSeed(Seed);
             game.Launch();
             // Idle in the menu at uneven frame times, so the clocks and the fixed steps' backlog are anything.
@@ -161,7 +161,7 @@ public sealed class ReplayTests
         using var game = new GameSceneFixture();
         var bot = new PolicyPlayer(game.Session, new PlayerBot());
         // A track of level 0 the bot wins.
-        const int Seed = 1;
+        const int Seed = 2;
         game.Core.ForceNextSeed(Seed);
         game.Launch();
         game.Step(2);

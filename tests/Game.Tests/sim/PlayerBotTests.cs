@@ -47,5 +47,5 @@ public class PlayerBotTests
     private static RacerReading Reading(float pitch, float spin, float height, float upwardSpeed, bool holding, bool haveHold) =>
         new(pitch, spin, height + FeetDepth, upwardSpeed, forwardVelocity: 5f, FeetDepth, holding, haveHold, landings: 1, falls: 0, FlatGround);
 
-    private static readonly float[] FlatGround = new float[PlayerProbe.ProfileSamples];
+    private static readonly GroundProfile FlatGround = new();
 }

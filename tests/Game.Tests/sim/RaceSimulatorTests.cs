@@ -45,7 +45,7 @@ public sealed class RaceSimulatorTests
     }
 
     [Fact]
-    public void On_the_first_level_the_bot_mostly_wins_and_a_wild_spinner_keeps_falling()
+    public void On_the_first_level_the_bot_wins_races_and_a_wild_spinner_keeps_falling()
     {
         SimulationReport sensible, wild;
         using (var simulator = Simulator())
@@ -58,7 +58,8 @@ public sealed class RaceSimulatorTests
         }
 
         var bot = sensible.Levels[0];
-        Assert.True(bot.PlayerWins >= 6, bot.PlayerWins + " wins of 8");
+        // Against a rival that races, a sensible player wins at least half of the easy races.
+        Assert.True(bot.PlayerWins >= 4, bot.PlayerWins + " wins of 8");
         Assert.Equal(0, bot.Unfinished);
         Assert.Equal(0, wild.Levels[0].PlayerWins);
         float botRate = FallsPerMinute(sensible), wildRate = FallsPerMinute(wild);

@@ -118,7 +118,9 @@ public sealed class CoinFlightTests : IDisposable
     public void The_arrivals_of_a_win_climb_the_major_scale_an_octave_at_a_time_and_a_later_win_starts_it_again()
     {
         coins.collectCoinDoneSFX.clip = new AudioClip("Ding", 100, 1, new float[100]);
-        var dings = new List<AudioSource>();
+        // The pitch of each ding as it comes: a sound object that ended may play a later ding again.
+        var pitches = new List<float>();
+        var ringing = new HashSet<AudioSource>();
 
         coins.OnWinCurrency(10, null, Spawn());
         Listen(240);
@@ -126,17 +128,21 @@ public sealed class CoinFlightTests : IDisposable
         Listen(60);
 
         int[] semitones = [0, 2, 4, 5, 7, 9, 11, 12, 0, 2, 0];
-        Assert.Equal(semitones.Select(n => MathF.Pow(1.06f, n)), dings.Select(d => d.pitch), (a, b) => MathF.Abs(a - b) < 1e-4f);
+        Assert.Equal(semitones.Select(n => MathF.Pow(1.06f, n)), pitches, (a, b) => MathF.Abs(a - b) < 1e-4f);
 
         void Listen(int frames)
         {
             for (int frame = 0; frame < frames; frame++)
             {
                 test.Step();
+                var now = new HashSet<AudioSource>();
                 foreach (var child in coins.Transform.Children)
                 {
-                    if (child.SceneObject.Name == "SFX_Ding" && child.GetComponent<AudioSource>() is { } ding && !dings.Contains(ding)) dings.Add(ding);
+                    if (child.SceneObject.Name != "SFX_Ding" || child.GetComponent<AudioSource>() is not { } ding) continue;
+                    now.Add(ding);
+                    if (!ringing.Contains(ding)) pitches.Add(ding.pitch);
                 }
+                ringing = now;
             }
         }
     }

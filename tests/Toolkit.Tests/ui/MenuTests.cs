@@ -134,6 +134,26 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void A_menu_with_late_touches_takes_them_from_the_frame_after_its_show_unless_hidden_by_then()
+    {
+        using var t = new ToolkitWorld();
+        var (_, menus) = Menus(t, 1);
+        var group = menus[0].SceneObject.AddComponent<Springtail.Engine.UI.CanvasGroup>();
+        menus[0].lateTouches = true;
+
+        menus[0].Show();
+        Assert.False(group.blocksRaycasts);
+        t.Step(2);
+        Assert.True(group.blocksRaycasts);
+
+        menus[0].Hide();
+        menus[0].Show();
+        menus[0].Hide();
+        t.Step(2);
+        Assert.False(group.blocksRaycasts);
+    }
+
+    [Fact]
     public void With_Show_but_no_Hide_the_menu_animates_in_and_vanishes_at_once()
     {
         using var t = new ToolkitWorld();

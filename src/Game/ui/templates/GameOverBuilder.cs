@@ -14,6 +14,8 @@ public static class GameOverBuilder
     public static UIGameOver Build(SceneObject parent)
     {
         var gameOver = UiKit.Menu<UIGameOver>(parent, "GameOver", screen: true);
+        // It comes as the race ends, maybe under a finger still spinning the racer.
+        gameOver.lateTouches = true;
         var root = gameOver.SceneObject;
         UiKit.Backdrop(root, UiStyle.Backdrop.WithAlpha(0.45f));
         var title = UiKit.Label(root, "Title", UIGameOver.TitleKey(0f), 120f, UiKit.Center, new Vector2(0f, 560f), new Vector2(1040f, 180f));

@@ -14,6 +14,8 @@ public static class VictoryBuilder
     public static UIVictory Build(SceneObject parent)
     {
         var victory = UiKit.Menu<UIVictory>(parent, "Victory", screen: true);
+        // It comes as the race ends, maybe under a finger still spinning the racer.
+        victory.lateTouches = true;
         var root = victory.SceneObject;
         // Title and score above, the buttons at the bottom: the middle is left to the finish, where
         // the camera frames the pile bursting and the racer thrown in.
