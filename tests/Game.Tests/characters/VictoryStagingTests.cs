@@ -1,4 +1,6 @@
+using System.Numerics;
 using Springtail.Engine;
+using Springtail.Engine.Physics;
 using Springtail.Engine.Rendering;
 using Springtail.Game.Tests.Session;
 
@@ -7,27 +9,32 @@ namespace Springtail.Game.Tests.Characters;
 /// <summary>How a won race looks: the winner thrown over the line lands in its own pile, the pile bursts, and the camera frames both.</summary>
 public class VictoryStagingTests
 {
-    /// <summary>Seeds whose wins cross the line low and high in a bounce.</summary>
+    /// <summary>The player comes to the line low and rising, or high in a bounce and falling.</summary>
     [Theory]
-    [InlineData(7)]
-    [InlineData(10)]
-    public void The_winner_lands_in_its_burst_pile_in_the_middle_band_of_the_frame_left_free_by_the_victory_screen(int seed)
+    [InlineData(0.6f, 4f)]
+    [InlineData(3f, -2f)]
+    public void The_winner_lands_in_its_burst_pile_in_the_middle_band_of_the_frame_left_free_by_the_victory_screen(float height, float rise)
     {
         using var game = new GameSceneFixture();
         game.World.Screen.SetSize(1080, 1920);
         game.Launch();
-        game.Session.Prepare(0, seed);
-        game.Step();
-        new PolicyPlayer(game.Session, new PlayerBot()).Race(seed, 60 * 120);
+        game.Race();
+        game.Step(30);
+        var zone = game.Core.CurrentSections[^1].SceneObject.GetComponentInChildren<WinZone>()!;
+        var trigger = zone.GetComponent<BoxCollider>()!;
+        var racer = (Player)game.Core.CurrentPlayer!;
+        float ground = zone.Transform.Position.Y - trigger.size.Y * 0.5f;
+        racer.Transform.Position = new Vector3(racer.Transform.Position.X, ground + 0.55f + height, zone.Transform.Position.Z - trigger.size.Z * 0.5f - 1f);
+        racer.bouncyPlayer.body.Velocity = new Vector3(0f, rise, 5.5f);
+        for (int i = 0; i < 60 && game.State == RaceState.Racing; i++) game.Step();
         Assert.Equal(RaceState.Won, game.State);
-        var player = (Player)game.Core.CurrentPlayer!;
-        var pile = WinZoneCubesGenerator.NearestCentre(game.World, player.Transform.Position, new List<WinZoneCubesGenerator>());
+        var generator = game.Core.CurrentSections[^1].SceneObject.GetComponentInChildren<WinZoneCubesGenerator>()!;
+        var pile = generator.Transform.Position;
 
         game.Step(120);
 
-        var torso = player.ragdollController.Parts[0].Transform.Position;
+        var torso = racer.ragdollController.Parts[0].Transform.Position;
         Assert.True(MathF.Abs(torso.X - pile.X) < 1.5f && MathF.Abs(torso.Z - pile.Z) < 2.5f && torso.Y < pile.Y + 1.5f, $"the winner lies in its pile at {pile}, not at {torso}");
-        var generator = game.Scene.core.CurrentSections[^1].SceneObject.GetComponentInChildren<WinZoneCubesGenerator>()!;
         int released = generator.allCubes.Count(cube => !cube.GetComponent<TypeGround>()!.trigger!.Enabled);
         Assert.True(released > generator.allCubes.Count / 2, $"the pile burst: {released} of {generator.allCubes.Count} cubes released");
         var seen = Camera.Main(game.World)!.WorldToViewportPoint(torso);
