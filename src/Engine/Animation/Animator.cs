@@ -23,6 +23,9 @@ public sealed class Animator : Behaviour
 
     private AnimatorController? bound;
     private Value[] values = Array.Empty<Value>();
+
+    // The controller said it has nothing to do until a parameter changes; the world's animation step passes it by.
+    internal bool resting;
     private HashSet<int>? warned;
 
     /// <summary>The logic that turns the parameters into poses; setting it binds it to this animator and resets the values.</summary>
@@ -99,6 +102,7 @@ public sealed class Animator : Behaviour
         var parameters = EnsureBound()?.Parameters;
         if (parameters == null) return;
         for (int i = 0; i < values.Length; i++) values[i] = Value.Default(parameters[i]);
+        resting = false;
         bound!.OnReset();
     }
 
@@ -107,7 +111,11 @@ public sealed class Animator : Behaviour
 
     protected internal override void Awake() => EnsureBound();
 
-    protected internal override void OnEnable() => World.RegisterAnimator(this);
+    protected internal override void OnEnable()
+    {
+        resting = false;
+        World.RegisterAnimator(this);
+    }
 
     protected internal override void OnDisable() => World.UnregisterAnimator(this);
 
@@ -133,6 +141,7 @@ public sealed class Animator : Behaviour
         if (bound == controller) return bound;
         bound?.Unbind(this);
         bound = controller;
+        resting = false;
         values = Array.Empty<Value>();
         if (bound != null)
         {
@@ -145,7 +154,9 @@ public sealed class Animator : Behaviour
     private void SetFloat(int nameHash, float value, string? name)
     {
         int index = Find(nameHash, AnimatorParameterType.Float, name);
-        if (index >= 0) values[index].Float = value;
+        if (index < 0) return;
+        values[index].Float = value;
+        resting = false;
     }
 
     private float GetFloat(int nameHash, string? name)
@@ -157,7 +168,9 @@ public sealed class Animator : Behaviour
     private void SetInteger(int nameHash, int value, string? name)
     {
         int index = Find(nameHash, AnimatorParameterType.Int, name);
-        if (index >= 0) values[index].Int = value;
+        if (index < 0) return;
+        values[index].Int = value;
+        resting = false;
     }
 
     private int GetInteger(int nameHash, string? name)
@@ -169,7 +182,9 @@ public sealed class Animator : Behaviour
     private void SetBool(int nameHash, bool value, string? name)
     {
         int index = Find(nameHash, AnimatorParameterType.Bool, name);
-        if (index >= 0) values[index].Bool = value;
+        if (index < 0) return;
+        values[index].Bool = value;
+        resting = false;
     }
 
     private bool GetBool(int nameHash, string? name)
@@ -184,7 +199,9 @@ public sealed class Animator : Behaviour
     private void SetTriggerState(int nameHash, bool set, string? name)
     {
         int index = Find(nameHash, AnimatorParameterType.Trigger, name);
-        if (index >= 0) values[index].Bool = set;
+        if (index < 0) return;
+        values[index].Bool = set;
+        resting = false;
     }
 
     /// <summary>The index of a parameter of the wanted type, or -1 after warning (once) that it is missing or of another type.</summary>

@@ -48,6 +48,16 @@ public abstract class AnimatorController : IRemapOnClone
 
     protected void AddTrigger(string name) => Add(new AnimatorParameter(name, Animator.StringToHash(name), AnimatorParameterType.Trigger, 0f, 0, false));
 
+    /// <summary>
+    /// From <see cref="Advance"/>: everything is posed, and nothing will change until a parameter
+    /// does. The world's animation step passes the animator by until a parameter is set (or the
+    /// state is reset, or the animator switched on again), so a still animator costs nothing a frame.
+    /// </summary>
+    protected void Rest()
+    {
+        if (animator != null) animator.resting = true;
+    }
+
     /// <summary>True if the trigger was set; resets it. False (and nothing happens) for an unset or unknown trigger.</summary>
     protected bool ConsumeTrigger(int nameHash) => animator != null && animator.ConsumeTrigger(nameHash);
 

@@ -18,7 +18,7 @@ public sealed partial class World
         {
             for (int i = 0; i < animators.Count; i++)
             {
-                if (!animators.TryGet(i, out var animator) || !animator.IsActiveAndEnabled) continue;
+                if (!animators.TryGet(i, out var animator) || animator.resting || !animator.IsActiveAndEnabled) continue;
                 float dt = animator.updateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDeltaTime : deltaTime;
                 try
                 {

@@ -126,6 +126,32 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_resting_controller_is_passed_by_until_a_parameter_is_set_or_the_animator_comes_back()
+    {
+        using var test = new TestWorld();
+        var animator = test.World.CreateObject("marker").AddComponent<Animator>();
+        var controller = new RestingController();
+        animator.Controller = controller;
+
+        test.Step(5);
+        Assert.Equal(1, controller.Advances);
+
+        animator.SetBool("Current", true);
+        test.Step(5);
+        Assert.Equal(2, controller.Advances);
+
+        animator.Enabled = false;
+        animator.Enabled = true;
+        test.Step(5);
+        animator.ResetState();
+        test.Step(5);
+        Assert.Equal(4, controller.Advances);
+        // By hand it advances whether it rests or not.
+        animator.Update(0.1f);
+        Assert.Equal(5, controller.Advances);
+    }
+
+    [Fact]
     public void A_clone_gets_its_own_controller_pointing_into_the_clone()
     {
         using var test = new TestWorld();
@@ -195,6 +221,20 @@ public class AnimatorTests
         var animator = world.CreateObject("model").AddComponent<Animator>();
         animator.Controller = new PoseController { model = animator.Transform };
         return animator;
+    }
+
+    /// <summary>Poses once per change, then rests.</summary>
+    private sealed class RestingController : AnimatorController
+    {
+        public RestingController() => AddBool("Current");
+
+        public int Advances { get; private set; }
+
+        protected internal override void Advance(float deltaTime)
+        {
+            Advances++;
+            Rest();
+        }
     }
 
     private sealed class PoseController : AnimatorController

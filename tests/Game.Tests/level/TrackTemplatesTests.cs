@@ -115,9 +115,10 @@ public class TrackTemplatesTests
         var eye = test.World.CreateObject("Main Camera");
         eye.Tag = Camera.MainCameraTag;
         eye.AddComponent<Camera>();
+        eye.AddComponent<GateFade>();
         eye.Transform.Position = new Vector3(-1.75f, 6f, 40f - ahead);
 
-        test.Step(2);
+        test.Step(3);
 
         var shown = gate.GetComponentsInChildren<MeshRenderer>();
         Assert.Equal(3, shown.Count);

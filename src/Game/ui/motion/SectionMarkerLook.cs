@@ -40,8 +40,12 @@ public sealed class SectionMarkerLook : AnimatorController
         float wanted = current ? currentScale : 1f;
         var transform = Animator.Transform;
         float shown = transform.LocalScale.X;
-        // A marker at its size is left alone: rescaling it would mark its whole subtree moved.
-        if (shown == wanted) return;
+        // A marker at its size is left alone (rescaling it would mark its whole subtree moved) until the race moves on.
+        if (shown == wanted)
+        {
+            Rest();
+            return;
+        }
         transform.LocalScale = new Vector3(MathUtil.MoveTowards(shown, wanted, scaleSpeed * deltaTime));
     }
 }
