@@ -6,10 +6,10 @@ using Springtail.Engine.DebugGui;
 namespace Springtail.Desktop.Host;
 
 /// <summary>
-/// Turns the desktop's ways of holding the screen (the left mouse button or a touch, or a key or
-/// gamepad button held as a touch at a neutral point) into the engine's touch 0: one down, moves
-/// while held, one up. A pointer that goes down on the debug interface belongs to it until it
-/// comes up, and the game does not see it.
+/// Turns the desktop's ways of holding the screen (the left mouse button or a touch) into the
+/// engine's touch 0: one down, moves while held, one up. A pointer that goes down on the debug
+/// interface belongs to it until it comes up, and the game does not see it. Keys stay keys: the
+/// game reads Space and Enter itself.
 /// </summary>
 internal sealed class PointerFeed
 {
@@ -30,33 +30,21 @@ internal sealed class PointerFeed
     public static Vector2 ToEngineScreen(Vector2 windowPixels, SurfaceRect surface) =>
         new(windowPixels.X - surface.X, surface.Height - (windowPixels.Y - surface.Y));
 
-    /// <summary>The neutral point a held key touches: the middle of the surface, in engine screen pixels.</summary>
-    public static Vector2 Neutral(SurfaceRect surface) => new(surface.Width * 0.5f, surface.Height * 0.5f);
-
-    /// <summary>
-    /// Once a frame, before the engine's frame starts. Positions are in engine screen pixels;
-    /// <paramref name="keyTapped"/> is a key pressed and released within the frame, which
-    /// becomes a touch at <paramref name="neutral"/> that begins and ends at once.
-    /// </summary>
-    public void Update(InputState input, bool pointerHeld, Vector2 pointer, bool keyHeld, bool keyTapped, Vector2 neutral)
+    /// <summary>Once a frame, before the engine's frame starts; the position is in engine screen pixels.</summary>
+    public void Update(InputState input, bool pointerHeld, Vector2 pointer)
     {
         pointerHeld = Intercept(pointerHeld, pointer);
-        if (pointerHeld || keyHeld)
+        if (pointerHeld)
         {
-            Vector2 at = pointerHeld ? pointer : neutral;
-            if (!IsDown) input.PushPointerDown(0, at);
-            else if (at != position) input.PushPointerMove(0, at);
+            if (!IsDown) input.PushPointerDown(0, pointer);
+            else if (pointer != position) input.PushPointerMove(0, pointer);
             IsDown = true;
-            position = at;
+            position = pointer;
         }
         else if (IsDown)
         {
             input.PushPointerUp(0, position);
             IsDown = false;
-        }
-        else if (keyTapped)
-        {
-            TouchAndLift(input, neutral);
         }
     }
 

@@ -9,8 +9,8 @@ namespace Springtail.Desktop.Host;
 
 /// <summary>
 /// Reads raylib's input once a frame and pushes it into the engine's input: the left mouse
-/// button or a touch as touch 0; Space, Enter or the gamepad's lower face button held as touch 0
-/// at the middle of the screen; the mapped keys (Escape is the back key) and typed characters.
+/// button or a touch as touch 0; the mapped keys (Escape is the back key; Space and Enter hold the
+/// racer and press a screen's main action), the gamepad's lower face button as Enter, and typed characters.
 /// A click too quick for raylib (down and up between two frames) still arrives as a tap where
 /// <see cref="QuickClicks"/> can see it. Also notes the host's own keys: F9 (screenshot) and F11
 /// (fullscreen).
@@ -21,6 +21,7 @@ internal sealed class RaylibInput : IInputSource
 
     private readonly PointerFeed pointer;
     private readonly QuickClicks? quickClicks;
+    private bool padHeld;
 
     /// <summary>Presses on <paramref name="overlay"/> (the debug interface) go to it, not to the game.</summary>
     public RaylibInput(DebugGuiContext overlay, QuickClicks? quickClicks)
@@ -32,7 +33,6 @@ internal sealed class RaylibInput : IInputSource
     public WindowRequests Feed(InputState input, int frame, SurfaceRect surface)
     {
         bool capture = false, fullscreen = false;
-        bool tapped = false;
         // The queue also holds keys pressed and released within one frame, which IsKeyDown misses.
         for (int code; (code = Raylib.GetKeyPressed()) != 0;)
         {
@@ -40,7 +40,6 @@ internal sealed class RaylibInput : IInputSource
             capture |= raylibKey == KeyboardKey.F9;
             fullscreen |= raylibKey == KeyboardKey.F11;
             bool stillDown = Raylib.IsKeyDown(raylibKey);
-            if (!stillDown && IsTouchKey(raylibKey)) tapped = true;
             if (!KeyMap.TryGet(raylibKey, out Key key)) continue;
             input.PushKeyDown(key);
             if (!stillDown) input.PushKeyUp(key);
@@ -53,8 +52,13 @@ internal sealed class RaylibInput : IInputSource
 
         for (int codepoint; (codepoint = Raylib.GetCharPressed()) != 0;) PushCodepoint(input, codepoint);
 
-        bool keyHeld = Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)
-            || (Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown));
+        bool pad = Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown);
+        if (pad != padHeld)
+        {
+            if (pad) input.PushKeyDown(Key.Enter);
+            else input.PushKeyUp(Key.Enter);
+            padHeld = pad;
+        }
         // A touchscreen also reports itself as the mouse; a touch point wins when there is one.
         bool touching = Raylib.GetTouchPointCount() > 0;
         Vector2 at = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
@@ -62,13 +66,11 @@ internal sealed class RaylibInput : IInputSource
         bool seen = held || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
         bool quick = quickClicks?.TakeClick() == true && !seen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
         Vector2 engineAt = PointerFeed.ToEngineScreen(at, surface);
-        pointer.Update(input, held, engineAt, keyHeld, tapped, PointerFeed.Neutral(surface));
+        pointer.Update(input, held, engineAt);
         if (quick) pointer.Tap(input, engineAt);
         // The window's own resizing needs no request: raylib resizes it.
         return new WindowRequests(capture, fullscreen, null);
     }
-
-    private static bool IsTouchKey(KeyboardKey key) => key is KeyboardKey.Space or KeyboardKey.Enter or KeyboardKey.KpEnter;
 
     private static void PushCodepoint(InputState input, int codepoint)
     {

@@ -9,8 +9,8 @@ namespace Springtail.Desktop.Scripting;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> into the engine frame by frame, the way the real devices
-/// would arrive: the pointer as touch 0, Space and Enter also as a touch at the middle of the
-/// screen, keys and typed text. Canvas points are mapped through the window's current canvas fit.
+/// would arrive: the pointer as touch 0, keys and typed text. Canvas points are mapped through the
+/// window's current canvas fit.
 /// </summary>
 internal sealed class ScriptedInput : IInputSource
 {
@@ -19,7 +19,6 @@ internal sealed class ScriptedInput : IInputSource
     private int next;
     private bool pointerHeld;
     private Vector2 pointerAt;
-    private int touchKeysHeld;
 
     /// <summary>Presses on <paramref name="overlay"/> (the debug interface) go to it, as a player's would.</summary>
     public ScriptedInput(InputScript script, DebugGuiContext? overlay = null)
@@ -33,7 +32,6 @@ internal sealed class ScriptedInput : IInputSource
     {
         CanvasFit fit = CanvasFit.Of(surface);
         var requests = default(WindowRequests);
-        bool keyTapped = false;
         Vector2? tap = null;
         bool wentDown = false;
         for (; next < events.Count && events[next].Frame <= frame; next++)
@@ -64,17 +62,14 @@ internal sealed class ScriptedInput : IInputSource
                 case ScriptAction.Key:
                     input.PushKeyDown(e.Key);
                     input.PushKeyUp(e.Key);
-                    keyTapped |= IsTouchKey(e.Key);
                     requests = HostKey(requests, e.Key);
                     break;
                 case ScriptAction.KeyDown:
                     input.PushKeyDown(e.Key);
-                    if (IsTouchKey(e.Key)) touchKeysHeld++;
                     requests = HostKey(requests, e.Key);
                     break;
                 case ScriptAction.KeyUp:
                     input.PushKeyUp(e.Key);
-                    if (IsTouchKey(e.Key)) touchKeysHeld = Math.Max(0, touchKeysHeld - 1);
                     break;
                 case ScriptAction.Type:
                     foreach (char c in e.Text) input.PushChar(c);
@@ -85,7 +80,7 @@ internal sealed class ScriptedInput : IInputSource
             }
         }
 
-        pointer.Update(input, pointerHeld, pointerAt, touchKeysHeld > 0, keyTapped, PointerFeed.Neutral(surface));
+        pointer.Update(input, pointerHeld, pointerAt);
         if (tap is Vector2 point) pointer.Tap(input, point);
         return requests;
     }
@@ -96,6 +91,4 @@ internal sealed class ScriptedInput : IInputSource
         Key.F11 => requests with { ToggleFullscreen = true },
         _ => requests,
     };
-
-    private static bool IsTouchKey(Key key) => key is Key.Space or Key.Enter;
 }

@@ -198,7 +198,7 @@ public sealed class AI : Racer, IOpponentRacer
         var motion = new BodyMotion(MathF.Max(0.1f, MathF.Abs(World.Physics.Gravity.Y)), body.drag, body.mass, bouncyPlayer.capsuleCollider.radius);
         float trueAirTime = ground.TimeToLand(position.Y - bouncyPlayer.FeetDepth, velocity.Y, velocity.Z, motion.Gravity, motion.Drag, lastGroundY);
         // A spin is judged with the capsule the hold gives, which it keeps to the landing.
-        float spinAirTime = ground.TimeToLand(position.Y - bouncyPlayer.HeldFeetDepth, velocity.Y, velocity.Z, motion.Gravity, motion.Drag, lastGroundY);
+        float spinAirTime = ground.TimeToLand(position.Y - bouncyPlayer.FeetDepthIf(held: true), velocity.Y, velocity.Z, motion.Gravity, motion.Drag, lastGroundY);
         airTime = judgement * spinAirTime;
         if (planning) aim = JumpPlanner.Lean(CoreDef.player, tuning, ground, velocity, trueAirTime, motion, bouncyPlayer.FlipDef, aim);
         bouncyPlayer.SetTargetRot(aim);

@@ -110,8 +110,11 @@ public sealed partial class BouncyPlayer : CoreBehaviour, PooledObjectListener
     /// <summary>How far the lowest point of the capsule is below the body's centre, at its current tilt.</summary>
     public float FeetDepth => DepthOf(capsuleCollider.height);
 
-    /// <summary>As <see cref="FeetDepth"/> for the capsule a hold gives (half height with <see cref="PlayerDef.scaleCapsuleCollider"/>): a spin lands that much later.</summary>
-    public float HeldFeetDepth => DepthOf(CoreDef.player.scaleCapsuleCollider ? baseHeightCapsule * 0.5f : baseHeightCapsule);
+    /// <summary>
+    /// As <see cref="FeetDepth"/> for the capsule the body has while held (half height with
+    /// <see cref="PlayerDef.scaleCapsuleCollider"/>) or once let go: a held body lands that much later.
+    /// </summary>
+    public float FeetDepthIf(bool held) => DepthOf(held && CoreDef.player.scaleCapsuleCollider ? baseHeightCapsule * 0.5f : baseHeightCapsule);
 
     /// <summary>
     /// Starts the body for a run: called by the racer's own start, with <paramref name="ai"/> telling

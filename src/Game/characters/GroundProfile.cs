@@ -24,6 +24,9 @@ public sealed class GroundProfile
 
     private const int GroundMask = 1 << PhysicsLayers.Ground;
 
+    // Rise per metre beyond which two samples are a step rather than a slope (about 35°).
+    private const float SteepestSlope = 0.7f;
+
     private readonly float[] heights = new float[Samples];
     private readonly bool[] deadly = new bool[Samples];
     private readonly float[] bounce = new float[Samples];
@@ -89,6 +92,19 @@ public sealed class GroundProfile
             if (!float.IsNaN(y) && !(y <= highest)) highest = y;
         }
         return highest;
+    }
+
+    /// <summary>
+    /// The slope of the ground around <paramref name="distance"/> metres ahead, degrees (positive
+    /// rising ahead); 0 where it cannot be told: out of sight, over a gap, or at a step, whose top is flat.
+    /// </summary>
+    public float SlopeNear(float distance)
+    {
+        int i = IndexAt(distance);
+        if (i < 1 || i + 1 >= Samples) return 0f;
+        float rise = heights[i + 1] - heights[i - 1];
+        if (float.IsNaN(rise) || MathF.Abs(rise) > 2f * Step * SteepestSlope) return 0f;
+        return MathF.Atan(rise / (2f * Step)) * Springtail.Engine.MathUtil.Rad2Deg;
     }
 
     /// <summary>

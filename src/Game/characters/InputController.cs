@@ -6,7 +6,8 @@ using VANTOR.Toolkit;
 /// The touch router: reads the first touch once per frame and hands down, move and up to whatever
 /// listener the core's current game state names (the player while the race runs). A touch that
 /// starts over a button or an input blocker of the interface is left to the interface. Only touch
-/// 0 is read; the desktop host maps the mouse, Space and a gamepad button onto it. With
+/// 0 is read; the desktop host maps the mouse onto it. Space and Enter (the desktop's gamepad
+/// button too) hold as a resting finger would. With
 /// <see cref="toggle"/>, for players who cannot hold a button, a press starts the hold and the next
 /// press ends it, lifting the finger changes nothing; a hold started so ends with its listener (a
 /// fall, the end of the race).
@@ -19,6 +20,7 @@ public sealed class InputController : Behaviour
     public bool toggle;
 
     private bool downValid;
+    private bool keyDown;
     private IInputsListener? latched;
 
     /// <summary>A touch was accepted and has not ended.</summary>
@@ -35,10 +37,21 @@ public sealed class InputController : Behaviour
     protected override void Update()
     {
         bool touching = Input.TouchCount > 0;
-        var touch = touching ? Input.GetTouch(0) : default;
-        var position = touching ? new Vector3(touch.Position, 0f) : Vector3.Zero;
-        // Only a beginning touch is tested against the interface: move and up go wherever the finger is.
-        bool press = touching && touch.Phase == TouchPhase.Began && !UIUtils.IsInputBlocked(World, touch.Position);
+        var position = Vector3.Zero;
+        TouchPhase phase = default;
+        bool press = false;
+        if (touching)
+        {
+            var touch = Input.GetTouch(0);
+            position = new Vector3(touch.Position, 0f);
+            phase = touch.Phase;
+            // Only a beginning touch is tested against the interface: move and up go wherever the finger is.
+            press = phase == TouchPhase.Began && !UIUtils.IsInputBlocked(World, touch.Position);
+        }
+        else
+        {
+            touching = KeyTouch(out phase, out press);
+        }
         if (toggle || latched != null)
         {
             Toggle(press, position);
@@ -51,16 +64,33 @@ public sealed class InputController : Behaviour
         }
         else if (downValid && touching)
         {
-            if (touch.Phase == TouchPhase.Moved || touch.Phase == TouchPhase.Stationary)
+            if (phase == TouchPhase.Moved || phase == TouchPhase.Stationary)
             {
                 core.GetCurrentInputsListener()?.InputMove(position);
             }
-            else if (touch.Phase == TouchPhase.Ended)
+            else if (phase == TouchPhase.Ended)
             {
                 downValid = false;
                 core.GetCurrentInputsListener()?.InputUp();
             }
         }
+    }
+
+    /// <summary>
+    /// Space and Enter as a finger at rest, when no finger is down: a press counts only while the
+    /// race runs and is not paused (on a screen the same keys press its main action,
+    /// <see cref="MainActionKeys"/>); holding is a resting finger, letting go lifts it.
+    /// </summary>
+    private bool KeyTouch(out TouchPhase phase, out bool press)
+    {
+        bool held = Input.GetKey(Key.Space) || Input.GetKey(Key.Enter);
+        press = !keyDown && held && (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter))
+            && Time.TimeScale > 0f && core.GetCurrentInputsListener() != null;
+        phase = press ? TouchPhase.Began : held ? TouchPhase.Stationary : TouchPhase.Ended;
+        if (press) keyDown = true;
+        else if (keyDown && !held) keyDown = false;
+        else if (!keyDown) return false;
+        return true;
     }
 
     /// <summary>A press latches the hold on or lets it go; while latched the listener holds every frame, as under a resting finger.</summary>

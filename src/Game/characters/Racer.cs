@@ -33,6 +33,7 @@ public abstract class Racer : CoreBehaviour, IRacer, PooledObjectListener
     private bool isWin;
     private bool isLose;
     private bool isHold;
+    private Sequence? pendingReturn;
 
     /// <summary>The racer takes input (the player's finger or the opponent's timers).</summary>
     public bool IsActive => isActive;
@@ -69,7 +70,14 @@ public abstract class Racer : CoreBehaviour, IRacer, PooledObjectListener
         if (isWin || isLose) return;
         Collapse();
         bouncyPlayer.sounds?.Fell();
-        StartSequence(RestartLater());
+        pendingReturn = StartSequence(RestartLater());
+    }
+
+    /// <summary>The game is decided: if the racer has fallen, it stays down instead of coming back at its checkpoint.</summary>
+    public void CancelReturn()
+    {
+        StopSequence(pendingReturn);
+        pendingReturn = null;
     }
 
     /// <summary>Back in its pool; nothing to do, the object is already off.</summary>
@@ -87,6 +95,7 @@ public abstract class Racer : CoreBehaviour, IRacer, PooledObjectListener
         isWin = false;
         isLose = false;
         isHold = false;
+        pendingReturn = null;
         World.RestartBehaviours(SceneObject);
     }
 
@@ -156,6 +165,7 @@ public abstract class Racer : CoreBehaviour, IRacer, PooledObjectListener
     private IEnumerator RestartLater()
     {
         yield return new WaitSeconds(CoreDef.timeBeforeRestart);
+        pendingReturn = null;
         RaiseRestart();
     }
 }

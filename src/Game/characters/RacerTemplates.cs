@@ -2,6 +2,7 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Animation;
 using Springtail.Engine.Physics;
+using Springtail.Engine.Rendering;
 using VANTOR.Toolkit.Pooling;
 
 /// <summary>
@@ -9,7 +10,8 @@ using VANTOR.Toolkit.Pooling;
 /// (cool colours). Each is one springy rigid body with a capsule, carrying the body, the racer's
 /// controller, its checkpoint and finish detectors (the capsule is their sensor: checkpoint gates
 /// and the finish are trigger volumes), the ragdoll and a value smoother; under it the animated
-/// figure with a trail pair per flip tier on its torso, and the camera's follow point. Both are
+/// figure with a trail pair per flip tier on its torso, the camera's follow point and, on the
+/// player, the landing cue's light. Both are
 /// poolable: a fallen racer is reused rather than made again. The player is heard in full; the
 /// opponent only takes off, falls and comes back, quieter and a little lower. The template's
 /// origin is the body's centre, <see cref="FeetDepth"/> above the ground it stands on.
@@ -20,6 +22,9 @@ public static class RacerTemplates
     public const float FeetDepth = CapsuleHeight * 0.5f;
 
     private const float RacerDrag = 0.25f;
+
+    /// <summary>Diameter of the landing cue's light: a spot beside the head, not a second head.</summary>
+    private const float CueSize = 0.2f;
     private const float CapsuleRadius = 0.3f;
     private const float CapsuleHeight = 1.1f;
 
@@ -28,6 +33,10 @@ public static class RacerTemplates
     {
         var root = Body(GameTemplateNames.Player, out var bouncy);
         var player = Wire<Player>(root, bouncy, RacerLook.Player);
+        var cue = root.AddComponent<LandingCue>();
+        cue.body = bouncy;
+        cue.lamp = Primitives.CreateChild(root, "LandingCue", PrimitiveShape.Sphere, cue.safeColor, cue.offset, new Vector3(CueSize));
+        cue.lamp.emissive = true;
         var heard = root.AddComponent<RacerSounds>();
         heard.takeOff = sounds.Effect(SoundBank.Jump);
         heard.landing = sounds.Effect(SoundBank.Landing);

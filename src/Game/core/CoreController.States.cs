@@ -38,6 +38,7 @@ public sealed partial class CoreController
 
     private void WonEnter()
     {
+        KeepFallenDown();
         VibrationManager.Vibrate(World, VibrationManager.VibrationType.BIG);
         Log.Info("VICTORY! time level : " + (Time.Time - startLevel).ToString(CultureInfo.InvariantCulture));
         onGameWon.Invoke();
@@ -45,9 +46,17 @@ public sealed partial class CoreController
 
     private void GameOverEnter()
     {
+        KeepFallenDown();
         VibrationManager.Vibrate(World, VibrationManager.VibrationType.BIG);
         Log.Info("GAME OVER");
         onGameOver.Invoke();
+    }
+
+    /// <summary>The game is decided: a racer that has fallen is not put back at its checkpoint to bounce on under the result screen.</summary>
+    private void KeepFallenDown()
+    {
+        if (CurrentPlayer is { IsAlive: true } player) player.CancelReturn();
+        LiveAI?.CancelReturn();
     }
 
     private void SectionEndingUpdate()

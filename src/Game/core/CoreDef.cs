@@ -50,6 +50,10 @@ public sealed class CoreDef : Asset
     [Optional]
     public bool showHumanHand;
 
+    /// <summary>While the player spins, a light above its racer tells whether letting go now lands it feet first (green) or makes it fall (red).</summary>
+    [Optional]
+    public bool showLandingCue = true;
+
     [SerializeField]
     private ProgressionDef progression = new();
 

@@ -9,4 +9,7 @@ public interface IRacer
 
     /// <summary>Starts racing: at the start of the game (false) or as the replacement of a fallen racer (true).</summary>
     void Go(bool restart);
+
+    /// <summary>The game is decided: a fallen racer stays down instead of coming back at its checkpoint.</summary>
+    void CancelReturn();
 }

@@ -122,7 +122,12 @@ public sealed class UICoreGame : UIMenu
         if (appController == null || progressBarRunner == null) return;
         var core = appController.coreGame;
         float end = core.PosZEnd;
-        if (core.CurrentPlayer is { IsAlive: true } player) progressBarRunner.UpdatePosPlayer(Progress(end, player.Transform.Position.Z), false);
+        if (core.CurrentPlayer is { IsAlive: true } player)
+        {
+            float z = player.Transform.Position.Z;
+            progressBarRunner.UpdatePosPlayer(Progress(end, z), false);
+            if (sectionsProgression != null) sectionsProgression.Follow(z);
+        }
         if (core.CurrentAI is Component { IsAlive: true } ai)
         {
             progressBarRunner.UpdatePosAI(Progress(end + core.PosZDeltaAI, ai.Transform.Position.Z), false);

@@ -5,7 +5,9 @@ using Springtail.Engine.UI;
 /// <summary>
 /// The row of section markers of the race: a start marker with the level, one marker per section
 /// of the current level (the last one with the next level), laid out evenly across
-/// <see cref="sectionsCont"/>, refreshed when a section is completed or changes.
+/// <see cref="sectionsCont"/>. The marker of the section the player has reached is the current
+/// one and those behind it are done; refreshed as the player gets into a further section
+/// (<see cref="Follow"/>) and when the core completes or changes a section.
 /// </summary>
 public sealed class UILevelSectionsProgression : Behaviour
 {
@@ -21,6 +23,9 @@ public sealed class UILevelSectionsProgression : Behaviour
 
     /// <summary>Set by <see cref="Setup"/>.</summary>
     public AppController? appController;
+
+    // The furthest section the player has got into since the markers were built.
+    private int reached;
 
     /// <summary>Stores the application controller and follows the core's section events.</summary>
     public void Setup(AppController app)
@@ -57,6 +62,22 @@ public sealed class UILevelSectionsProgression : Behaviour
             sections.Add(marker);
         }
         if (count > 0) sections[^1].SetLevel(level + 2);
+        reached = 0;
+        Refresh(false);
+    }
+
+    /// <summary>
+    /// Every frame of the race, with the player's position along the track: the markers move on
+    /// when it gets into a further section of its lane (a step back leaves them where they are).
+    /// </summary>
+    public void Follow(float playerZ)
+    {
+        if (appController == null) return;
+        var lane = appController.coreGame.CurrentSections;
+        int section = reached;
+        while (section + 1 < lane.Count && lane[section + 1].IsAlive && lane[section + 1].Transform.Position.Z <= playerZ) section++;
+        if (section == reached) return;
+        reached = section;
         Refresh(false);
     }
 
@@ -67,7 +88,7 @@ public sealed class UILevelSectionsProgression : Behaviour
     private void Refresh(bool currentComplete)
     {
         if (appController == null) return;
-        int c = appController.coreGame.CurrentSectionIndex;
+        int c = Math.Max(appController.coreGame.CurrentSectionIndex, reached);
         for (int i = 0; i < sections.Count; i++) sections[i].Refresh(i == c, i < c || (i == c && currentComplete));
     }
 

@@ -8,8 +8,6 @@ namespace Springtail.Desktop.Tests.Host;
 
 public class PointerFeedTests
 {
-    private static readonly Vector2 Centre = new(270, 480);
-
     [Theory]
     [InlineData(10, 0, 10, 960)]
     [InlineData(10, 960, 10, 0)]
@@ -31,37 +29,6 @@ public class PointerFeedTests
         Assert.Equal(new Touch(0, new Vector2(10, 20), Vector2.Zero, TouchPhase.Began), began);
         Assert.Equal(new Touch(0, new Vector2(15, 25), new Vector2(5, 5), TouchPhase.Moved), moved);
         Assert.Equal((TouchPhase.Ended, new Vector2(15, 25)), (ended.Phase, ended.Position));
-    }
-
-    [Fact]
-    public void A_held_key_touches_the_centre_and_the_mouse_takes_over_while_both_are_held()
-    {
-        using var headless = new HeadlessWorld();
-        var feed = new PointerFeed();
-
-        Touch key = Frame(headless, feed, keyHeld: true);
-        Touch both = Frame(headless, feed, keyHeld: true, mouseHeld: true, mouse: new Vector2(5, 6));
-        Touch keyAgain = Frame(headless, feed, keyHeld: true);
-        Touch released = Frame(headless, feed);
-
-        Assert.Equal((TouchPhase.Began, Centre), (key.Phase, key.Position));
-        Assert.Equal((TouchPhase.Moved, new Vector2(5, 6)), (both.Phase, both.Position));
-        Assert.Equal((TouchPhase.Moved, Centre), (keyAgain.Phase, keyAgain.Position));
-        Assert.Equal((TouchPhase.Ended, Centre), (released.Phase, released.Position));
-    }
-
-    [Fact]
-    public void A_key_tapped_within_one_frame_is_still_a_whole_touch()
-    {
-        using var headless = new HeadlessWorld();
-        var feed = new PointerFeed();
-
-        Touch tap = Frame(headless, feed, keyTapped: true);
-        Touch after = Frame(headless, feed);
-
-        Assert.Equal((TouchPhase.Began, Centre), (tap.Phase, tap.Position));
-        Assert.Equal(TouchPhase.Ended, after.Phase);
-        Assert.False(feed.IsDown);
     }
 
     [Fact]
@@ -101,11 +68,9 @@ public class PointerFeedTests
         PointerFeed feed,
         bool mouseHeld = false,
         Vector2 mouse = default,
-        bool keyHeld = false,
-        bool keyTapped = false,
         bool expectTouch = true)
     {
-        feed.Update(headless.World.Input, mouseHeld, mouse, keyHeld, keyTapped, Centre);
+        feed.Update(headless.World.Input, mouseHeld, mouse);
         headless.Step();
         InputState input = headless.World.Input;
         Assert.Equal(expectTouch ? 1 : 0, input.TouchCount);

@@ -26,8 +26,6 @@ public class ScriptedInputTests
     [Theory]
     [InlineData("2 tap 540 960")]
     [InlineData("2 down 540 960\n2 up")]
-    [InlineData("2 key Space")]
-    [InlineData("2 key enter")]
     public void A_press_and_release_within_one_frame_is_still_a_whole_touch(string text)
     {
         List<Touch?> touches = Play(text, frames: 3);

@@ -171,4 +171,49 @@ public class InputControllerTests
         Assert.False(screen.Router.DownValid);
         Assert.Empty(screen.Calls);
     }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void Space_and_Enter_pressed_during_the_race_hold_as_a_resting_finger(Key key)
+    {
+        using var screen = new Screen();
+        screen.Game.StartRace();
+        screen.Calls.Clear();
+        screen.World.Input.PushKeyDown(key);
+        screen.Game.Test.Step(3);
+        screen.World.Input.PushKeyUp(key);
+        screen.Game.Test.Step(2);
+
+        Assert.Equal(["down", "move", "move", "up"], screen.Calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_key_pressed_before_the_race_or_while_it_is_paused_holds_nothing(bool beforeTheRace)
+    {
+        using var screen = new Screen();
+        if (beforeTheRace)
+        {
+            // Pressed on the main menu, whose main action starts the race; still held after the start.
+            screen.World.Input.PushKeyDown(Key.Space);
+            screen.Game.Test.Step();
+            screen.Game.StartRace();
+        }
+        else
+        {
+            screen.Game.StartRace();
+            screen.World.Time.TimeScale = 0f;
+            screen.World.Input.PushKeyDown(Key.Space);
+            screen.Game.Test.Step();
+            screen.World.Time.TimeScale = 1f;
+        }
+        screen.Calls.Clear();
+        screen.Game.Test.Step(3);
+        screen.World.Input.PushKeyUp(Key.Space);
+        screen.Game.Test.Step();
+
+        Assert.Empty(screen.Calls);
+    }
 }

@@ -119,7 +119,8 @@ public class CoreFlowTests
         Assert.Same(game.Core.GS_STARTED, game.State);
         Assert.Equal(new[] { "revive while racing" }, order);
         Assert.False(game.Core.CanRevive());
-        Assert.Equal(new[] { "Go False" }, game.Player.calls);
+        // The game over kept a fallen player down; the revive itself neither re-creates nor restarts it.
+        Assert.Equal(new[] { "Go False", "CancelReturn" }, game.Player.calls);
 
         game.Core.GameOver();
         Assert.False(game.Core.CanRevive());

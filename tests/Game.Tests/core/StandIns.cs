@@ -15,6 +15,8 @@ public sealed class StandInPlayer : Behaviour, IPlayerRacer
 
     public void IAWIn() => calls.Add("IAWIn");
 
+    public void CancelReturn() => calls.Add("CancelReturn");
+
     public void InputDown(Vector3 screenPosition) => calls.Add("down");
 
     public void InputMove(Vector3 screenPosition) => calls.Add("move");
@@ -35,6 +37,8 @@ public sealed class StandInOpponent : Behaviour, IOpponentRacer
     public void Go(bool restart) => calls.Add("Go " + restart);
 
     public void PlayerWin() => calls.Add("PlayerWin");
+
+    public void CancelReturn() => calls.Add("CancelReturn");
 }
 
 /// <summary>A camera that remembers its target.</summary>

@@ -44,6 +44,38 @@ public sealed class InGameTests
         Assert.Equal(expected, s.Root.coreGame!.progressBarRunner!.gauge!.targetValue, 3);
     }
 
+    [Theory]
+    [InlineData(new[] { 0 }, 0)]
+    [InlineData(new[] { 2 }, 2)]
+    [InlineData(new[] { 1, 3 }, 3)]
+    // A step back does not undo a section the player has got into.
+    [InlineData(new[] { 3, 1 }, 3)]
+    [InlineData(new[] { 99 }, -1)]
+    public void The_markers_follow_the_player_the_section_it_is_in_is_current_those_behind_are_done(int[] visits, int current)
+    {
+        using var s = new ScreensScene();
+        // Shown during the warm-up: the racers wait, so they stay where they are put.
+        s.Root.coreGame!.Show();
+        var lane = s.Game.Core.CurrentSections;
+        var player = s.Game.Core.CurrentPlayer!.Transform;
+        if (current < 0) current = lane.Count - 1;
+        foreach (int section in visits)
+        {
+            float z = section < lane.Count ? lane[section].Transform.Position.Z + 1f : lane[^1].Transform.Position.Z + 100f;
+            // High above the track, so that no ground piece nudges it while it waits.
+            player.Position = new Vector3(player.Position.X, player.Position.Y + 30f, z);
+            s.StepSeconds(0.2f);
+        }
+
+        var markers = s.Root.coreGame!.sectionsProgression!.sections;
+        Assert.Equal(lane.Count, markers.Count);
+        for (int i = 0; i < markers.Count; i++)
+        {
+            Assert.Equal(i == current, markers[i].anim!.GetBool("Current"));
+            Assert.Equal(i < current, markers[i].anim!.GetBool("Complete"));
+        }
+    }
+
     [Fact]
     public void Markers_before_the_current_section_are_complete_and_the_current_one_once_completed()
     {

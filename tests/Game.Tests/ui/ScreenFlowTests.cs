@@ -29,6 +29,72 @@ public sealed class ScreenFlowTests
         Assert.Equal(RaceState.Warmup, s.Game.State);
     }
 
+    public enum Moment
+    {
+        MainMenu,
+        Race,
+        Won,
+        Lost,
+        Settings,
+    }
+
+    // Space on every screen: its main action, and nothing where there is none (the race, a pop-up).
+    [Theory]
+    [InlineData(Moment.MainMenu, RaceState.Racing, "CoreGame")]
+    [InlineData(Moment.Race, RaceState.Racing, "CoreGame")]
+    [InlineData(Moment.Won, RaceState.Warmup, "MainMenu")]
+    [InlineData(Moment.Lost, RaceState.Warmup, "MainMenu")]
+    [InlineData(Moment.Settings, RaceState.Warmup, "MainMenu")]
+    public void Space_or_Enter_presses_the_main_action_of_the_screen_on_top(Moment moment, RaceState state, string screen)
+    {
+        using var s = new ScreensScene();
+        if (moment != Moment.MainMenu && moment != Moment.Settings) s.Game.Race(flips: 2);
+        if (moment == Moment.Won) s.Game.Core.Win();
+        if (moment == Moment.Lost) s.Game.Core.WinAI();
+        if (moment == Moment.Settings) s.Root.mainMenu!.OpenSettings();
+        s.Settle();
+        long coins = s.Game.App.GetCurrencies();
+
+        Press(s, moment == Moment.Lost ? Engine.Key.Enter : Engine.Key.Space);
+        s.StepSeconds(1f);
+
+        Assert.Equal(state, s.Game.State);
+        Assert.Contains(screen, s.Active);
+        // A won race's main action is to collect its score as coins.
+        Assert.Equal(moment == Moment.Won ? coins + 2 : coins, s.Game.App.GetCurrencies());
+    }
+
+    [Fact]
+    public void From_a_lost_race_two_taps_start_the_next_race_with_under_a_second_of_screens_between()
+    {
+        using var s = new ScreensScene();
+        s.Game.Race();
+        s.Game.Core.WinAI();
+
+        int waited = FramesUntilTakesTap(s, s.Root.gameOver!.retryCont!.Transform.GetChild(0));
+        s.Tap(s.Root.gameOver.retryCont.Transform.GetChild(0));
+        Assert.Equal(RaceState.Warmup, s.Game.State);
+        waited += FramesUntilTakesTap(s, s.Root.mainMenu!.mainActions[0]);
+        s.Tap(s.Root.mainMenu.mainActions[0]);
+
+        Assert.Equal(RaceState.Racing, s.Game.State);
+        Assert.InRange(waited, 0, 60);
+    }
+
+    /// <summary>Frames run until a tap on the centre of <paramref name="control"/> would reach it; at most two seconds.</summary>
+    private static int FramesUntilTakesTap(ScreensScene s, Engine.Component control)
+    {
+        var centre = ((Engine.UI.RectTransform)control.Transform).GetScreenRect().Center;
+        var hits = new List<Engine.UI.RaycastResult>();
+        for (int frames = 0; frames < 120; frames++)
+        {
+            Engine.UI.EventSystem.Current(s.World)!.RaycastAll(centre, hits);
+            if (hits.Count > 0 && hits[0].Interactable && hits[0].SceneObject.Transform.IsChildOf(control.Transform)) return frames;
+            s.Game.Step();
+        }
+        return 120;
+    }
+
     [Fact]
     public void A_revive_brings_back_the_in_game_screen_and_hides_the_game_over()
     {

@@ -33,7 +33,8 @@ public static class GameOverBuilder
         gameOver.progressCounter.incDuration = 0.8f;
 
         var retry = UiKit.Box(root, "Retry", UiKit.Center, Vector2.Zero, new Vector2(1080f, 400f)).SceneObject;
-        UiKit.Button(retry, "TryAgain", "gameover_retry", ButtonLook.Play, UiKit.Center, new Vector2(0f, -300f), new Vector2(UiStyle.ButtonWidth + 40f, UiStyle.ButtonHeight + 10f), gameOver, static g => g.Quit());
+        var tryAgain = UiKit.Button(retry, "TryAgain", "gameover_retry", ButtonLook.Play, UiKit.Center, new Vector2(0f, -300f), new Vector2(UiStyle.ButtonWidth + 40f, UiStyle.ButtonHeight + 10f), gameOver, static g => g.Quit());
+        gameOver.mainActions.Add(tryAgain);
         gameOver.retryCont = retry;
         gameOver.trackCode = UiKit.Label(root, "TrackCode", null, UiStyle.SmallSize, UiKit.Center, new Vector2(0f, -640f), new Vector2(1000f, 90f));
 

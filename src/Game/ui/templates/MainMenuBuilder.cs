@@ -14,7 +14,9 @@ public static class MainMenuBuilder
         // Under everything else: a tap anywhere not on another control starts the race.
         var playArea = UiKit.Stretched(root, "PlayArea").SceneObject;
         playArea.AddComponent<UITouchable>();
-        playArea.AddComponent<Button>().onClick.AddPersistentListener(menu, static m => m.StartGame());
+        var play = playArea.AddComponent<Button>();
+        play.onClick.AddPersistentListener(menu, static m => m.StartGame());
+        menu.mainActions.Add(play);
         playArea.AddComponent<ButtonClickSound>();
 
         var title = UiKit.Label(root, "Title", "game_title", 150f, UiKit.Top, new Vector2(0f, -300f), new Vector2(1000f, 200f));

@@ -22,7 +22,8 @@ public static class ScreensBuilder
     {
         var interfaceRoot = UiKit.Stretched(canvas, "Interface").SceneObject;
         var group = interfaceRoot.AddComponent<CanvasGroup>();
-        interfaceRoot.AddComponent<UIMenusController>();
+        var menus = interfaceRoot.AddComponent<UIMenusController>();
+        interfaceRoot.AddComponent<MainActionKeys>().menus = menus;
         var root = interfaceRoot.AddComponent<UIRootController>();
         root.appController = app;
 

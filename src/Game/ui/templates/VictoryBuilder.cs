@@ -44,7 +44,10 @@ public static class VictoryBuilder
         victory.continueCoins = coins.SceneObject;
         victory.spawnCoin = (RectTransform)coins.Transform;
         victory.trackCode = UiKit.Label(root, "TrackCode", null, UiStyle.SmallSize, UiKit.Center, new Vector2(0f, -780f), new Vector2(1000f, 90f));
-        victory.continueNoCoins = UiKit.Button(root, "ContinueNoCoins", "victory_continue", ButtonLook.Play, UiKit.Center, new Vector2(0f, -600f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), victory, static v => v.Continue()).SceneObject;
+        var noCoins = UiKit.Button(root, "ContinueNoCoins", "victory_continue", ButtonLook.Play, UiKit.Center, new Vector2(0f, -600f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), victory, static v => v.Continue());
+        victory.continueNoCoins = noCoins.SceneObject;
+        // Collect when there are coins to collect, continue otherwise: only one of them is on.
+        victory.mainActions.AddRange([coins, noCoins]);
         return victory;
     }
 
