@@ -178,7 +178,16 @@ public sealed class GameSession : IDisposable
     /// <summary>Finishes the frame <see cref="BeginFrame"/> began.</summary>
     public void EndFrame() => World.EndFrame();
 
-    public void Dispose() => Release(World, temporaryFolder);
+    public void Dispose()
+    {
+        // The last race and ghost are written in the background: they must be in before their folder goes.
+        if (Scene.IsAlive)
+        {
+            Scene.ghost.FinishKeeping();
+            Scene.replayRecorder.FinishKeeping();
+        }
+        Release(World, temporaryFolder);
+    }
 
     /// <summary>Counts the races, flips and stopped races of <paramref name="core"/> and its application (a live reload brings new ones).</summary>
     private void Tally(CoreController core)

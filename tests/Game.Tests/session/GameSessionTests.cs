@@ -7,7 +7,7 @@ namespace Springtail.Game.Tests.Session;
 public sealed class GameSessionTests
 {
     [Fact]
-    public void A_session_without_a_data_folder_makes_a_temporary_one_and_removes_it_and_a_given_folder_stays()
+    public void A_session_without_a_data_folder_makes_a_temporary_one_and_removes_it_with_the_files_of_its_last_race_and_a_given_folder_stays()
     {
         using var given = new TempFolder();
         string temporary;
@@ -16,6 +16,11 @@ public sealed class GameSessionTests
             temporary = game.DataPath;
             game.Launch();
             Assert.True(Directory.Exists(temporary));
+            // The race just lost is still being written (replay and ghost) in the background when the session goes.
+            game.Session.Start();
+            game.Step(30);
+            game.Core.GameOver();
+            game.Step();
         }
         using (var game = new GameSceneFixture(given.Path))
         {
