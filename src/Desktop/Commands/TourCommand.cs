@@ -9,15 +9,13 @@ namespace Springtail.Desktop.Commands;
 /// <summary>
 /// <c>screenshot --tour DIR</c>: the fixed screens of <see cref="TourShots"/>, each in a window of
 /// its own on a fresh data folder at the same level seed, so one command gives the same pictures
-/// every time. A shot waiting for the end of a race tries up to <see cref="EndSeeds"/> seeds when
-/// the race ends the other way.
+/// every time. A shot waiting for the end of a race tries its next seeds when the race ends the
+/// other way or its moment does not come in time.
 /// </summary>
 internal static class TourCommand
 {
     /// <summary>The level seed of the tour when none is given.</summary>
     public const int DefaultSeed = 7;
-
-    private const int EndSeeds = 4;
 
     /// <summary>Writes every screen of the tour into the folder of <paramref name="line"/>; returns the exit code.</summary>
     public static int Run(TourArguments line, TextWriter output, TextWriter error)
@@ -55,21 +53,15 @@ internal static class TourCommand
             ? new WindowSize(Math.Max(portrait.Width, portrait.Height), Math.Min(portrait.Width, portrait.Height))
             : portrait;
         var common = line.Common with { DataDir = null, Window = size };
-        int tries = shot.Cue is ShotCue.Victory or ShotCue.GameOver ? EndSeeds : 1;
-        for (int i = 0; i < tries; i++)
+        for (int i = 0; i < shot.Seeds; i++)
         {
             ShotMoment moment = shot.NewMoment();
             var plan = new ShotPlan(Path.Combine(folder, shot.File), script, shot.Bot, moment, shot.MaxFrames, line.Stats) { Label = shot.File };
             int code = WindowHost.Open(common, new GameStart(seed + i, shot.Language, TemporaryData: true), plan, output, error);
-            if (code == ExitCode.Done || code == ExitCode.NoDisplay) return code;
-            if (!moment.Watched) return code;
-            if (!moment.Missed)
-            {
-                error.WriteLine($"springtail: {shot.File} was not written: no {moment.Awaited} within {shot.MaxFrames} frames");
-                return code;
-            }
+            if (code == ExitCode.Done || code == ExitCode.NoDisplay || !moment.Watched) return code;
         }
-        error.WriteLine($"springtail: {shot.File} was not written: no race of the seeds {seed} to {seed + tries - 1} ended with {shot.NewMoment().Awaited}");
+        string seeds = shot.Seeds == 1 ? $"seed {seed}" : $"seeds {seed} to {seed + shot.Seeds - 1}";
+        error.WriteLine($"springtail: {shot.File} was not written: no {shot.NewMoment().Awaited} within {shot.MaxFrames} frames at the {seeds}");
         return ExitCode.Failed;
     }
 }

@@ -24,12 +24,14 @@ internal sealed class FrameLoop
     private readonly InterfacePainter painter;
     private readonly AudioOutput? audio;
     private readonly FrameStats? stats;
+    private readonly CodeRehearsal? rehearsal;
     private readonly CameraShake shake = new();
     private int pacedAt = -1;
     private bool focused;
 
-    public FrameLoop(GameSession session, IInputSource input, WorldRenderer renderer, InterfacePainter painter, AudioOutput? audio, FrameStats? stats)
+    public FrameLoop(GameSession session, IInputSource input, WorldRenderer renderer, InterfacePainter painter, AudioOutput? audio, FrameStats? stats, CodeRehearsal? rehearsal = null)
     {
+        this.rehearsal = rehearsal;
         this.session = session;
         world = session.World;
         this.input = input;
@@ -107,6 +109,8 @@ internal sealed class FrameLoop
     /// </summary>
     private bool Frame(int frame, float deltaSeconds, string? capture)
     {
+        // The first frame is on screen: the rehearsal of a race can have the other cores now.
+        if (frame == 2) rehearsal?.Begin();
         int windowHeight = Raylib.GetRenderHeight();
         SurfaceRect surface = SurfaceRect.Fit(Raylib.GetRenderWidth(), windowHeight);
         if (world.Screen.Width != surface.Width || world.Screen.Height != surface.Height) world.Screen.SetSize(surface.Width, surface.Height);

@@ -59,8 +59,8 @@ internal sealed class FrameStats
 
     /// <summary>
     /// One line: the median, 95th percentile and slowest frame and the rate the median allows, the
-    /// frames that missed a refresh, the slowest but the capture, the methods compiled while counting
-    /// and the bytes allocated.
+    /// slowest but the capture and the others that missed a refresh, the methods compiled while
+    /// counting and the bytes allocated.
     /// </summary>
     public string Summary(int width, int height)
     {
@@ -73,11 +73,12 @@ internal sealed class FrameStats
         double slowestPlayed = 0;
         for (int i = 0; i < counted; i++)
         {
+            if (i == captureIndex) continue;
             if (milliseconds[i] > RefreshMilliseconds) over++;
-            if (i != captureIndex) slowestPlayed = Math.Max(slowestPlayed, milliseconds[i]);
+            slowestPlayed = Math.Max(slowestPlayed, milliseconds[i]);
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame stats: {counted} frames at {width}x{height} (first {WarmUpFrames} not counted): median {median:0.00} ms ({1000 / median:0} fps), 95% {p95:0.00} ms, slowest {slowest:0.00} ms, {over} over {RefreshMilliseconds:0.0} ms, slowest but the capture {slowestPlayed:0.00} ms, {compiled} methods compiled, {drawn / (double)counted:0} pieces and {painted / (double)counted:0} interface graphics drawn and {allocated / (double)counted:0} bytes allocated per frame ({allocatingFrames} frames allocated)");
+            $"frame stats: {counted} frames at {width}x{height} (first {WarmUpFrames} not counted): median {median:0.00} ms ({1000 / median:0} fps), 95% {p95:0.00} ms, slowest {slowest:0.00} ms, slowest but the capture {slowestPlayed:0.00} ms, {over} but the capture over {RefreshMilliseconds:0.0} ms, {compiled} methods compiled, {drawn / (double)counted:0} pieces and {painted / (double)counted:0} interface graphics drawn and {allocated / (double)counted:0} bytes allocated per frame ({allocatingFrames} frames allocated)");
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(p * (sorted.Length - 1) + 0.5))];

@@ -88,9 +88,9 @@ internal static class WindowHost
             if (start.Track is TrackCode track) session.RaceTrack(track);
             string? content = contentDir ?? ContentDirectory.Find();
             string? fonts = content != null ? Path.Combine(content, FontFolder) : null;
-            // While the window opens and the menu shows, a race is rehearsed beside it.
-            using var rehearsal = content != null ? CodeRehearsal.Start(content) : null;
-            return RunWindow(session, line, plan, fonts, output, replay);
+            // From the second frame on, while the menu shows, a race is rehearsed beside it.
+            using var rehearsal = content != null ? new CodeRehearsal(content) : null;
+            return RunWindow(session, line, plan, fonts, output, replay, rehearsal);
         }
         catch (Exception e)
         {
@@ -105,7 +105,7 @@ internal static class WindowHost
         }
     }
 
-    private static int RunWindow(GameSession session, CommonArguments line, ShotPlan? plan, string? fontFolder, TextWriter output, ReplayFile? replay)
+    private static int RunWindow(GameSession session, CommonArguments line, ShotPlan? plan, string? fontFolder, TextWriter output, ReplayFile? replay, CodeRehearsal? rehearsal)
     {
         bool screenshot = plan != null;
         var world = session.World;
@@ -132,7 +132,7 @@ internal static class WindowHost
             IInputSource input = plan?.Script != null ? new ScriptedInput(plan.Script, gui) : screenshot || replay != null ? new NoInput() : new RaylibInput(gui, quickClicks);
             if (plan is { Bot: true }) input = new BotInput(input, session);
             FrameStats? stats = plan is { Stats: true } ? new FrameStats(plan.MaxFrames) : null;
-            var loop = new FrameLoop(session, input, renderer, painter, audio, stats);
+            var loop = new FrameLoop(session, input, renderer, painter, audio, stats, rehearsal);
             PlatformBridges.Of(world).Haptics = loop.Haptics;
             if (replay != null)
             {

@@ -5,7 +5,7 @@ namespace Springtail.Desktop.Tour;
 /// <summary>
 /// One picture of the tour: its file name, the scripted input (canvas points), whether the player
 /// bot races, when the picture is taken, and the window and language it is taken in. A shot that
-/// waits for the player's victory tries the next seeds when the bot loses.
+/// waits for the end of a race tries the next seeds while the race ends the other way or too late.
 /// </summary>
 internal sealed record TourShot(string File, string Script, bool Bot, ShotCue Cue, int Frames)
 {
@@ -14,6 +14,9 @@ internal sealed record TourShot(string File, string Script, bool Bot, ShotCue Cu
 
     /// <summary>The system language the game starts in; null for English.</summary>
     public SystemLanguage? Language { get; init; }
+
+    /// <summary>Level seeds tried in turn, from the tour's, while the race ends the other way.</summary>
+    public int Seeds { get; init; } = 1;
 
     /// <summary>The run gives up after this many frames without its moment.</summary>
     public int MaxFrames { get; init; } = 60 * 90;

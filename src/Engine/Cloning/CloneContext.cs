@@ -10,4 +10,7 @@ public sealed class CloneContext
         original != null && clones.TryGetValue(original, out var clone) ? clone : original;
 
     internal void Add(object original, object clone) => clones[original] = clone;
+
+    /// <summary>Forgets every pair, keeping the room, for the next clone.</summary>
+    internal void Clear() => clones.Clear();
 }

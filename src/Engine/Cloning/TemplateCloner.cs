@@ -4,13 +4,34 @@ namespace Springtail.Engine.Cloning;
 internal static class TemplateCloner
 {
     /// <summary>Clones <paramref name="original"/> into <paramref name="world"/> (or into a new template when null). No callback runs here.</summary>
+    // The map and the list of the last clone on this thread, kept for the next: a level's warm-up
+    // clones hundreds of sections, and growing them afresh for each was most of its garbage.
+    [ThreadStatic]
+    private static CloneContext? spareContext;
+
+    [ThreadStatic]
+    private static List<(Component Source, Component Target)>? sparePairs;
+
     public static SceneObject Clone(SceneObject original, World? world)
     {
-        var context = new CloneContext();
-        var pairs = new List<(Component Source, Component Target)>();
-        var root = CloneTree(original, world, context, pairs);
-        foreach (var (source, target) in pairs) FieldCopier.CopyFields(source, target, context);
-        return root;
+        // Taken while in use, so a clone made from inside another (none is today) gets its own.
+        var context = spareContext ?? new CloneContext();
+        var pairs = sparePairs ?? new List<(Component Source, Component Target)>();
+        spareContext = null;
+        sparePairs = null;
+        try
+        {
+            var root = CloneTree(original, world, context, pairs);
+            foreach (var (source, target) in pairs) FieldCopier.CopyFields(source, target, context);
+            return root;
+        }
+        finally
+        {
+            context.Clear();
+            pairs.Clear();
+            spareContext = context;
+            sparePairs = pairs;
+        }
     }
 
     private static SceneObject CloneTree(SceneObject source, World? world, CloneContext context, List<(Component, Component)> pairs)

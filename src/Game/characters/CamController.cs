@@ -5,8 +5,8 @@ using Springtail.Engine;
 /// Moves the camera rig after the human racer: every frame, after all updates, it eases toward the
 /// racer's follow point with a critically damped smoothing. Optionally it holds the rig at its
 /// starting height until the racer climbs above <see cref="minYForFollow"/>. A fallen racer is
-/// followed by its tumbling ragdoll, so the fall stays in frame; a winner's rig stops a little past
-/// the line where it won, so the camera frames the finish, the pile and the racer thrown into it.
+/// followed by its tumbling ragdoll, so the fall stays in frame; a winner's rig stops behind its
+/// cube pile, so the camera frames the pile bursting and the racer thrown into it.
 /// The core sets it up at every warm-up and re-targets it when it replaces a fallen player.
 /// </summary>
 public sealed class CamController : Behaviour, IFollowCamera
@@ -29,11 +29,17 @@ public sealed class CamController : Behaviour, IFollowCamera
     /// <summary>The rig's position when it was first set up; taken once.</summary>
     public Vector3? posInit;
 
-    /// <summary>Where the rig stops after a win, from the follow point at the moment of the win: high enough that the camera looks over the arch onto the pile.</summary>
-    public Vector3 victoryShift = new(0f, 6.25f, 2f);
+    /// <summary>
+    /// Where the rig stops after a win, from the centre of the winner's cube pile (or its follow
+    /// point at the win, on a finish without one): behind and above, so the camera frames the pile,
+    /// the goal behind it and the racer thrown in.
+    /// </summary>
+    public Vector3 victoryShift = new(0f, -1f, -2f);
 
     /// <summary>Where the rig stopped for the win being shown; none while racing.</summary>
     private Vector3? winPoint;
+
+    private readonly List<WinZoneCubesGenerator> piles = new();
 
     /// <summary>Follows <paramref name="player"/> from now on and jumps to it at once. Called at the end of every warm-up.</summary>
     public void Setup(Player player)
@@ -75,7 +81,7 @@ public sealed class CamController : Behaviour, IFollowCamera
         var p = started && target.camFollow.Alive() ? target.camFollow.Position : target.Transform.Position;
         if (target.IsWin)
         {
-            winPoint ??= p + victoryShift;
+            winPoint ??= WinZoneCubesGenerator.NearestCentre(World, p, piles) + victoryShift;
             return winPoint.Value;
         }
         // The ragdoll's first part is its torso: the racer tumbles there, away from its idle body.
@@ -87,4 +93,5 @@ public sealed class CamController : Behaviour, IFollowCamera
         }
         return p;
     }
+
 }

@@ -6,7 +6,8 @@ using Springtail.Engine.Rendering;
 /// The follow camera rig of the game scene: a <see cref="CamController"/> on the rig, which sits on
 /// the player's follow point, and the main camera behind and above it looking down the track. With
 /// an opponent the camera moves halfway toward its lane so that both racers stay in view. The
-/// rig also stages the race's moments (<see cref="RaceStaging"/>).
+/// rig also fades the checkpoint gates close in front of the camera (<see cref="GateFade"/>) and
+/// stages the race's moments (<see cref="RaceStaging"/>).
 /// </summary>
 public static class CameraRig
 {
@@ -29,10 +30,13 @@ public static class CameraRig
         var cameraObject = rig.CreateChild("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         float laneX = def.ActiveAI ? def.ai.deltaPosAISection.X * 0.5f : 0f;
+        // The finish is the player's: the camera leaves the middle of the lanes for the player's own.
+        controller.victoryShift.X -= laneX;
         var eye = new Vector3(laneX, Up, -Back);
         cameraObject.Transform.LocalPosition = eye;
         cameraObject.Transform.LocalRotation = LookAlong(new Vector3(laneX, 0f, 0f) + AimAhead - eye);
         cameraObject.AddComponent<Camera>().fieldOfView = 60f;
+        rig.AddComponent<GateFade>();
         var staging = rig.AddComponent<RaceStaging>();
         staging.fallDust = RacerEffects.BuildFallDust();
         staging.returnPop = RacerEffects.BuildReturnPop();

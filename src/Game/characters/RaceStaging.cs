@@ -5,7 +5,7 @@ using VANTOR.Toolkit.Pooling;
 /// <summary>
 /// The moments of the player's race told in effects, on the camera rig: a cloud of dust where the
 /// player crashed, a pop of sparks where it comes back at its checkpoint, and confetti raining
-/// over the finish when it wins. It watches the core's player after every frame's updates; the
+/// over its cube pile when it wins. It watches the core's player after every frame's updates; the
 /// effects are pooled and give themselves back.
 /// </summary>
 public sealed class RaceStaging : Behaviour
@@ -16,8 +16,10 @@ public sealed class RaceStaging : Behaviour
 
     public SceneObject? confetti;
 
-    /// <summary>Where the confetti starts from the racer at its win: above and ahead, over the pile.</summary>
-    public Vector3 confettiLift = new(0f, 6f, 5f);
+    /// <summary>Where the confetti starts from the centre of the winner's pile: above it, in front of the goal, in the camera's view.</summary>
+    public Vector3 confettiLift = new(0f, 4.5f, -1f);
+
+    private readonly List<WinZoneCubesGenerator> piles = new();
 
     private CoreController? core;
     private Player? watched;
@@ -44,7 +46,7 @@ public sealed class RaceStaging : Behaviour
         }
         watched = player;
         if (back) Play(returnPop, player.Transform.Position);
-        if (win && !wasWin) Play(confetti, player.Transform.Position + confettiLift);
+        if (win && !wasWin) Play(confetti, WinZoneCubesGenerator.NearestCentre(World, player.Transform.Position, piles) + confettiLift);
         wasDown = down;
         wasWin = win;
     }

@@ -63,14 +63,20 @@ public static class RacerEffects
         return root;
     }
 
-    /// <summary>A wide cloud of grey dust where a racer crashed: bigger and slower than a landing's puff.</summary>
+    /// <summary>
+    /// A wide cloud of dust where a racer crashed, bigger and slower than a landing's puff, and a
+    /// few cartoon sparks thrown up by the knock. The dust is a warm tan: grey dust vanished on the
+    /// light grey track.
+    /// </summary>
     public static SceneObject BuildFallDust()
     {
         var root = Effect("FallDust", lifetime: 1.2f);
         var dust = root.AddComponent<ParticleSystem>();
-        Burst(dust, new Color(0.72f, 0.7f, 0.68f), count: 22, speed: 3.2f, size: 0.5f, lifetime: 0.8f, gravity: -0.05f);
+        Burst(dust, new Color(0.62f, 0.5f, 0.38f), count: 22, speed: 3.2f, size: 0.5f, lifetime: 0.8f, gravity: -0.05f);
         dust.shapeRadius = 0.4f;
         dust.endSizeFactor = 1.6f;
+        var knock = root.CreateChild("Knock").AddComponent<ParticleSystem>();
+        Burst(knock, Color.FromHex("#FFD23F"), count: 8, speed: 4.5f, size: 0.18f, lifetime: 0.5f, gravity: 0.6f);
         return root;
     }
 

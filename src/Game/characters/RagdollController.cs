@@ -97,6 +97,7 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
     protected override void Awake()
     {
         SceneObject.GetComponentsInChildren(true, parts);
+        for (int i = 0; i < parts.Count; i++) parts[i].Ragdoll = this;
         defaultParent = root.Parent;
         restScale = root.LocalScale;
         isActive = false;

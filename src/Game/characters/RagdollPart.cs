@@ -23,6 +23,9 @@ public sealed class RagdollPart : Behaviour, PooledObjectListener
     private Vector3 restPosition;
     private Quaternion restRotation = Quaternion.Identity;
 
+    /// <summary>The ragdoll the part belongs to, which tells it at creation; it knows whose figure the part is after the part flew off.</summary>
+    public RagdollController? Ragdoll { get; internal set; }
+
     /// <summary>The part's body, found on its own object at creation.</summary>
     public Rigidbody Body => body;
 

@@ -50,16 +50,14 @@ public sealed class TypeGround : Behaviour
     }
 
     /// <summary>
-    /// A racer still in the race touched this cube: every cube whose collider overlaps the burst
-    /// sphere around this one (this one included, freed ones again) flies away from the racer, and
-    /// the pile it belongs to is told.
+    /// A racer still in the race, or the winner (its body or its ragdoll thrown over the line),
+    /// touched this cube: every cube whose collider overlaps the burst sphere around this one (this
+    /// one included, freed ones again) flies away from the racer, and the pile it belongs to is told.
+    /// A fallen racer breaks nothing.
     /// </summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!isCube) return;
-        var racer = other.GetComponentInParent<BouncyPlayer>();
-        if (racer == null || !racer.active) return;
-        var centre = racer.Transform.Position;
+        if (!isCube || !Bursts(other, out var centre)) return;
         World.Physics.OverlapSphere(Transform.Position, radiusExplosion, overlaps);
         foreach (var collider in overlaps)
         {
@@ -67,5 +65,18 @@ public sealed class TypeGround : Behaviour
             if (cube != null && cube.isCube) cube.Release(centre, forceExplosion, radiusExplosion);
         }
         GetComponentInParent<WinZoneCubesGenerator>()?.Burst();
+    }
+
+    /// <summary>Whether <paramref name="other"/> is a racer that bursts cubes, and where it is: the body of one in the race or of the winner, or a part of the winner's ragdoll.</summary>
+    private static bool Bursts(Collider other, out Vector3 centre)
+    {
+        centre = other.Transform.Position;
+        var body = other.GetComponentInParent<BouncyPlayer>();
+        if (body != null)
+        {
+            centre = body.Transform.Position;
+            return body.active || body.GetComponent<Racer>() is { IsWin: true };
+        }
+        return other.GetComponent<RagdollPart>()?.Ragdoll?.GetComponent<Racer>() is { IsWin: true };
     }
 }

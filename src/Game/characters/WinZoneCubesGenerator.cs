@@ -64,6 +64,27 @@ public sealed class WinZoneCubesGenerator : Behaviour
         burstSound.Play(Transform);
     }
 
+    /// <summary>
+    /// The centre of the pile nearest <paramref name="point"/> in <paramref name="world"/> (a winner's
+    /// own, in its lane), or the point itself when there is none; <paramref name="scratch"/> is the
+    /// caller's list for the search, left empty.
+    /// </summary>
+    public static Vector3 NearestCentre(World world, Vector3 point, List<WinZoneCubesGenerator> scratch)
+    {
+        world.FindObjectsOfType(scratch, false);
+        var nearest = point;
+        float best = float.PositiveInfinity;
+        foreach (var pile in scratch)
+        {
+            float distance = Vector3.DistanceSquared(pile.Transform.Position, point);
+            if (distance >= best) continue;
+            best = distance;
+            nearest = pile.Transform.Position;
+        }
+        scratch.Clear();
+        return nearest;
+    }
+
     /// <summary>Makes every cube of the pile dynamic.</summary>
     public void Activate()
     {

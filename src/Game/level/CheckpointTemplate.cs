@@ -15,7 +15,9 @@ public static class CheckpointTemplate
     private static readonly Vector3 TriggerSize = new(4.4f, 10f, 1f);
 
     private const float GateHeight = 4f;
-    private const float PostX = 2.3f;
+
+    /// <summary>The gates of the two lanes, 3.5 m apart, stand side by side: banners that overlapped fought over the same faces.</summary>
+    private const float PostX = 1.5f;
     private const float PostWidth = 0.3f;
 
     /// <summary>Builds the template; its origin sits on the end marker, on the ground.</summary>
@@ -29,14 +31,14 @@ public static class CheckpointTemplate
         trigger.center = new Vector3(0f, TriggerSize.Y * 0.5f - 1f, 0f);
 
         var postScale = new Vector3(PostWidth, GateHeight, PostWidth);
-        Primitives.CreateChild(gate, "Post L", PrimitiveShape.Box, TrackPalette.GatePost, new Vector3(-PostX, GateHeight * 0.5f, 0f), postScale);
-        Primitives.CreateChild(gate, "Post R", PrimitiveShape.Box, TrackPalette.GatePost, new Vector3(PostX, GateHeight * 0.5f, 0f), postScale);
+        var left = Primitives.CreateChild(gate, "Post L", PrimitiveShape.Box, TrackPalette.GatePost, new Vector3(-PostX, GateHeight * 0.5f, 0f), postScale);
+        var right = Primitives.CreateChild(gate, "Post R", PrimitiveShape.Box, TrackPalette.GatePost, new Vector3(PostX, GateHeight * 0.5f, 0f), postScale);
         // A little wider and deeper than the posts it joins: no face of the two lies in one plane to fight over.
         var banner = Primitives.CreateChild(gate, "Banner", PrimitiveShape.Box, TrackPalette.GateBanner,
             new Vector3(0f, GateHeight - 0.3f, 0f), new Vector3(PostX * 2f + PostWidth * 1.4f, 0.5f, PostWidth * 1.4f));
 
         var animator = gate.AddComponent<Animator>();
-        animator.Controller = new CheckpointGateAnimation { banner = banner };
+        animator.Controller = new CheckpointGateAnimation { banner = banner, posts = [left, right] };
         gate.AddComponent<Checkpoints>().anim = animator;
         return gate;
     }

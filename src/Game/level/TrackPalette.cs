@@ -34,6 +34,8 @@ internal static class TrackPalette
 
     public static readonly Color FinishPost = new(1f, 0.82f, 0.2f);
     public static readonly Color FinishBanner = new(1f, 0.35f, 0.2f);
+    /// <summary>The goal's net behind the pile: light and see-through, so the sky and the confetti show.</summary>
+    public static readonly Color FinishNet = new(1f, 0.95f, 0.85f, 0.35f);
 
     /// <summary>The cube pile, one colour per cube template.</summary>
     public static readonly Color[] Cubes = [new(1f, 0.82f, 0.15f), new(0.2f, 0.8f, 1f), new(0.65f, 0.35f, 1f)];

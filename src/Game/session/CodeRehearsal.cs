@@ -22,22 +22,27 @@ public sealed class CodeRehearsal : IDisposable
     private readonly string contentDir;
     private readonly Thread thread;
     private volatile bool stopping;
+    private bool begun;
 
-    private CodeRehearsal(string contentDir)
+    /// <summary>A rehearsal of a race of the game built from <paramref name="contentDir"/>, to <see cref="Begin"/> when the host is ready.</summary>
+    public CodeRehearsal(string contentDir)
     {
         this.contentDir = contentDir;
         thread = new Thread(Play) { Name = "code rehearsal", IsBackground = true, Priority = ThreadPriority.BelowNormal };
     }
 
-    /// <summary>Starts a rehearsal of a race of the game built from <paramref name="contentDir"/>.</summary>
-    public static CodeRehearsal Start(string contentDir)
+    /// <summary>
+    /// Starts the rehearsal (once). A host begins it after its first frame is shown: the start
+    /// does not share its cores with it, and a run of one frame has no rehearsal to wait for.
+    /// </summary>
+    public void Begin()
     {
-        var rehearsal = new CodeRehearsal(contentDir);
-        rehearsal.thread.Start();
-        return rehearsal;
+        if (begun) return;
+        begun = true;
+        thread.Start();
     }
 
-    /// <summary>The race has been played (or given up).</summary>
+    /// <summary>The race has been played (or given up), or the rehearsal never began.</summary>
     public bool IsDone => !thread.IsAlive;
 
     /// <summary>
@@ -48,7 +53,7 @@ public sealed class CodeRehearsal : IDisposable
     public void Dispose()
     {
         stopping = true;
-        thread.Join(StopPatience);
+        if (begun) thread.Join(StopPatience);
     }
 
     private void Play()

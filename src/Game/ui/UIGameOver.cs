@@ -51,6 +51,7 @@ public sealed class UIGameOver : UIMenu
         if (appController != null)
         {
             duration = appController.coreGame.def.maxReviveDuration;
+            ShowResult(appController.coreGame);
             TrackCodeLabel.Show(trackCode, appController.coreGame);
         }
         if (retryCont != null) retryCont.SetActive(false);

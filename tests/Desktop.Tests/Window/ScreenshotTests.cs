@@ -75,7 +75,7 @@ public sealed class ScreenshotTests
     {
         using Shot shot = Shot.Take(30, Width, Height, null, "--stats");
 
-        Assert.Matches(@"frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% \d+\.\d\d ms, slowest \d+\.\d\d ms, \d+ over 16\.7 ms, slowest but the capture \d+\.\d\d ms, \d+ methods compiled, ", shot.Output);
+        Assert.Matches(@"frame stats: 20 frames at 360x640 \(first 10 not counted\): median \d+\.\d\d ms \(\d+ fps\), 95% \d+\.\d\d ms, slowest \d+\.\d\d ms, slowest but the capture \d+\.\d\d ms, \d+ but the capture over 16\.7 ms, \d+ methods compiled, ", shot.Output);
     }
 
     [SkippableFact]

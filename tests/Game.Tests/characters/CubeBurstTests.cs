@@ -101,4 +101,34 @@ public class CubeBurstTests
         Assert.False(Released(track.Near));
         Assert.DoesNotContain(track.Pile.Transform.Children, c => c.SceneObject.Name.StartsWith("SFX_", StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// The race is over for the racer dropped onto the touched cube: won or fallen. Its body comes
+    /// down on the cube, or, held away, its ragdoll is thrown into it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    public void The_winner_bursts_the_pile_with_its_body_or_its_thrown_ragdoll_and_a_fallen_racer_breaks_nothing(bool won, bool ragdoll, bool bursts)
+    {
+        using var track = new Track();
+        var player = track.DropPlayer();
+        track.Scene.Step();
+        if (ragdoll) player.Transform.Position = new Vector3(0f, 1f, 3.5f);
+        player.bouncyPlayer.body.IsKinematic = ragdoll;
+        if (won) player.Victory();
+        else player.Gameover();
+        if (ragdoll)
+        {
+            foreach (var part in player.ragdollController.Parts) part.Body.Velocity = new Vector3(0f, -1f, 6f);
+        }
+
+        track.Scene.Step(60);
+
+        Assert.Equal(bursts, Released(track.Touched));
+        Assert.Equal(bursts, Released(track.Near));
+        Assert.False(Released(track.Far));
+    }
 }

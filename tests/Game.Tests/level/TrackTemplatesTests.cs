@@ -101,6 +101,31 @@ public class TrackTemplatesTests
         Assert.True(banner.emissive);
     }
 
+    /// <summary>Metres along the track from the camera to the gate, and whether the gate shows solid.</summary>
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(9f, false)]
+    [InlineData(2f, false)]
+    [InlineData(-1f, true)]
+    public void The_gate_fades_while_the_camera_is_close_behind_it_and_not_once_past_it(float ahead, bool solid)
+    {
+        using var test = new GameTestWorld();
+        var gate = test.World.Instantiate(CheckpointTemplate.Create());
+        gate.Transform.Position = new Vector3(0f, 0f, 40f);
+        var eye = test.World.CreateObject("Main Camera");
+        eye.Tag = Camera.MainCameraTag;
+        eye.AddComponent<Camera>();
+        eye.AddComponent<GateFade>();
+        eye.Transform.Position = new Vector3(-1.75f, 6f, 40f - ahead);
+
+        test.Step(3);
+
+        var shown = gate.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(3, shown.Count);
+        Assert.All(shown, r => Assert.Equal(solid, r.color.A >= 0.999f));
+        if (ahead == 2f) Assert.All(shown, r => Assert.True(r.color.A < 0.2f, "faint up close: " + r.color.A));
+    }
+
     [Fact]
     public void The_start_section_puts_the_ground_under_the_feet_of_racers_created_at_the_origin()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Springtail.Engine.UI;
 
 namespace Springtail.Game.Tests.Ui;
@@ -64,6 +65,29 @@ public sealed class ResultAndMenuTests
         Assert.True(score.CurrentValue < 12);
         s.StepSeconds(2f);
         Assert.Equal("12", ScreensScene.TextOf(score));
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0, "BAD START!", "5% OF THE TRACK")]
+    [InlineData(0.5f, 4, "KEEP GOING!", "50% OF THE TRACK")]
+    [InlineData(0.93f, 11, "SO CLOSE!", "93% OF THE TRACK")]
+    public void Game_over_counts_up_the_score_and_the_share_of_the_track_run_under_a_title_that_says_how_close_it_was(float share, int flips, string title, string progress)
+    {
+        using var s = new ScreensScene();
+        s.Game.Race(flips);
+        var player = s.Game.Core.CurrentPlayer!.Transform;
+        player.Position = new Vector3(player.Position.X, player.Position.Y + 30f, share * s.Game.Core.PosZEnd);
+        s.Game.Core.WinAI();
+        s.Game.Step();
+        var gameOver = s.Root.gameOver!;
+        Assert.True(gameOver.scoreCounter!.CurrentValue <= flips && gameOver.progressCounter!.CurrentValue < 5, "both count up from zero");
+
+        s.StepSeconds(2f);
+
+        Assert.Equal(title, gameOver.title!.GetComponent<Text>()!.text);
+        Assert.Equal(flips.ToString(System.Globalization.CultureInfo.InvariantCulture), ScreensScene.TextOf(gameOver.scoreCounter));
+        Assert.Equal(progress, ScreensScene.TextOf(gameOver.progressCounter));
+        Assert.Equal(share, gameOver.progressGauge!.targetValue, 2);
     }
 
     [Fact]

@@ -17,22 +17,24 @@ public static class VictoryBuilder
         // It comes as the race ends, maybe under a finger still spinning the racer.
         victory.lateTouches = true;
         var root = victory.SceneObject;
+        // Title and score above, the buttons at the bottom: the middle is left to the finish, where
+        // the camera frames the pile bursting and the racer thrown in.
         // A light overlay over the finish: the confetti and the burst pile show through it.
         UiKit.Backdrop(root, UiStyle.VictoryLight);
 
-        victory.levelCounter = UiKit.Counter(root, "Level", "victory_level", UiStyle.TitleSize, UiKit.Center, new Vector2(0f, 600f), new Vector2(1040f, 170f));
-        var completed = UiKit.Label(root, "Completed", "victory_completed", 110f, UiKit.Center, new Vector2(0f, 460f), new Vector2(1040f, 150f));
+        victory.levelCounter = UiKit.Counter(root, "Level", "victory_level", UiStyle.TitleSize, UiKit.Center, new Vector2(0f, 720f), new Vector2(1040f, 170f));
+        var completed = UiKit.Label(root, "Completed", "victory_completed", 110f, UiKit.Center, new Vector2(0f, 590f), new Vector2(1040f, 150f));
         completed.SceneObject.GetComponent<Text>()!.color = UiStyle.Gold;
 
-        UiKit.Label(root, "ScoreCaption", "victory_score", 52f, UiKit.Center, new Vector2(0f, 290f), new Vector2(800f, 80f));
-        victory.scoreCounter = UiKit.Counter(root, "Score", null, 190f, UiKit.Center, new Vector2(0f, 160f), new Vector2(800f, 230f));
+        UiKit.Label(root, "ScoreCaption", "victory_score", 52f, UiKit.Center, new Vector2(0f, 470f), new Vector2(800f, 80f));
+        victory.scoreCounter = UiKit.Counter(root, "Score", null, 190f, UiKit.Center, new Vector2(0f, 350f), new Vector2(800f, 230f));
         victory.scoreCounter.delay = 0.3f;
         victory.scoreCounter.incDuration = 1f;
 
         victory.best = NewBest(root);
         victory.currencyMultiplierGaugeButton = MultiplierGauge(root);
 
-        var coins = UiKit.Button(root, "ContinueCoins", "victory_collect", ButtonLook.Coin, UiKit.Center, new Vector2(0f, -420f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), victory, static v => v.CollectAndContinue());
+        var coins = UiKit.Button(root, "ContinueCoins", "victory_collect", ButtonLook.Coin, UiKit.Center, new Vector2(0f, -600f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), victory, static v => v.CollectAndContinue());
         var coinIcon = UiKit.Shape(coins.targetGraphic!.SceneObject, "Coin", ImageShape.Coin, Color.White, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(90f));
         coinIcon.color = new Color(1f, 0.95f, 0.7f);
         // Dark letters on the bright coin face read at a contrast of about 8:1; white ones did not.
@@ -41,8 +43,8 @@ public static class VictoryBuilder
         caption.effect = TextEffect.None;
         victory.continueCoins = coins.SceneObject;
         victory.spawnCoin = (RectTransform)coins.Transform;
-        victory.trackCode = UiKit.Label(root, "TrackCode", null, UiStyle.SmallSize, UiKit.Center, new Vector2(0f, -640f), new Vector2(1000f, 90f));
-        var noCoins = UiKit.Button(root, "ContinueNoCoins", "victory_continue", ButtonLook.Play, UiKit.Center, new Vector2(0f, -420f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), victory, static v => v.Continue());
+        victory.trackCode = UiKit.Label(root, "TrackCode", null, UiStyle.SmallSize, UiKit.Center, new Vector2(0f, -780f), new Vector2(1000f, 90f));
+        var noCoins = UiKit.Button(root, "ContinueNoCoins", "victory_continue", ButtonLook.Play, UiKit.Center, new Vector2(0f, -600f), new Vector2(UiStyle.ButtonWidth, UiStyle.ButtonHeight), victory, static v => v.Continue());
         victory.continueNoCoins = noCoins.SceneObject;
         // Collect when there are coins to collect, continue otherwise: only one of them is on.
         victory.mainActions.AddRange([coins, noCoins]);
@@ -51,7 +53,7 @@ public static class VictoryBuilder
 
     private static SceneObject NewBest(SceneObject root)
     {
-        var best = UiKit.Box(root, "NewBest", UiKit.Center, new Vector2(0f, 0f), new Vector2(700f, 110f)).SceneObject;
+        var best = UiKit.Box(root, "NewBest", UiKit.Center, new Vector2(0f, 215f), new Vector2(700f, 110f)).SceneObject;
         UiKit.Shape(best, "StarLeft", ImageShape.Star, UiStyle.Gold, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f));
         UiKit.Shape(best, "StarRight", ImageShape.Star, UiStyle.Gold, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(90f));
         var label = UiKit.Label(best, "Label", "victory_new_best", 70f, UiKit.Center, Vector2.Zero, new Vector2(500f, 110f));
@@ -64,7 +66,7 @@ public static class VictoryBuilder
     private static UIValueForGaugeMultiply MultiplierGauge(SceneObject root)
     {
         const float width = 840f;
-        var obj = UiKit.Box(root, "MultiplierGauge", UiKit.Center, new Vector2(0f, -170f), new Vector2(width, 300f)).SceneObject;
+        var obj = UiKit.Box(root, "MultiplierGauge", UiKit.Center, new Vector2(0f, -330f), new Vector2(width, 300f)).SceneObject;
         var value = obj.AddComponent<UIValueForGaugeMultiply>();
 
         var scale = UiKit.Box(obj, "Scale", UiKit.Top, Vector2.Zero, new Vector2(width, 90f)).SceneObject;
