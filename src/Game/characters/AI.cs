@@ -18,6 +18,9 @@ public sealed class AI : Racer, IOpponentRacer
     /// <summary>The fallen opponent asks to be replaced, <see cref="CoreDef.timeBeforeRestart"/> seconds after its fall.</summary>
     public SceneEvent<AI> onRestart = new();
 
+    /// <summary>Frames between two looks one jump ahead.</summary>
+    private const int PlanEvery = 6;
+
     private readonly GroundProfile ground = new();
     private AIDef tuning = new();
     private SeededRandom random = new(0);
@@ -31,6 +34,7 @@ public sealed class AI : Racer, IOpponentRacer
     private float airTime;
     private float aim;
     private bool planning;
+    private int planIn;
 
     /// <summary>Seconds left of the wait after a landing.</summary>
     public float TimeBeforeJump => timeBeforeJump;
@@ -40,9 +44,6 @@ public sealed class AI : Racer, IOpponentRacer
 
     /// <summary>The opponent is in its wait after a landing.</summary>
     public bool NeedJump => needJump;
-
-    /// <summary>The tuning it races with since its <see cref="Go"/>.</summary>
-    public AIDef Tuning => tuning;
 
     /// <summary>Starts racing. The first start's jump counts as a landing, so the opponent begins with its wait; a replacement begins with a hold.</summary>
     public override void Go(bool restart)
@@ -55,6 +56,7 @@ public sealed class AI : Racer, IOpponentRacer
         planning = tuning.foresight;
         judgement = 1f;
         lastGroundY = Transform.Position.Y - bouncyPlayer.FeetDepth;
+        ground.Forget();
         Begin(restart, ai: true);
         ResetTimeHold();
     }
@@ -192,7 +194,7 @@ public sealed class AI : Racer, IOpponentRacer
     {
         var body = bouncyPlayer.body;
         var position = body.Transform.Position;
-        ground.Sample(World, position);
+        ground.Follow(World, position);
         if (!float.IsNaN(ground.Below)) lastGroundY = ground.Below;
         var velocity = body.Velocity;
         var motion = new BodyMotion(MathF.Max(0.1f, MathF.Abs(World.Physics.Gravity.Y)), body.drag, body.mass, bouncyPlayer.capsuleCollider.radius);
@@ -200,7 +202,12 @@ public sealed class AI : Racer, IOpponentRacer
         // A spin is judged with the capsule the hold gives, which it keeps to the landing.
         float spinAirTime = ground.TimeToLand(position.Y - bouncyPlayer.FeetDepthIf(held: true), velocity.Y, velocity.Z, motion.Gravity, motion.Drag, lastGroundY);
         airTime = judgement * spinAirTime;
-        if (planning) aim = JumpPlanner.Lean(CoreDef.player, tuning, ground, velocity, trueAirTime, motion, bouncyPlayer.FlipDef, aim);
+        // The landing it comes down to moves little from frame to frame: the next jump is planned every few.
+        if (planning && --planIn <= 0)
+        {
+            planIn = PlanEvery;
+            aim = JumpPlanner.Lean(CoreDef.player, tuning, ground, velocity, trueAirTime, motion, bouncyPlayer.FlipDef, aim);
+        }
         bouncyPlayer.SetTargetRot(aim);
     }
 
@@ -214,6 +221,7 @@ public sealed class AI : Racer, IOpponentRacer
         // Each jump looks for its own lean, from the one it is given, when it looks that far this time.
         aim = tuning.perfectAngleAI;
         planning = tuning.foresight && random.NextDouble() < tuning.lookAhead;
+        planIn = 0;
         timeBeforeJump = Between(tuning.timeAfterJumpHold);
     }
 

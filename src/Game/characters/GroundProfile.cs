@@ -6,8 +6,8 @@ using Springtail.Engine.Physics;
 /// The ground along a lane ahead of a body, as a racer sees the track coming: heights of the top
 /// of the ground (ray casts down on the ground layer), one every <see cref="Step"/> metres from
 /// under the body, with what each piece does to a landing, and when a body thrown from there
-/// meets it. One per reader; sampling reuses
-/// its array. Main thread (or the thread of the world that samples it).
+/// meets it. Distances are metres ahead of the body. One per reader; sampling reuses its arrays.
+/// Main thread (or the thread of the world that samples it).
 /// </summary>
 public sealed class GroundProfile
 {
@@ -22,6 +22,9 @@ public sealed class GroundProfile
     /// <summary>How far around the coming landing point the highest ground is looked for, metres: a little early beats a little late.</summary>
     public const float LandingReach = 1.2f;
 
+    /// <summary>How far above the body <see cref="Follow"/> looks down from, metres: ground ahead may be higher than the body is.</summary>
+    public const float Headroom = 8f;
+
     private const int GroundMask = 1 << PhysicsLayers.Ground;
 
     // Rise per metre beyond which two samples are a step rather than a slope (about 35°).
@@ -31,6 +34,11 @@ public sealed class GroundProfile
     private readonly bool[] deadly = new bool[Samples];
     private readonly float[] bounce = new float[Samples];
 
+    // Where the samples stand: the one of index i is i * Step - offset metres ahead of the body;
+    // while following, sample 0 is the point of the lane's grid numbered first.
+    private float offset;
+    private long first = long.MinValue;
+
     /// <summary>A profile of plain flat ground at <paramref name="y"/> everywhere ahead.</summary>
     public GroundProfile(float y = 0f)
     {
@@ -38,38 +46,52 @@ public sealed class GroundProfile
         Array.Fill(bounce, 1f);
     }
 
-    /// <summary>How far ahead the profile sees, metres.</summary>
-    public static float Reach => (Samples - 1) * Step;
-
     /// <summary>Height of the ground straight below the body; NaN over a bottomless gap.</summary>
     public float Below => heights[0];
 
-    /// <summary>Samples the ground ahead of <paramref name="position"/> along +z.</summary>
+    /// <summary>Samples the ground ahead of <paramref name="position"/> along +z afresh, every point looked down on from the body.</summary>
     public void Sample(World world, Vector3 position)
     {
-        for (int i = 0; i < Samples; i++)
-        {
-            var point = position + new Vector3(0f, 0f, i * Step);
-            if (!world.Physics.Raycast(point, -Vector3.UnitY, out var hit, ProbeDepth, GroundMask, hitTriggers: false))
-            {
-                heights[i] = float.NaN;
-                deadly[i] = false;
-                bounce[i] = 1f;
-                continue;
-            }
-            heights[i] = hit.Point.Y;
-            var ground = hit.Collider.SceneObject.GetComponent<TypeGround>();
-            deadly[i] = ground is { isDeadTrigger: true, NoDieOnThis: false };
-            bounce[i] = ground?.MultiplyForceBy ?? 1f;
-        }
+        first = long.MinValue;
+        offset = 0f;
+        for (int i = 0; i < Samples; i++) Cast(world, i, position + new Vector3(0f, 0f, i * Step));
     }
 
-    /// <summary>The sample nearest <paramref name="distance"/> metres ahead, or -1 beyond what the profile sees.</summary>
-    public static int IndexAt(float distance)
+    /// <summary>
+    /// Samples the ground ahead of <paramref name="position"/> at the points of the lane's grid, one
+    /// every <see cref="Step"/> metres, looked down on from <see cref="Headroom"/> above the body.
+    /// The track stands still under a race, so points seen before are kept and only those that came
+    /// into sight are cast: about one ray every few frames. <see cref="Forget"/> at a new race.
+    /// </summary>
+    public void Follow(World world, Vector3 position)
     {
-        int i = (int)MathF.Round(distance / Step);
+        long now = (long)MathF.Round(position.Z / Step);
+        offset = position.Z - now * Step;
+        long moved = now - first;
+        if (moved == 0) return;
+        int kept = moved > 0 && moved < Samples ? Samples - (int)moved : 0;
+        if (kept > 0)
+        {
+            Array.Copy(heights, (int)moved, heights, 0, kept);
+            Array.Copy(deadly, (int)moved, deadly, 0, kept);
+            Array.Copy(bounce, (int)moved, bounce, 0, kept);
+        }
+        first = now;
+        for (int i = kept; i < Samples; i++) Cast(world, i, new Vector3(position.X, position.Y + Headroom, (now + i) * Step));
+    }
+
+    /// <summary>The next <see cref="Follow"/> casts every point again: the track may have changed.</summary>
+    public void Forget() => first = long.MinValue;
+
+    /// <summary>The sample nearest <paramref name="distance"/> metres ahead, or -1 beyond what the profile sees.</summary>
+    public int IndexAt(float distance)
+    {
+        int i = (int)MathF.Round((distance + offset) / Step);
         return i < 0 || i >= Samples ? -1 : i;
     }
+
+    /// <summary>How far ahead of the body sample <paramref name="i"/> is, metres.</summary>
+    public float DistanceOf(int i) => i * Step - offset;
 
     /// <summary>Height of the ground at sample <paramref name="i"/>; NaN over a bottomless gap.</summary>
     public float HeightAt(int i) => heights[i];
@@ -83,10 +105,10 @@ public sealed class GroundProfile
     /// <summary>The highest ground within <paramref name="reach"/> metres of the point <paramref name="distance"/> metres ahead; NaN when none is seen there.</summary>
     public float HighestNear(float distance, float reach)
     {
-        int first = Math.Max(0, (int)MathF.Ceiling((distance - reach) / Step));
-        int last = Math.Min(Samples - 1, (int)MathF.Floor((distance + reach) / Step));
+        int from = Math.Max(0, (int)MathF.Ceiling((distance + offset - reach) / Step));
+        int to = Math.Min(Samples - 1, (int)MathF.Floor((distance + offset + reach) / Step));
         float highest = float.NaN;
-        for (int i = first; i <= last; i++)
+        for (int i = from; i <= to; i++)
         {
             float y = heights[i];
             if (!float.IsNaN(y) && !(y <= highest)) highest = y;
@@ -148,14 +170,36 @@ public sealed class GroundProfile
     }
 
     /// <summary>Metres risen after <paramref name="time"/> seconds from <paramref name="verticalSpeed"/> under <paramref name="gravity"/> and <paramref name="drag"/> (negative once below the start).</summary>
-    public static float Rise(float verticalSpeed, float time, float gravity, float drag)
+    public static float Rise(float verticalSpeed, float time, float gravity, float drag) =>
+        Rise(verticalSpeed, time, gravity, drag, MathF.Exp(-drag * time));
+
+    /// <summary>As <see cref="Rise(float, float, float, float)"/> with e^(-drag × time) given (<paramref name="decay"/>), for points taken in steps.</summary>
+    public static float Rise(float verticalSpeed, float time, float gravity, float drag, float decay)
     {
         if (drag <= 0f) return verticalSpeed * time - 0.5f * gravity * time * time;
         float terminal = gravity / drag;
-        return (verticalSpeed + terminal) * (1f - MathF.Exp(-drag * time)) / drag - terminal * time;
+        return (verticalSpeed + terminal) * (1f - decay) / drag - terminal * time;
     }
 
     /// <summary>Metres covered in <paramref name="time"/> seconds from <paramref name="speed"/>, slowed by <paramref name="drag"/>.</summary>
-    public static float Travel(float speed, float time, float drag) =>
-        drag > 0f ? speed * (1f - MathF.Exp(-drag * time)) / drag : speed * time;
+    public static float Travel(float speed, float time, float drag) => Travel(speed, time, drag, MathF.Exp(-drag * time));
+
+    /// <summary>As <see cref="Travel(float, float, float)"/> with e^(-drag × time) given (<paramref name="decay"/>).</summary>
+    public static float Travel(float speed, float time, float drag, float decay) =>
+        drag > 0f ? speed * (1f - decay) / drag : speed * time;
+
+    private void Cast(World world, int i, Vector3 from)
+    {
+        if (!world.Physics.Raycast(from, -Vector3.UnitY, out var hit, ProbeDepth, GroundMask, hitTriggers: false))
+        {
+            heights[i] = float.NaN;
+            deadly[i] = false;
+            bounce[i] = 1f;
+            return;
+        }
+        heights[i] = hit.Point.Y;
+        var ground = hit.Collider.SceneObject.GetComponent<TypeGround>();
+        deadly[i] = ground is { isDeadTrigger: true, NoDieOnThis: false };
+        bounce[i] = ground?.MultiplyForceBy ?? 1f;
+    }
 }

@@ -10,7 +10,7 @@ using System.Numerics;
 public static class JumpPlanner
 {
     /// <summary>Degrees between the leans it tries.</summary>
-    public const float LeanStep = 5f;
+    private const float LeanStep = 5f;
 
     /// <summary>What a bounce keeps of the throw reckoned from the tuning: the contact takes a little (measured on the shipped racers).</summary>
     private const float BounceKept = 0.94f;
@@ -27,6 +27,7 @@ public static class JumpPlanner
     /// <summary>The steepest slope a landing point may have, as its rise per metre (about 20°).</summary>
     private const float SlopeAllowed = 0.36f;
 
+    /// <summary>The score of a lean whose bounce lands well as reckoned and across the spread both ways.</summary>
     private const int FullScore = 4;
 
     /// <summary>Seconds between the points of the next arc it checks.</summary>
@@ -46,7 +47,7 @@ public static class JumpPlanner
     public static float Lean(PlayerDef def, AIDef ai, GroundProfile ground, Vector3 velocity, float airTime, in BodyMotion motion, FlipDef? tier, float current)
     {
         float landDistance = GroundProfile.Travel(velocity.Z, airTime, motion.Drag);
-        int at = GroundProfile.IndexAt(landDistance);
+        int at = ground.IndexAt(landDistance);
         // Nothing changes a landing out of sight, in a gap or on deadly ground.
         if (at < 0 || float.IsNaN(ground.HeightAt(at)) || ground.DeadlyAt(at)) return ai.perfectAngleAI;
         float landY = ground.HeightAt(at);
@@ -98,11 +99,14 @@ public static class JumpPlanner
         // The landing takes the downward speed away and keeps the forward speed.
         float vy = impulse.Y * spread, vz = (forwardSpeed + impulse.Z) * spread;
         float lastFeet = startY;
+        // e^(-drag t) kept by one product a point: the points are evenly spaced in time.
+        float stepDecay = MathF.Exp(-motion.Drag * ArcStep), decay = 1f;
         for (float t = ArcStep; t < ArcLimit; t += ArcStep)
         {
-            float feet = startY + GroundProfile.Rise(vy, t, motion.Gravity, motion.Drag);
-            float centre = start + GroundProfile.Travel(vz, t, motion.Drag);
-            int i = GroundProfile.IndexAt(centre + motion.Front);
+            decay *= stepDecay;
+            float feet = startY + GroundProfile.Rise(vy, t, motion.Gravity, motion.Drag, decay);
+            float centre = start + GroundProfile.Travel(vz, t, motion.Drag, decay);
+            int i = ground.IndexAt(centre + motion.Front);
             if (i < 0) return true;
             float height = ground.HeightAt(i);
             if (float.IsNaN(height) || feet > height)
@@ -112,7 +116,7 @@ public static class JumpPlanner
             }
             // Met from the side: the ground there rose above where the feet were a moment ago.
             if (height > lastFeet + StepTolerance) return false;
-            float at = i * GroundProfile.Step;
+            float at = ground.DistanceOf(i);
             return Firm(ground, centre - LandingRoom, at, height) && Firm(ground, centre, at, height) && Firm(ground, centre + LandingRoom, at, height);
         }
         return false;
@@ -124,10 +128,10 @@ public static class JumpPlanner
     /// </summary>
     private static bool Firm(GroundProfile ground, float distance, float at, float height)
     {
-        int i = GroundProfile.IndexAt(distance);
+        int i = ground.IndexAt(distance);
         if (i < 0) return true;
         float y = ground.HeightAt(i);
-        float allowed = LandingStep + SlopeAllowed * MathF.Abs(i * GroundProfile.Step - at);
+        float allowed = LandingStep + SlopeAllowed * MathF.Abs(ground.DistanceOf(i) - at);
         return !float.IsNaN(y) && MathF.Abs(y - height) <= allowed && !ground.DeadlyAt(i);
     }
 }

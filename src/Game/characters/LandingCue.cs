@@ -41,7 +41,13 @@ public sealed class LandingCue : CoreBehaviour
     /// </summary>
     public static bool LandsFeetFirst(PlayerDef tuning, float lean, float turn, float slope) => tuning.LandsUpright(lean + turn + slope);
 
-    protected override void Start() => Show(false);
+    protected override void Start()
+    {
+        Show(false);
+        // A new life may be on another track.
+        ground.Forget();
+        lastGroundY = float.NaN;
+    }
 
     protected override void LateUpdate()
     {
@@ -59,7 +65,7 @@ public sealed class LandingCue : CoreBehaviour
         var tuning = CoreDef.player;
         var rigidbody = body.body;
         var position = rigidbody.Transform.Position;
-        ground.Sample(World, position);
+        ground.Follow(World, position);
         // Over a gap with no ground seen yet, the time to land is unknown and the verdict is a fall.
         if (!float.IsNaN(ground.Below)) lastGroundY = ground.Below;
         var velocity = rigidbody.Velocity;

@@ -14,9 +14,6 @@ public static class FinishBuilder
     /// <summary>Height of the goal: a racer thrown over the line from the top of a bounce still meets its net.</summary>
     public const float GoalHeight = 6f;
 
-    /// <summary>How far the goal's roof reaches back over the pile: a racer sliding up the net is stopped there.</summary>
-    private const float RoofDepth = 1.4f;
-
     /// <summary>Width of the net between the posts: the goals of the two lanes, 3.5 m apart, do not touch.</summary>
     private const float NetWidth = 2.6f;
 
@@ -52,9 +49,9 @@ public static class FinishBuilder
     }
 
     /// <summary>
-    /// Two posts, a bar and a see-through net standing on the ground right behind the pile,
-    /// with a roof of net reaching back over it. The net and the roof hold the colliders; the bar is deeper than the posts and the posts end inside it, so
-    /// no two faces lie in one plane to fight over.
+    /// Two posts, a bar and a see-through net standing on the ground right behind the pile, with a
+    /// roof of net over the pile. The net and the roof hold the colliders; the bar is deeper than
+    /// the posts and the posts end inside it, so no two faces lie in one plane to fight over.
     /// </summary>
     private static void AddGoal(SceneObject section, SectionFinishDef finish)
     {
@@ -76,10 +73,12 @@ public static class FinishBuilder
         Primitives.CreateChild(goal, "Net", PrimitiveShape.Box, TrackPalette.FinishNet,
             new Vector3(0f, (GoalHeight - BarHeight) * 0.5f, 0f), new Vector3(NetWidth - 0.04f, GoalHeight - BarHeight - 0.04f, 0.08f));
 
+        // Over the whole pile: a winner thrown up steeply from the top of a bounce meets it and drops into the pile.
+        float roofDepth = finish.pileSize.Z + NetGap;
         var roof = goal.CreateChild("Roof");
         roof.Layer = PhysicsLayers.Ground;
-        roof.Transform.LocalPosition = new Vector3(0f, GoalHeight - 0.3f, -(NetDepth + RoofDepth) * 0.5f);
-        roof.AddComponent<BoxCollider>().size = new Vector3(NetWidth, 0.6f, RoofDepth);
-        Primitives.CreateChild(roof, "Look", PrimitiveShape.Box, TrackPalette.FinishNet, Vector3.Zero, new Vector3(NetWidth - 0.04f, 0.08f, RoofDepth - 0.02f));
+        roof.Transform.LocalPosition = new Vector3(0f, GoalHeight - 0.3f, -(NetDepth + roofDepth) * 0.5f);
+        roof.AddComponent<BoxCollider>().size = new Vector3(NetWidth, 0.6f, roofDepth);
+        Primitives.CreateChild(roof, "Look", PrimitiveShape.Box, TrackPalette.FinishNet, Vector3.Zero, new Vector3(NetWidth - 0.04f, 0.08f, roofDepth - 0.02f));
     }
 }

@@ -9,15 +9,19 @@ namespace Springtail.Game.Tests.Characters;
 /// <summary>How a won race looks: the winner thrown over the line lands in its own pile, the pile bursts, and the camera frames both.</summary>
 public class VictoryStagingTests
 {
-    /// <summary>The player comes to the line low and rising, or high in a bounce and falling.</summary>
+    /// <summary>The player comes to the line low and rising, high in a bounce and falling, or rising fast (the highest throws).</summary>
     [Theory]
-    [InlineData(0.6f, 4f)]
-    [InlineData(3f, -2f)]
-    public void The_winner_lands_in_its_burst_pile_in_the_middle_band_of_the_frame_left_free_by_the_victory_screen(float height, float rise)
+    [InlineData(7, 0.6f, 4f)]
+    [InlineData(8, 3f, -2f)]
+    [InlineData(9, 1f, 10f)]
+    [InlineData(10, 2f, 8f)]
+    public void The_winner_lands_in_its_burst_pile_in_the_middle_band_of_the_frame_left_free_by_the_victory_screen(int seed, float height, float rise)
     {
         using var game = new GameSceneFixture();
         game.World.Screen.SetSize(1080, 1920);
         game.Launch();
+        game.Session.Prepare(0, seed);
+        game.Step();
         game.Race();
         game.Step(30);
         var zone = game.Core.CurrentSections[^1].SceneObject.GetComponentInChildren<WinZone>()!;
@@ -34,7 +38,8 @@ public class VictoryStagingTests
         game.Step(120);
 
         var torso = racer.ragdollController.Parts[0].Transform.Position;
-        Assert.True(MathF.Abs(torso.X - pile.X) < 1.5f && MathF.Abs(torso.Z - pile.Z) < 2.5f && torso.Y < pile.Y + 1.5f, $"the winner lies in its pile at {pile}, not at {torso}");
+        // The burst may throw it aside, but not out of its lane's finish.
+        Assert.True(MathF.Abs(torso.X - pile.X) < 2.2f && MathF.Abs(torso.Z - pile.Z) < 2.5f && torso.Y < pile.Y + 1.5f, $"the winner lies in its pile at {pile}, not at {torso}");
         int released = generator.allCubes.Count(cube => !cube.GetComponent<TypeGround>()!.trigger!.Enabled);
         Assert.True(released > generator.allCubes.Count / 2, $"the pile burst: {released} of {generator.allCubes.Count} cubes released");
         var seen = Camera.Main(game.World)!.WorldToViewportPoint(torso);

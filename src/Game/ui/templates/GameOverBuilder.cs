@@ -32,11 +32,12 @@ public static class GameOverBuilder
         gameOver.progressCounter.delay = 0.25f;
         gameOver.progressCounter.incDuration = 0.8f;
 
-        var retry = UiKit.Box(root, "Retry", UiKit.Center, Vector2.Zero, new Vector2(1080f, 400f)).SceneObject;
-        var tryAgain = UiKit.Button(retry, "TryAgain", "gameover_retry", ButtonLook.Play, UiKit.Center, new Vector2(0f, -300f), new Vector2(UiStyle.ButtonWidth + 40f, UiStyle.ButtonHeight + 10f), gameOver, static g => g.Quit());
+        // The main action at the bottom, as on the victory: the fallen racer shows between it and the result.
+        var retry = UiKit.Box(root, "Retry", UiKit.Center, new Vector2(0f, -600f), new Vector2(1080f, 300f)).SceneObject;
+        var tryAgain = UiKit.Button(retry, "TryAgain", "gameover_retry", ButtonLook.Play, UiKit.Center, Vector2.Zero, new Vector2(UiStyle.ButtonWidth + 40f, UiStyle.ButtonHeight + 10f), gameOver, static g => g.Quit());
         gameOver.mainActions.Add(tryAgain);
         gameOver.retryCont = retry;
-        gameOver.trackCode = UiKit.Label(root, "TrackCode", null, UiStyle.SmallSize, UiKit.Center, new Vector2(0f, -640f), new Vector2(1000f, 90f));
+        gameOver.trackCode = UiKit.Label(root, "TrackCode", null, UiStyle.SmallSize, UiKit.Center, new Vector2(0f, -780f), new Vector2(1000f, 90f));
 
         var respawn = UiKit.Box(root, "Revive", UiKit.Center, Vector2.Zero, new Vector2(1080f, 800f)).SceneObject;
         UiKit.Label(respawn, "Title", "revive_title", 90f, UiKit.Center, new Vector2(0f, 110f), new Vector2(1000f, 140f));
