@@ -16,21 +16,8 @@ public static class RacerEffects
     {
         var root = Effect(GameTemplateNames.GroundImpact, lifetime: 0.8f);
         var puff = root.AddComponent<ParticleSystem>();
-        puff.simulationSpace = SimulationSpace.World;
-        puff.shape = ParticleShape.Sphere;
+        Burst(puff, Color.White, count: 14, speed: 2.2f, size: 0.22f, lifetime: 0.45f, gravity: 0.25f);
         puff.shapeRadius = 0.2f;
-        puff.looping = false;
-        puff.duration = 0.1f;
-        puff.burstCount = 14;
-        puff.rateOverTime = 0f;
-        puff.startColor = Color.White;
-        puff.endTint = Color.White.WithAlpha(0f);
-        puff.startLifetime = 0.45f;
-        puff.startSpeed = 2.2f;
-        puff.startSize = 0.22f;
-        puff.endSizeFactor = 0.3f;
-        puff.startVariation = 0.35f;
-        puff.gravityModifier = 0.25f;
         puff.maxParticles = 32;
         return root;
     }
@@ -43,21 +30,10 @@ public static class RacerEffects
         for (int i = 0; i < colors.Length; i++)
         {
             var burst = root.CreateChild("Burst" + i).AddComponent<ParticleSystem>();
-            burst.simulationSpace = SimulationSpace.World;
-            burst.shape = ParticleShape.Sphere;
+            Burst(burst, colors[i], count: 10, speed: 4f + i, size: 0.14f, lifetime: 0.6f, gravity: 0.4f);
             burst.shapeRadius = 0.3f;
-            burst.looping = false;
-            burst.duration = 0.1f;
-            burst.burstCount = 10;
-            burst.rateOverTime = 0f;
-            burst.startColor = colors[i];
-            burst.endTint = Color.White.WithAlpha(0f);
-            burst.startLifetime = 0.6f;
-            burst.startSpeed = 4f + i;
-            burst.startSize = 0.14f;
             burst.endSizeFactor = 0.1f;
             burst.startVariation = 0.4f;
-            burst.gravityModifier = 0.4f;
             burst.maxParticles = 16;
         }
         return root;
