@@ -180,12 +180,8 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        // The last race and ghost are written in the background: they must be in before their folder goes.
-        if (Scene.IsAlive)
-        {
-            Scene.ghost.FinishKeeping();
-            Scene.replayRecorder.FinishKeeping();
-        }
+        // Removing the scene runs its behaviours' last calls: the replay and the ghost, written in the background, are in before their folder goes.
+        if (Scene.IsAlive) World.DestroyImmediate(Scene.SceneObject);
         Release(World, temporaryFolder);
     }
 
