@@ -162,9 +162,10 @@ public sealed class GroundProfile
         // Newton's steps from the fall without drag, which is close: the height is smooth and falling there.
         for (int i = 0; i < 4; i++)
         {
-            float speed = (verticalSpeed + gravity / drag) * MathF.Exp(-drag * time) - gravity / drag;
+            float decay = MathF.Exp(-drag * time);
+            float speed = (verticalSpeed + gravity / drag) * decay - gravity / drag;
             if (speed > -1e-3f) break;
-            time -= (Rise(verticalSpeed, time, gravity, drag) + drop) / speed;
+            time -= (Rise(verticalSpeed, time, gravity, drag, decay) + drop) / speed;
         }
         return MathF.Max(0f, time);
     }
