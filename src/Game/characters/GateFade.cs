@@ -55,6 +55,8 @@ public sealed class GateFade : Behaviour
 
     private void Gather()
     {
+        // The search adds to the list: without a fresh one every race's gates would stay, and be looked at every frame.
+        gates.Clear();
         World.FindObjectsOfType(gates, false);
         told.Clear();
         for (int i = 0; i < gates.Count; i++) told.Add(1f);
