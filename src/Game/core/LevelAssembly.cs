@@ -57,7 +57,7 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     {
         var def = core.def;
         var progression = def.GetProgression();
-        if (progression.decor is { } decor) PoolsManager.InstantiatePrefab(World, decor.Transform, Container, decor.Transform.LocalPosition, decor.Transform.LocalRotation, startActive: true);
+        if (progression.decor is { } decor) Copy(decor.Transform, decor.Transform.Position, decor.Transform.Rotation);
 
         var level = core.CurrentLevelPrefabs;
         int count = level.Count;
@@ -82,9 +82,7 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
         var (position, rotation) = pos != null ? (pos.Position + deltaPos, pos.Rotation)
             : ai ? (deltaPos, Quaternion.Identity)
             : (template.Transform.Position, template.Transform.Rotation);
-        var section = PoolsManager.InstantiatePrefabInPlace(World, template, position, rotation, Container);
-        // Named as its template, as a copy is (the pool numbers its instances): logs and the designers' tools name sections so.
-        section.SceneObject.Name = template.SceneObject.Name;
+        var section = Copy(template, position, rotation);
         if (checkpoint) AddCheckpoint(section);
         (ai ? core.CurrentSectionsAI : core.CurrentSections).Add(section);
         return section;
@@ -153,6 +151,15 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
 
     private Transform Container => core.dynamicCont
         ?? throw new InvalidOperationException("CoreController on " + core.SceneObject.Name + " has no level container (dynamicCont)");
+
+    /// <summary>A copy of <paramref name="template"/> in the container, reused from its pool when it has one, made in place.</summary>
+    private T Copy<T>(T template, Vector3 position, Quaternion rotation) where T : Component
+    {
+        var placed = PoolsManager.InstantiatePrefabInPlace(World, template, position, rotation, Container);
+        // Named as its template, as a copy is (the pool numbers its instances): logs and the designers' tools go by it.
+        placed.SceneObject.Name = template.SceneObject.Name;
+        return placed;
+    }
 
     private void AddCheckpoint(Section section)
     {
