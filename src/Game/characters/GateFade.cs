@@ -55,7 +55,7 @@ public sealed class GateFade : Behaviour
 
     private void Gather()
     {
-        // The search adds to the list: without a fresh one every race's gates would stay, and be looked at every frame.
+        // The finder appends: without the clear every level's gates would stay listed, and alive.
         gates.Clear();
         World.FindObjectsOfType(gates, false);
         told.Clear();
