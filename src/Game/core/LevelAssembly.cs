@@ -31,7 +31,8 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     /// container back to their pools, then releases the container's children: sections and decor
     /// belong to no pool and are destroyed at the end of the frame. They are switched off at once,
     /// so the old level is out of the physics however the warm-up was called (inside a frame or
-    /// between two).
+    /// between two). What the physics kept of them is not used again: the next level's bodies are
+    /// made afresh, so its race runs the same whatever was raced before it.
     /// </summary>
     public void Cleanup()
     {
@@ -45,6 +46,7 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
             child.SceneObject.SetActive(false);
             PoolsManager.ReleaseObject(child.SceneObject);
         }
+        World.Physics.ForgetKept();
     }
 
     /// <summary>
