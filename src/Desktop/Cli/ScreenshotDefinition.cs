@@ -32,15 +32,16 @@ internal static class ScreenshotDefinition
         var seed = SeedOption.Create("the first race's level is drawn from S, so a run gives the same frames (the tour's default: " + TourCommand.DefaultSeed + ")");
         var track = TrackOption.Create();
         var stats = new Option<bool>("--stats") { Description = "print frame times (median, 95%, slowest) when done; with --tour, of every screen" };
+        var content = ContentOption.Create("play this content folder (a designer's copy) instead of the shipped one");
 
-        var command = new Command("screenshot", "open the window, run some frames, write the last one to a PNG file") { outFile, frames, script, bot, tour, seed, track, stats };
-        command.Validators.Add(result => Check(result, outFile, tour, [frames, script, bot, track, common.DataDir]));
+        var command = new Command("screenshot", "open the window, run some frames, write the last one to a PNG file") { outFile, frames, script, bot, tour, seed, track, stats, content };
+        command.Validators.Add(result => Check(result, outFile, tour, [frames, script, bot, track, content, common.DataDir]));
         command.SetAction(parse =>
         {
             TextWriter output = parse.InvocationConfiguration.Output, error = parse.InvocationConfiguration.Error;
             if (parse.GetValue(tour) is { } folder) return TourCommand.Run(new TourArguments(common.Read(parse), folder, parse.GetValue(seed), parse.GetValue(stats)), output, error);
             var shot = new ScreenshotArguments(parse.GetValue(outFile)!, parse.GetValue(frames), parse.GetValue(script), parse.GetValue(bot), parse.GetValue(stats), parse.GetValue(seed), parse.GetValue(track));
-            return WindowHost.Run(common.Read(parse), shot, output, error);
+            return WindowHost.Run(common.Read(parse), shot, output, error, parse.GetValue(content));
         });
         return command;
     }

@@ -11,7 +11,8 @@ namespace Springtail.Desktop.Interface;
 /// <summary>
 /// Paints a world's interface over the 3D view: the engine's draw list (canvases in order, each
 /// in hierarchy order, with canvas-group alpha, clips and turns already worked out) and then the
-/// debug interface. Made after the window opens; <see cref="Unload"/> before it closes.
+/// debug interface. A cached group of graphics is painted from its picture, which is drawn again
+/// only when the group changed. Made after the window opens; <see cref="Unload"/> before it closes.
 /// Allocates nothing per frame once its lists have grown.
 /// </summary>
 internal sealed class InterfacePainter
@@ -22,6 +23,7 @@ internal sealed class InterfacePainter
     private readonly TextPainter text;
     private readonly DebugGuiPainter debug;
     private readonly ScissorState scissor = new();
+    private readonly CachedPictures pictures = new();
 
     /// <param name="fontFolder">The content folder's fonts/ (the game's own faces); null for the system's.</param>
     public InterfacePainter(string? fontFolder)
@@ -44,10 +46,12 @@ internal sealed class InterfacePainter
     public void Paint(World world, SurfaceRect surface)
     {
         text.BeginFrame();
+        pictures.BeginFrame();
         var map = new ScreenMap(surface);
         UiDrawList.Fill(world, items);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        DrawChangedPictures(map);
         shader.Begin();
         for (int i = 0; i < items.Count; i++) PaintItem(items[i], map);
         scissor.End();
@@ -58,8 +62,24 @@ internal sealed class InterfacePainter
 
     public void Unload()
     {
+        pictures.Unload();
         fonts.Unload();
         shader.Unload();
+    }
+
+    /// <summary>Before the pass: the pictures of caches whose content changed, each painted into its own texture.</summary>
+    private void DrawChangedPictures(ScreenMap map)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Graphic is not CachedGraphics cache || !pictures.BeginRedraw(cache, map, out ScreenMap inside)) continue;
+            shader.Begin();
+            IReadOnlyList<UiDrawItem> content = cache.Items;
+            for (int j = 0; j < content.Count; j++) PaintItem(content[j], inside);
+            scissor.End();
+            shader.End();
+            pictures.EndRedraw();
+        }
     }
 
     private void PaintItem(in UiDrawItem item, ScreenMap map)
@@ -81,6 +101,11 @@ internal sealed class InterfacePainter
         {
             case Image image:
                 ImagePainter.Paint(image, box, item.Rect, map, item.PixelScale, ColorBytes.Of(item.Color), scissor, turned);
+                break;
+            case CachedGraphics cache:
+                shader.End();
+                pictures.Paint(cache, ColorBytes.Of(item.Color));
+                shader.Begin();
                 break;
             case TextGraphic label:
                 text.Paint(label, box, item.PixelScale, item.Color, item.Tint, !turned);

@@ -8,6 +8,11 @@ internal sealed class UiRegistry
     /// <summary>Scratch list for the tree walks of ray casts and draw lists; reused every call.</summary>
     public readonly List<UiElement> Elements = new();
 
+    /// <summary>Scratch lists for what a cached picture holds, while the draw list walks <see cref="Elements"/>.</summary>
+    public readonly List<UiElement> CachedElements = new();
+
+    public readonly List<UiDrawItem> CachedItems = new();
+
     public EventSystem? EventSystem { get; set; }
 
     /// <summary>The enabled canvases sorted by sorting order, then creation order.</summary>

@@ -6,25 +6,41 @@ internal static class UiTreeWalker
     /// <summary>
     /// Fills the world's scratch element list with every active, enabled graphic of the enabled
     /// root canvases: canvases by sorting order, each depth first in hierarchy order, a parent
-    /// before its children. The list is reused by the next call.
+    /// before its children. With <paramref name="stopAtCaches"/> a <see cref="CachedGraphics"/>
+    /// stands for its object's other graphics and everything below it (listed by
+    /// <see cref="CollectBelow"/> when its picture is drawn again). The list is reused by the next call.
     /// </summary>
-    public static List<UiElement> Collect(World world)
+    public static List<UiElement> Collect(World world, bool stopAtCaches = false)
     {
         var registry = world.Ui;
         var elements = registry.Elements;
         elements.Clear();
         var canvases = registry.SortedCanvases();
+        var walk = stopAtCaches ? Walk.StopAtCaches : Walk.Everything;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             canvas.EnsureLayout();
-            Visit(canvas.SceneObject, new UiGroupState(canvas.sortingOrder, 1f, true, true, false, Rect.Zero), elements);
+            Visit(canvas.SceneObject, new UiGroupState(canvas.sortingOrder, 1f, true, true, false, Rect.Zero), elements, walk);
         }
         return elements;
     }
 
-    private static void Visit(SceneObject obj, UiGroupState state, List<UiElement> elements)
+    /// <summary>
+    /// Fills the world's second scratch list with what <paramref name="cache"/> stands for: the other
+    /// graphics of its object and everything below, under <paramref name="state"/> (the groups above
+    /// and on its object). Caches below draw as part of it. The list is reused by the next call.
+    /// </summary>
+    public static List<UiElement> CollectBelow(CachedGraphics cache, in UiGroupState state)
+    {
+        var elements = cache.World.Ui.CachedElements;
+        elements.Clear();
+        VisitContent(cache.SceneObject, state, elements, Walk.InsideCache);
+        return elements;
+    }
+
+    private static void Visit(SceneObject obj, UiGroupState state, List<UiElement> elements, Walk walk)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
         var components = obj.Components;
@@ -49,11 +65,35 @@ internal static class UiTreeWalker
                     break;
             }
         }
-        for (int i = 0; i < count; i++)
+        if (walk == Walk.StopAtCaches)
         {
-            if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled) elements.Add(new UiElement(graphic, state));
+            for (int i = 0; i < count; i++)
+            {
+                if (components[i] is not CachedGraphics cache || !cache.IsActiveAndEnabled) continue;
+                elements.Add(new UiElement(cache, state));
+                return;
+            }
+        }
+        VisitContent(obj, state, elements, walk);
+    }
+
+    private static void VisitContent(SceneObject obj, UiGroupState state, List<UiElement> elements, Walk walk)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
+            if (walk == Walk.InsideCache && graphic is CachedGraphics) continue;
+            elements.Add(new UiElement(graphic, state));
         }
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject, state, elements);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject, state, elements, walk);
+    }
+
+    private enum Walk
+    {
+        Everything,
+        StopAtCaches,
+        InsideCache,
     }
 }

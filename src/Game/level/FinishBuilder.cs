@@ -5,7 +5,7 @@ using Springtail.Engine.Rendering;
 
 /// <summary>
 /// Adds the finish of a final section: the <see cref="WinZone"/> trigger the racers' finish
-/// detectors look for, a glowing line on the ground where it begins, the generator of the
+/// detectors look for, a glowing line across it on the ground where it begins, the generator of the
 /// breakable cube pile, heard when it bursts, and a goal behind the pile: the winner thrown over
 /// the line hits its net and drops into the pile instead of sailing off the end of the track.
 /// </summary>
@@ -35,7 +35,7 @@ public static class FinishBuilder
         trigger.isTrigger = true;
         trigger.size = finish.size;
         var line = Primitives.CreateChild(zone, "Line", PrimitiveShape.Box, TrackPalette.FinishBanner,
-            new Vector3(0f, (LineHeight - finish.size.Y) * 0.5f, (LineDepth - finish.size.Z) * 0.5f), new Vector3(GroundPieces.MaxShownWidth, LineHeight, LineDepth));
+            new Vector3(0f, (LineHeight - finish.size.Y) * 0.5f, (LineDepth - finish.size.Z) * 0.5f), new Vector3(finish.size.X, LineHeight, LineDepth));
         line.emissive = true;
 
         var pile = section.CreateChild("Cubes");

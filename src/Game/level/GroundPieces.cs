@@ -5,20 +5,13 @@ using Springtail.Engine.Rendering;
 
 /// <summary>
 /// Builds the ground pieces of section templates: a primitive sized by the piece's scale, a
-/// matching collider on the "Ground" layer, and for special grounds the <see cref="TypeGround"/>
+/// collider of the very same extent on the "Ground" layer (what a racer sees is what it stands on), and for special grounds the <see cref="TypeGround"/>
 /// and the look that tells what a landing there does: plain tops light grey with coloured lane
 /// edges, springy pads bright pink with chevrons and a gloss, mud dark and dull, deadly ground
 /// glowing with slow molten waves.
 /// </summary>
 public static class GroundPieces
 {
-    /// <summary>
-    /// The widest top shown, metres. The lanes lie 3.5 m apart and most pieces are 4 m wide, so
-    /// they would meet: narrower tops leave a gap between the lanes (the racers run down the
-    /// middle of theirs; the collider keeps the piece's width).
-    /// </summary>
-    public const float MaxShownWidth = 3.1f;
-
     /// <summary>The unit wedge of <see cref="PrimitiveShape.Wedge"/>: flat base, full height at +z, nothing at -z.</summary>
     private static readonly Vector3[] WedgeCorners =
     [
@@ -36,8 +29,7 @@ public static class GroundPieces
         obj.Transform.LocalEulerAngles = piece.rotation;
         obj.Transform.LocalScale = piece.size;
 
-        var shown = new Vector3(MathF.Min(1f, MaxShownWidth / MathF.Max(piece.size.X, 0.01f)), 1f, 1f);
-        var renderer = Primitives.CreateChild(obj, "Look", piece.shape == PieceShape.WEDGE ? PrimitiveShape.Wedge : PrimitiveShape.Box, ColorOf(piece), Vector3.Zero, shown);
+        var renderer = Primitives.CreateChild(obj, "Look", piece.shape == PieceShape.WEDGE ? PrimitiveShape.Wedge : PrimitiveShape.Box, ColorOf(piece), Vector3.Zero, Vector3.One);
         Dress(renderer, piece);
         if (piece.shape == PieceShape.WEDGE) obj.AddComponent<ConvexCollider>().points.AddRange(WedgeCorners);
         else obj.AddComponent<BoxCollider>();
@@ -52,13 +44,16 @@ public static class GroundPieces
         return obj;
     }
 
-    /// <summary>The colour of a piece: deadly and safe grounds first, then whether it adds or takes away bounce.</summary>
+    /// <summary>
+    /// The colour of a piece: deadly ground first, then whether it adds or takes away bounce, then
+    /// safe ground. A safe pit of mud is still mud: the bounce it swallows is what a player must see.
+    /// </summary>
     private static Color ColorOf(SectionPieceDef piece)
     {
         if (piece.ground == GroundType.DEADLY) return TrackPalette.Deadly;
-        if (piece.ground == GroundType.NO_DIE) return TrackPalette.NoDie;
         if (piece.multiplier > 1f) return TrackPalette.Springy;
         if (piece.multiplier < 1f) return TrackPalette.Damping;
+        if (piece.ground == GroundType.NO_DIE) return TrackPalette.NoDie;
         return piece.shape == PieceShape.WEDGE ? TrackPalette.PlainRamp : TrackPalette.Plain;
     }
 
@@ -71,7 +66,7 @@ public static class GroundPieces
             renderer.pattern = SurfacePattern.Ripples;
             return;
         }
-        if (piece.multiplier > 1f && piece.ground != GroundType.NO_DIE)
+        if (piece.multiplier > 1f)
         {
             renderer.pattern = SurfacePattern.Chevrons;
             renderer.shine = 0.75f;
@@ -79,7 +74,7 @@ public static class GroundPieces
             renderer.trimWidth = 0.15f;
             return;
         }
-        if (piece.multiplier < 1f && piece.ground != GroundType.NO_DIE)
+        if (piece.multiplier < 1f)
         {
             renderer.shine = 0f;
             return;

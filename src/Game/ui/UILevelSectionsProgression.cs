@@ -64,6 +64,8 @@ public sealed class UILevelSectionsProgression : Behaviour
         if (count > 0) sections[^1].SetLevel(level + 2);
         reached = 0;
         Refresh(false);
+        // The markers gone are part of a kept picture of the row, if it is one.
+        GetComponentInParent<CachedGraphics>()?.Invalidate();
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Springtail.Engine;
 using Springtail.Engine.Animation;
+using Springtail.Engine.UI;
 
 /// <summary>One marker of the row of sections: its animator shows "Current" and "Complete"; some carry a level number.</summary>
 public sealed class UISection : Behaviour
@@ -17,6 +18,7 @@ public sealed class UISection : Behaviour
     {
         if (levelCont != null) levelCont.SetActive(true);
         if (levelTxt != null) levelTxt.text = level.ToString(CultureInfo.InvariantCulture);
+        GetComponentInParent<CachedGraphics>()?.Invalidate();
     }
 
     public void Refresh(bool current, bool complete)

@@ -150,7 +150,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("replay \"\"", "replay needs the replay FILE, not an empty name", "replay")]
     [InlineData("replay a.replay b.replay", "unexpected argument 'b.replay'", "replay")]
     [InlineData("simulate --headless", "--headless belongs to the replay command", "simulate")]
-    [InlineData("--content c", "--content belongs to the simulate and replay commands", "")]
+    [InlineData("--content c", "--content belongs to the screenshot, simulate and replay commands", "")]
     [InlineData("simulate --content", "--content needs a value (DIR)", "simulate")]
     [InlineData("--track DHYX8-BK4JE", "--track: 'DHYX8-BK4JE' is not a track code: a character is wrong or two are swapped", "")]
     [InlineData("play --track DHYX8", "--track: a track code has 10 letters and digits, not 5", "play")]

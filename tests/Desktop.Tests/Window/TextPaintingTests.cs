@@ -6,7 +6,6 @@ using Springtail.Desktop.Rendering;
 using Springtail.Engine;
 using Springtail.Engine.UI;
 using Color = Raylib_cs.Color;
-using Image = Raylib_cs.Image;
 using EngineColor = Springtail.Engine.Color;
 
 namespace Springtail.Desktop.Tests.Window;
@@ -94,7 +93,7 @@ public sealed class TextPaintingTests
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Background);
                 painter.Paint(world, new SurfaceRect(0, 0, Width, Height));
-                pixels = ReadPixels();
+                pixels = WindowPixels.Read(Width, Height);
                 Raylib.EndDrawing();
             }
             finally
@@ -118,27 +117,6 @@ public sealed class TextPaintingTests
         finally
         {
             Raylib.CloseWindow();
-        }
-    }
-
-    private static Color[] ReadPixels()
-    {
-        string file = Path.Combine(Path.GetTempPath(), "springtail-text-" + Guid.NewGuid().ToString("N") + ".png");
-        Assert.True(ScreenCapture.SaveFrame(file), "the frame could not be written");
-        Image image = Raylib.LoadImage(file);
-        try
-        {
-            var pixels = new Color[Width * Height];
-            for (int y = 0; y < Height; y++)
-            {
-                for (int x = 0; x < Width; x++) pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
-            }
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            File.Delete(file);
         }
     }
 }

@@ -30,6 +30,29 @@ public class SectionsContentTests
     }
 
     [Fact]
+    public void The_shipped_lanes_stay_apart_so_a_fallen_racer_drops_between_them()
+    {
+        Assert.True(ContentReader.TryParse(ContentFixture.CoreJson, GameContentLoader.CoreFile, ContentFixture.Templates(), out CoreDef? core, out var error), error?.Message);
+        float halfSpacing = MathF.Abs(core.ai.deltaPosAISection.X) * 0.5f;
+        foreach (var section in ContentFixture.Sections())
+        {
+            for (int i = 0; i < section.pieces.Count; i++)
+            {
+                var piece = section.pieces[i];
+                float reach = MathF.Abs(piece.position.X) + HalfWidth(piece);
+                Assert.True(reach <= halfSpacing - 0.15f, section.name + " piece " + i + " reaches " + reach + " m to the side: the lanes would touch");
+            }
+        }
+    }
+
+    /// <summary>Half the piece's extent along x, turned by its rotation.</summary>
+    private static float HalfWidth(SectionPieceDef piece)
+    {
+        var m = Matrix4x4.CreateScale(piece.size) * Matrix4x4.CreateFromQuaternion(Engine.EulerAngles.ToQuaternion(piece.rotation));
+        return 0.5f * (MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31));
+    }
+
+    [Fact]
     public void Omitted_fields_take_their_defaults_and_the_end_marker_sits_at_the_end()
     {
         Assert.True(TryRead(Sections(Plain), out var sections, out var error), error?.Message);

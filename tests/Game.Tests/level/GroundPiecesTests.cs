@@ -63,19 +63,40 @@ public class GroundPiecesTests
         Assert.True(renderers[3].shine > renderers[0].shine);
     }
 
-    [Fact]
-    public void A_wide_piece_shows_a_narrower_top_than_its_collider_so_the_lanes_stand_apart()
+    [Theory]
+    [InlineData(PieceShape.BOX, 4f)]
+    [InlineData(PieceShape.BOX, 1.2f)]
+    [InlineData(PieceShape.WEDGE, 4f)]
+    public void A_piece_stands_under_its_drawn_top_and_nowhere_beside_it(PieceShape shape, float width)
+    {
+        using var test = new GameTestWorld();
+        var section = test.World.CreateObject("Section");
+        var def = Piece(GroundType.PLAIN, shape: shape);
+        def.size = new Vector3(width, 1f, 6f);
+        var piece = GroundPieces.Create(section, "Piece", def);
+        test.Step(1);
+
+        // Down onto the far half, where a wedge is highest, just inside and just outside each drawn side.
+        float drawnHalf = piece.GetComponentInChildren<MeshRenderer>()!.Transform.LossyScale.X * 0.5f;
+        Assert.Equal(width * 0.5f, drawnHalf, 4);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Assert.True(Hits(side * (drawnHalf - 0.05f)), "nothing under the drawn top at " + side * (drawnHalf - 0.05f));
+            Assert.False(Hits(side * (drawnHalf + 0.05f)), "ground beside the drawn top at " + side * (drawnHalf + 0.05f));
+        }
+
+        bool Hits(float x) => test.World.Physics.Raycast(new Vector3(x, 5f, 5f), -Vector3.UnitY, out _, 10f, hitTriggers: false);
+    }
+
+    [Theory]
+    [InlineData(GroundType.NO_DIE, 0.6f)]
+    [InlineData(GroundType.NO_DIE, 1.5f)]
+    public void A_safe_pad_that_changes_the_bounce_looks_like_any_pad_of_that_bounce(GroundType ground, float multiplier)
     {
         var section = SceneObject.CreateTemplate("Section");
-        var piece = GroundPieces.Create(section, "Piece", Piece(GroundType.PLAIN));
-        SectionPieceDef narrow = Piece(GroundType.PLAIN);
-        narrow.size = new Vector3(1.2f, 1f, 6f);
-        var plank = GroundPieces.Create(section, "Plank", narrow);
+        var safe = GroundPieces.Create(section, "Safe", Piece(ground, multiplier)).GetComponentInChildren<MeshRenderer>()!;
+        var pad = GroundPieces.Create(section, "Pad", Piece(GroundType.SPRINGY, multiplier)).GetComponentInChildren<MeshRenderer>()!;
 
-        // Lanes 3.5 m apart: 4 m tops would meet.
-        Assert.Equal(GroundPieces.MaxShownWidth, piece.Transform.LocalScale.X * piece.GetComponentInChildren<MeshRenderer>()!.Transform.LocalScale.X, 4);
-        Assert.True(GroundPieces.MaxShownWidth < 3.5f - 0.3f);
-        Assert.Equal(Vector3.One, piece.GetComponent<BoxCollider>()!.size);
-        Assert.Equal(1.2f, plank.Transform.LocalScale.X * plank.GetComponentInChildren<MeshRenderer>()!.Transform.LocalScale.X, 4);
+        Assert.Equal((pad.color, pad.pattern, pad.mark, pad.shine, pad.trimColor, pad.trimWidth), (safe.color, safe.pattern, safe.mark, safe.shine, safe.trimColor, safe.trimWidth));
     }
 }

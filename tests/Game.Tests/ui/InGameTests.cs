@@ -77,6 +77,34 @@ public sealed class InGameTests
     }
 
     [Fact]
+    public void The_row_of_markers_is_drawn_again_when_the_player_moves_on_and_not_while_it_stays()
+    {
+        using var s = new ScreensScene();
+        s.Root.coreGame!.Show();
+        var row = s.Root.coreGame.sectionsProgression!.GetComponent<CachedGraphics>()!;
+        var lane = s.Game.Core.CurrentSections;
+        var player = s.Game.Core.CurrentPlayer!.Transform;
+        var items = new List<UiDrawItem>();
+        void MoveTo(int section, float seconds)
+        {
+            player.Position = new Vector3(player.Position.X, player.Position.Y + 30f, lane[section].Transform.Position.Z + 1f);
+            s.StepSeconds(seconds);
+            UiDrawList.Fill(s.World, items);
+        }
+
+        MoveTo(0, 1f);
+        int settled = row.Version;
+        MoveTo(0, 1f);
+        Assert.Equal(settled, row.Version);
+        Assert.Contains(items, i => i.Graphic == row);
+
+        MoveTo(2, 1f);
+        Assert.NotEqual(settled, row.Version);
+        var done = ((SectionMarkerLook)s.Root.coreGame.sectionsProgression.sections[1].anim!.Controller!).fill;
+        Assert.Equal(UiStyle.Player, Assert.Single(row.Items, i => i.Graphic == done).Color);
+    }
+
+    [Fact]
     public void Markers_before_the_current_section_are_complete_and_the_current_one_once_completed()
     {
         using var s = new ScreensScene();

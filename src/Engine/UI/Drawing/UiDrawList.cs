@@ -9,25 +9,52 @@ public static class UiDrawList
     /// Fills <paramref name="items"/> (cleared first) with the visible graphics of every enabled
     /// canvas in draw order, back to front: canvases by sorting order, each in hierarchy order.
     /// Left out are graphics that draw nothing, are fully transparent, have no area, or lie wholly
-    /// outside their clip. Call it after the frame's updates, before painting; it allocates
-    /// nothing once the list has grown.
+    /// outside their clip. A <see cref="CachedGraphics"/> comes as one item for its picture, over
+    /// its bounds, in place of the graphics it holds (its items are filled again when it is out of
+    /// date). Call it after the frame's updates, before painting; it allocates nothing once the
+    /// lists have grown.
     /// </summary>
     public static void Fill(World world, List<UiDrawItem> items)
     {
         items.Clear();
-        var elements = UiTreeWalker.Collect(world);
+        var elements = UiTreeWalker.Collect(world, stopAtCaches: true);
         for (int i = 0; i < elements.Count; i++)
         {
             var (graphic, state) = elements[i];
-            if (!graphic.IsDrawn) continue;
-            var tint = graphic.RendererColor;
-            tint.A *= state.Alpha;
-            var color = graphic.color * tint;
-            if (color.A <= 0f) continue;
-            if (!TryPlace(graphic.RectTransform, out var rect, out var pivot, out float rotation, out float pixelScale)) continue;
-            if (state.HasClip && !state.Clip.Overlaps(graphic.RectTransform.GetScreenRect())) continue;
-            items.Add(new UiDrawItem(graphic, rect, pivot, rotation, pixelScale, color, tint, state.HasClip, state.Clip));
+            if (graphic is CachedGraphics cache) AddPicture(cache, state, items);
+            else Add(graphic, state, items);
         }
+    }
+
+    private static void Add(Graphic graphic, in UiGroupState state, List<UiDrawItem> items)
+    {
+        if (!graphic.IsDrawn) return;
+        var tint = graphic.RendererColor;
+        tint.A *= state.Alpha;
+        var color = graphic.color * tint;
+        if (color.A <= 0f) return;
+        if (!TryPlace(graphic.RectTransform, out var rect, out var pivot, out float rotation, out float pixelScale)) return;
+        if (state.HasClip && !state.Clip.Overlaps(graphic.RectTransform.GetScreenRect())) return;
+        items.Add(new UiDrawItem(graphic, rect, pivot, rotation, pixelScale, color, tint, state.HasClip, state.Clip));
+    }
+
+    /// <summary>The picture of a cache, its content listed again first when out of date; the groups' alpha and clip are in the picture.</summary>
+    private static void AddPicture(CachedGraphics cache, in UiGroupState state, List<UiDrawItem> items)
+    {
+        if (state.Alpha <= 0f) return;
+        if (cache.IsStale(state))
+        {
+            var content = cache.World.Ui.CachedItems;
+            content.Clear();
+            var below = UiTreeWalker.CollectBelow(cache, state);
+            for (int i = 0; i < below.Count; i++) Add(below[i].Graphic, below[i].State, content);
+            cache.Refill(content, state);
+        }
+        Rect bounds = cache.Bounds;
+        var color = cache.color * cache.RendererColor;
+        if (bounds.Width <= 0f || bounds.Height <= 0f || color.A <= 0f) return;
+        float pixelScale = MathF.Abs(cache.RectTransform.LossyScale.X);
+        items.Add(new UiDrawItem(cache, bounds, bounds.Center, 0f, pixelScale, color, color, false, Rect.Zero));
     }
 
     private static bool TryPlace(RectTransform transform, out Rect rect, out Vector2 pivot, out float rotation, out float pixelScale)

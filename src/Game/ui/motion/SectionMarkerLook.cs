@@ -35,17 +35,21 @@ public sealed class SectionMarkerLook : AnimatorController
         if (Animator == null) return;
         bool current = Animator.GetBool(CurrentHash);
         bool complete = Animator.GetBool(CompleteHash);
-        if (fill != null) fill.color = complete ? completeColor : pendingColor;
-        if (ring != null) ring.Enabled = current;
+        var color = complete ? completeColor : pendingColor;
         float wanted = current ? currentScale : 1f;
         var transform = Animator.Transform;
         float shown = transform.LocalScale.X;
-        // A marker at its size is left alone (rescaling it would mark its whole subtree moved) until the race moves on.
-        if (shown == wanted)
+        bool changed = shown != wanted || (fill != null && fill.color != color) || (ring != null && ring.Enabled != current);
+        // A marker as it should be is left alone (rescaling it would mark its whole subtree moved) until the race moves on.
+        if (!changed)
         {
             Rest();
             return;
         }
-        transform.LocalScale = new Vector3(MathUtil.MoveTowards(shown, wanted, scaleSpeed * deltaTime));
+        if (fill != null) fill.color = color;
+        if (ring != null) ring.Enabled = current;
+        if (shown != wanted) transform.LocalScale = new Vector3(MathUtil.MoveTowards(shown, wanted, scaleSpeed * deltaTime));
+        // The row is drawn from a kept picture: it is drawn again only when a marker changed.
+        Animator.GetComponentInParent<CachedGraphics>()?.Invalidate();
     }
 }

@@ -77,6 +77,8 @@ public static class CoreGameBuilder
     {
         var row = UiKit.Box(root, "Sections", UiKit.Top, new Vector2(0f, -300f), new Vector2(RowWidth, 80f)).SceneObject;
         var progression = row.AddComponent<UILevelSectionsProgression>();
+        // A long level has a hundred markers that change only as the player moves on: drawn as one kept picture.
+        row.AddComponent<CachedGraphics>();
         var start = SectionMarker(row, "StartSection");
         UiKit.Centered((RectTransform)start.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), new Vector2(44f));
         progression.startSection = start;
