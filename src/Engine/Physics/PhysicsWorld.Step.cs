@@ -119,15 +119,20 @@ public sealed partial class PhysicsWorld
         t.moveReported = false;
         if (t.IsDestroyed || t.WorldOrNull == null) return;
         var components = t.SceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
+        // The transform counts its colliders and body in the simulation: once all are found the rest of the object is not looked at.
+        int left = t.physicsUsers;
+        for (int i = 0; i < components.Count && left > 0; i++)
         {
-            if (components[i] is Collider c)
+            if (components[i] is Rigidbody rb)
             {
-                if (c.physics == this) CheckBeforeStep(c);
-            }
-            else if (components[i] is Rigidbody rb && rb.physics == this)
-            {
+                if (rb.physics != this) continue;
                 rb.poseMoved = true;
+                left--;
+            }
+            else if (components[i] is Collider c && c.physics == this)
+            {
+                CheckBeforeStep(c);
+                left--;
             }
         }
     }
