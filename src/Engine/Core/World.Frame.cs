@@ -135,11 +135,13 @@ public sealed partial class World
         if (steps == Time.MaxFixedStepsPerFrame && Time.FixedAccumulator > step) Time.FixedAccumulator = step * 0.5;
     }
 
-    private void RunList(List<Behaviour> list, Action<Behaviour> callback, string name)
+    private void RunList(CallList list, Action<Behaviour> callback, string name)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
+            // Active and enabled means switched on: the many that are off are passed by without a look at them.
+            if (!list.IsOn(i)) continue;
             var b = list[i];
             if (b.registered && b.started && b.IsActiveAndEnabled) Call(b, callback, name);
         }

@@ -6,9 +6,9 @@ namespace Springtail.Engine;
 public sealed partial class World
 {
     private readonly List<Behaviour> behaviours = new();
-    private readonly List<Behaviour> updateList = new();
-    private readonly List<Behaviour> fixedUpdateList = new();
-    private readonly List<Behaviour> lateUpdateList = new();
+    private readonly CallList updateList = new();
+    private readonly CallList fixedUpdateList = new();
+    private readonly CallList lateUpdateList = new();
     // Behaviours that may be due their first-frame call: registered or restarted, then woken or
     // switched on. Pooled objects keep hundreds of never-started behaviours waiting; only these are looked at.
     private readonly List<Behaviour> startsDue = new();
@@ -219,14 +219,14 @@ public sealed partial class World
         }
         if (b.Enabled && !b.enableCalled)
         {
-            b.enableCalled = true;
+            SwitchOn(b, true);
             Call(b, static x => x.OnEnable(), "OnEnable");
         }
     }
 
     private void CallDisable(Behaviour b)
     {
-        b.enableCalled = false;
+        SwitchOn(b, false);
         Call(b, static x => x.OnDisable(), "OnDisable");
     }
 
@@ -300,9 +300,18 @@ public sealed partial class World
         if (!listsNeedCompaction) return;
         listsNeedCompaction = false;
         behaviours.RemoveAll(static b => !b.registered);
-        updateList.RemoveAll(static b => !b.registered);
-        fixedUpdateList.RemoveAll(static b => !b.registered);
-        lateUpdateList.RemoveAll(static b => !b.registered);
+        updateList.RemoveUnregistered();
+        fixedUpdateList.RemoveUnregistered();
+        lateUpdateList.RemoveUnregistered();
+    }
+
+    /// <summary>Marks the enable call made (or undone by the disable call), here and in the frame's lists.</summary>
+    private void SwitchOn(Behaviour b, bool on)
+    {
+        b.enableCalled = on;
+        if ((b.callbacks & BehaviourCallbacks.Update) != 0) updateList.SetOn(b, on);
+        if ((b.callbacks & BehaviourCallbacks.FixedUpdate) != 0) fixedUpdateList.SetOn(b, on);
+        if ((b.callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdateList.SetOn(b, on);
     }
 
     private void MayBeDueStart(Behaviour b)

@@ -97,6 +97,37 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Behaviours_switched_during_the_updates_are_updated_that_frame_only_if_they_are_on_when_their_turn_comes()
+    {
+        lock (Recorder.Calls)
+        {
+            Recorder.Calls.Clear();
+            using var t = new TestWorld();
+            var switcher = t.World.CreateObject("switcher").AddComponent<Switcher>();
+            var b = Add(t.World, "b");
+            var c = Add(t.World, "c");
+            var d = Add(t.World, "d");
+            var e = Add(t.World, "e");
+            t.Step();
+            c.SceneObject.SetActive(false);
+            e.Enabled = false;
+            t.Step();
+            (switcher.off, switcher.on, switcher.disabled, switcher.enabled) = (b.SceneObject, c.SceneObject, d, e);
+            Recorder.Calls.Clear();
+
+            t.Step();
+
+            Assert.Equal(new[]
+            {
+                "b.FixedUpdate", "d.FixedUpdate",
+                "b.OnDisable", "c.OnEnable", "d.OnDisable", "e.OnEnable",
+                "c.Update", "e.Update",
+                "c.LateUpdate", "e.LateUpdate",
+            }, Recorder.Calls);
+        }
+    }
+
+    [Fact]
     public void An_object_created_inactive_awakes_on_first_activation_and_starts_on_the_next_frame()
     {
         lock (Recorder.Calls)
@@ -171,6 +202,24 @@ public class LifecycleTests
     private sealed class Throws : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class Switcher : Behaviour
+    {
+        public SceneObject? off;
+        public SceneObject? on;
+        public Behaviour? disabled;
+        public Behaviour? enabled;
+
+        protected internal override void Update()
+        {
+            if (off == null) return;
+            off.SetActive(false);
+            on!.SetActive(true);
+            disabled!.Enabled = false;
+            enabled!.Enabled = true;
+            off = null;
+        }
     }
 
     private sealed class Restarter : Behaviour
