@@ -59,7 +59,7 @@ public static class JumpPlanner
         if (MathF.Abs(current) <= ai.safeTilt)
         {
             best = current;
-            bestScore = Score(def, ground, current, landDistance, landY, landSpeed, motion, bounce, tier);
+            bestScore = Score(def, ground, current, landDistance, landY, landSpeed, motion, bounce, tier, -1);
             if (bestScore == FullScore) return current;
         }
         for (int i = 0; ; i++)
@@ -68,7 +68,7 @@ public static class JumpPlanner
             if (offset > 2f * ai.safeTilt) break;
             float lean = ai.perfectAngleAI + (i % 2 == 1 ? offset : -offset);
             if (MathF.Abs(lean) > ai.safeTilt) continue;
-            int score = Score(def, ground, lean, landDistance, landY, landSpeed, motion, bounce, tier);
+            int score = Score(def, ground, lean, landDistance, landY, landSpeed, motion, bounce, tier, bestScore);
             if (score == FullScore) return lean;
             if (score > bestScore)
             {
@@ -79,12 +79,17 @@ public static class JumpPlanner
         return best;
     }
 
-    /// <summary>How well the bounce off a landing at <paramref name="lean"/> lands: the bounce as reckoned counts two, each spread either way that also lands well one more.</summary>
-    private static int Score(PlayerDef def, GroundProfile ground, float lean, float start, float startY, float forwardSpeed, in BodyMotion motion, float bounce, FlipDef? tier)
+    /// <summary>
+    /// How well the bounce off a landing at <paramref name="lean"/> lands: the bounce as reckoned
+    /// counts two, each spread either way that also lands well one more. Once it can no longer
+    /// score above <paramref name="toBeat"/> the arcs left are not followed, and what it has is returned.
+    /// </summary>
+    private static int Score(PlayerDef def, GroundProfile ground, float lean, float start, float startY, float forwardSpeed, in BodyMotion motion, float bounce, FlipDef? tier, int toBeat)
     {
-        int score = 0;
-        if (LandsWell(def, ground, lean, start, startY, forwardSpeed, motion, bounce, tier, BounceKept)) score += 2;
+        int score = LandsWell(def, ground, lean, start, startY, forwardSpeed, motion, bounce, tier, BounceKept) ? 2 : 0;
+        if (score + 2 <= toBeat) return score;
         if (LandsWell(def, ground, lean, start, startY, forwardSpeed, motion, bounce, tier, BounceKept - Spread)) score++;
+        if (score + 1 <= toBeat) return score;
         if (LandsWell(def, ground, lean, start, startY, forwardSpeed, motion, bounce, tier, BounceKept + Spread)) score++;
         return score;
     }
