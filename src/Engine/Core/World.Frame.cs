@@ -140,10 +140,12 @@ public sealed partial class World
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            // Active and enabled means switched on: the many that are off are passed by without a look at them.
+            // Switched on is active and enabled for a registered behaviour (its enable call is made
+            // once both hold, its disable call comes before either ends), so neither its object nor
+            // the many behaviours that are off are looked at.
             if (!list.IsOn(i)) continue;
             var b = list[i];
-            if (b.registered && b.started && b.IsActiveAndEnabled) Call(b, callback, name);
+            if (b.registered && b.started) Call(b, callback, name);
         }
     }
 
