@@ -29,8 +29,8 @@ internal static class BudgetBench
             figures = new BudgetFigures(level0, longestRace, warmup, section, 0, null);
         }
         notes.WriteLine("warm-up of a " + LongLevelWarmup.Sections + "-section level ...");
-        var (longWarmup, fullCollections) = LongLevelWarmup.Measure(contentDir);
-        figures = figures with { WarmupMs100Sections = longWarmup, FullCollections100Sections = fullCollections };
+        var (longWarmup, fullCollections, allocated) = LongLevelWarmup.Measure(contentDir);
+        figures = figures with { WarmupMs100Sections = longWarmup, FullCollections100Sections = fullCollections, AllocatedKBPerWarmup100Sections = allocated / 1024 };
         // The simulator builds its own game: one game at a time per process.
         notes.WriteLine("the simulate command's races ...");
         figures = figures with { SimulatedSecondsPerWallSecond = SimulationSpeed.GameSecondsPerWallSecond(contentDir) };

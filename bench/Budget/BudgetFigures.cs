@@ -22,8 +22,11 @@ internal sealed record BudgetFigures(
     /// <summary>Game seconds per wall second of the built executable's simulate on every core, as a whole process; null when it is not built.</summary>
     public double? SimulatedSecondsPerWallSecondParallel { get; init; }
 
-    /// <summary>Full collections during the timed warm-ups of that level.</summary>
+    /// <summary>Full collections during <see cref="LongLevelWarmup.TimedWarmups"/> warm-ups of that level in a row.</summary>
     public int FullCollections100Sections { get; init; }
+
+    /// <summary>Kilobytes one warm-up of that level allocates, on average.</summary>
+    public double AllocatedKBPerWarmup100Sections { get; init; }
 
     public double RaceFrameMsMedian => Math.Max(Level0.FrameMsMedian, Longest.FrameMsMedian);
 
@@ -53,6 +56,7 @@ internal sealed record BudgetFigures(
             json.WriteNumber("warmupMsMedian", Round(WarmupMsMedian));
             json.WriteNumber("warmupMs100Sections", Round(WarmupMs100Sections));
             json.WriteNumber("fullCollections100Sections", FullCollections100Sections);
+            json.WriteNumber("allocatedKBPerWarmup100Sections", Round(AllocatedKBPerWarmup100Sections));
             json.WriteNumber("instantiateSectionMicros", Round(InstantiateSectionMicros));
             json.WriteNumber("simulatedSecondsPerWallSecond", Round(SimulatedSecondsPerWallSecond));
             if (SimulatedSecondsPerWallSecondParallel is double parallel) json.WriteNumber("simulatedSecondsPerWallSecondParallel", Round(parallel));
@@ -80,7 +84,8 @@ internal sealed record BudgetFigures(
         table.AppendLine(Row("bodies in the race", Level0.Bodies.ToString(CultureInfo.InvariantCulture), Longest.Bodies.ToString(CultureInfo.InvariantCulture), ""));
         table.AppendLine(Row("warmupMsMedian", WarmupMsMedian, "<= 10"));
         table.AppendLine(Row("warmupMs100Sections", WarmupMs100Sections, "<= 10"));
-        table.AppendLine(Row("fullCollections100Sections", FullCollections100Sections.ToString(CultureInfo.InvariantCulture), "", "0"));
+        table.AppendLine(Row("fullCollections100Sections", FullCollections100Sections.ToString(CultureInfo.InvariantCulture), "", "0 (over " + LongLevelWarmup.TimedWarmups.ToString(CultureInfo.InvariantCulture) + " warm-ups in a row)"));
+        table.AppendLine(Row("allocatedKBPerWarmup100Sections", AllocatedKBPerWarmup100Sections, ""));
         table.AppendLine(Row("instantiateSectionMicros", InstantiateSectionMicros, ""));
         table.AppendLine(Row("simulatedSecondsPerWallSecond", SimulatedSecondsPerWallSecond, ">= " + (1000 / Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture) + " (one simulator: 1000 over the cores)"));
         table.AppendLine(Row("simulatedSecondsPerWallSecondParallel", SimulatedSecondsPerWallSecondParallel is double p ? Format(p) : "null", "", ">= 1000 (every core, whole process)"));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Springtail.Engine.Physics;
 
@@ -43,6 +44,9 @@ public sealed class BoxCollider : Collider
         rotation = Quaternion.Identity;
         problem = null;
         var extent = size * scale;
-        return new BoxShape(Positive(extent.X), Positive(extent.Y), Positive(extent.Z));
+        var box = Reusable<BoxShape>();
+        if (box == null) return new BoxShape(Positive(extent.X), Positive(extent.Y), Positive(extent.Z));
+        box.Size = new JVector(Positive(extent.X), Positive(extent.Y), Positive(extent.Z));
+        return box;
     }
 }

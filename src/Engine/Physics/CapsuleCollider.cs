@@ -98,6 +98,10 @@ public sealed class CapsuleCollider : Collider
         float r = Positive(radius * sideScale);
         // The physics capsule is measured by its straight part only.
         float straight = MathF.Max(0f, height * axisScale - 2f * r);
-        return new CapsuleShape(r, straight);
+        var capsule = Reusable<CapsuleShape>();
+        if (capsule == null) return new CapsuleShape(r, straight);
+        capsule.Radius = r;
+        capsule.Length = straight;
+        return capsule;
     }
 }

@@ -41,6 +41,14 @@ public abstract class Collider : Behaviour
     internal PoseWatch pushed;
     internal string? shapeProblem;
 
+    // Kept from the last build, so a rebuild (a racer squashed, an object switched off and on)
+    // resizes and re-places the same shape and static body instead of making new ones.
+    internal RigidBodyShape? keptShape;
+    internal TransformedShape? keptPlacement;
+    internal RigidBody? keptStaticBody;
+    // The physics' keep era of the last build: kept things of an earlier one are not used again.
+    internal int keptEra;
+
     // A step compares the settings with the built shape only after an edit, a move or a rebuild;
     // a collider whose settings can change unseen (a list edited in place) is compared every step.
     internal bool comparesShapeEveryStep;
@@ -56,13 +64,19 @@ public abstract class Collider : Behaviour
     /// <summary>Has the next step compare the settings with the built shape.</summary>
     private protected void ShapeEdited() => physics?.CheckBeforeStep(this);
 
+    /// <summary>The shape of the last build when it is of type <typeparamref name="T"/> and out of the simulation: <see cref="BuildShape"/> resizes it.</summary>
+    private protected T? Reusable<T>() where T : RigidBodyShape => keptShape is T shape && shape.RigidBody == null ? shape : null;
+
+    internal override void OnDetached() => PhysicsWorld.DropKept(ref keptStaticBody);
+
     /// <summary>True when a setting that shapes the collider differs from the last built shape.</summary>
     internal abstract bool GeometryChanged();
 
     /// <summary>
     /// Makes the shape in the collider's own frame for the object's scale, with the offset and
     /// rotation of the shape inside that frame; null when the fields describe no valid shape.
-    /// Remembers the fields for <see cref="GeometryChanged"/>.
+    /// Remembers the fields for <see cref="GeometryChanged"/>. A shape from <see cref="Reusable{T}"/>
+    /// may be resized and returned instead of a new one.
     /// </summary>
     internal abstract RigidBodyShape? BuildShape(Vector3 scale, out Vector3 offset, out Quaternion rotation, out string? problem);
 

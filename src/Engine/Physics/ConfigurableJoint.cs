@@ -45,6 +45,8 @@ public sealed class ConfigurableJoint : Behaviour
 
     public bool enableCollision;
 
+    // Switched off, not removed, when the joint is released: the same bodies joined again with the
+    // same settings (a ragdoll at every fall) set them up again instead of making new ones.
     private readonly List<Constraint> constraints = new();
     private JointSettings built;
     private bool isBuilt;
@@ -52,10 +54,15 @@ public sealed class ConfigurableJoint : Behaviour
     private Rigidbody? connectedRigidbody;
     private RigidBody? ownSimBody;
     private RigidBody? connectedSimBody;
+    private int ownLife;
+    private int connectedLife;
+    private int builtEra;
 
     protected internal override void OnEnable() => World.Physics.AddJoint(this);
 
     protected internal override void OnDisable() => WorldOrNull?.Physics.RemoveJoint(this);
+
+    internal override void OnDetached() => RemoveConstraints();
 
     /// <summary>Before each step: builds the joint once both bodies are in the simulation, rebuilds it after a change.</summary>
     internal void Sync(PhysicsWorld physics)
@@ -65,20 +72,27 @@ public sealed class ConfigurableJoint : Behaviour
         var connected = connectedBody.Alive() ? connectedBody : null;
         var connectedSim = connected?.body;
         bool ready = ownSim != null && (connectedBody == null || connectedSim != null);
-        if (isBuilt && (!ready || ownSim != ownSimBody || connectedSim != connectedSimBody || !built.Equals(Settings()))) Release(physics);
+        if (isBuilt && (!ready || !SameBodies(own!, ownSim, connected, connectedSim) || !built.Equals(Settings()))) Release();
         if (isBuilt || !ready) return;
         if (autoConfigureConnectedAnchor)
         {
             var anchor1 = Transform.TransformPoint(anchor);
             connectedAnchor = connected != null ? connected.Transform.InverseTransformPoint(anchor1) : anchor1;
         }
-        built = Settings();
-        Compose(physics.Jitter, ownSim!, connectedSim ?? physics.Jitter.NullBody, connected, physics.StepLength, constraints);
+        var settings = Settings();
+        var connectedOrWorld = connectedSim ?? physics.Jitter.NullBody;
+        bool reuse = constraints.Count > 0 && builtEra == physics.KeepEra && settings.Equals(built) && KeptFor(ownSim!, connectedOrWorld);
+        if (!reuse) RemoveConstraints();
+        built = settings;
+        builtEra = physics.KeepEra;
+        Compose(physics.Jitter, ownSim!, connectedOrWorld, connected, physics.StepLength);
         isBuilt = true;
         ownRigidbody = own;
         ownSimBody = ownSim;
+        ownLife = own!.simulationLife;
         connectedRigidbody = connected;
         connectedSimBody = connectedSim;
+        connectedLife = connected?.simulationLife ?? 0;
         Join(own!);
         if (connected == null) return;
         Join(connected);
@@ -87,16 +101,15 @@ public sealed class ConfigurableJoint : Behaviour
         connected.ignoredBodies.Add(own);
     }
 
-    /// <summary>Removes the joint's constraints from the simulation (they are gone already if a body left it).</summary>
-    internal void Release(PhysicsWorld physics)
+    /// <summary>Switches the joint's constraints off; they are kept for the next build (a body that is destroyed takes them along).</summary>
+    internal void Release()
     {
         if (!isBuilt) return;
         isBuilt = false;
         foreach (var constraint in constraints)
         {
-            if (constraint.IsValid) physics.Jitter.Remove(constraint);
+            if (constraint.IsValid) constraint.IsEnabled = false;
         }
-        constraints.Clear();
         Unjoin(ownRigidbody!, ownSimBody!);
         if (connectedRigidbody != null)
         {
@@ -113,6 +126,29 @@ public sealed class ConfigurableJoint : Behaviour
         connectedSimBody = null;
     }
 
+    /// <summary>The bodies the joint was built on, in the same stay in the simulation (a body kept while out of it comes back as the same object).</summary>
+    private bool SameBodies(Rigidbody own, RigidBody? ownSim, Rigidbody? connected, RigidBody? connectedSim) =>
+        ownSim == ownSimBody && own.simulationLife == ownLife && connectedSim == connectedSimBody && (connected?.simulationLife ?? 0) == connectedLife;
+
+    /// <summary>The kept constraints join exactly these bodies and are all still in the simulation.</summary>
+    private bool KeptFor(RigidBody ownSim, RigidBody connectedSim)
+    {
+        foreach (var constraint in constraints)
+        {
+            if (constraint.Body1 != ownSim || constraint.Body2 != connectedSim || !constraint.IsValid) return false;
+        }
+        return true;
+    }
+
+    private void RemoveConstraints()
+    {
+        foreach (var constraint in constraints)
+        {
+            if (!constraint.Body1.World.IsDisposed && constraint.IsValid) constraint.Body1.World.Remove(constraint);
+        }
+        constraints.Clear();
+    }
+
     // A jointed body swinging slowly could fall asleep away from its rest point.
     private static void Join(Rigidbody rb)
     {
@@ -126,11 +162,11 @@ public sealed class ConfigurableJoint : Behaviour
         if (rb.jointCount == 0 && body.IsValid) body.DeactivationTime = TimeSpan.FromSeconds(1);
     }
 
-    private void Compose(JitterWorld world, RigidBody own, RigidBody connectedSim, Rigidbody? connected, float stepLength, List<Constraint> into)
+    private void Compose(JitterWorld world, RigidBody own, RigidBody connectedSim, Rigidbody? connected, float stepLength)
     {
         var anchor1 = Transform.TransformPoint(anchor);
         var anchor2 = connected != null ? connected.Transform.TransformPoint(connectedAnchor) : connectedAnchor;
-        JointComposer.Build(world, own, connectedSim, anchor1, anchor2, Transform.Rotation, built, stepLength, into);
+        JointComposer.Build(world, own, connectedSim, anchor1, anchor2, Transform.Rotation, built, stepLength, constraints);
     }
 
     private JointSettings Settings() => new(

@@ -5,7 +5,11 @@ using JitterWorld = Jitter2.World;
 
 namespace Springtail.Engine.Physics;
 
-/// <summary>Builds the simulation constraints of a <see cref="ConfigurableJoint"/> from its settings, in world space.</summary>
+/// <summary>
+/// Builds the simulation constraints of a <see cref="ConfigurableJoint"/> from its settings, in world
+/// space, into an empty list; or sets up again, in the same order, the ones a list holds from a build
+/// with the same settings.
+/// </summary>
 internal static class JointComposer
 {
     // A spring needs some damping to be expressed; this much does not change its behaviour.
@@ -13,6 +17,7 @@ internal static class JointComposer
 
     public static void Build(JitterWorld world, RigidBody own, RigidBody connected, Vector3 anchor1, Vector3 anchor2, Quaternion frame, in JointSettings settings, float stepLength, List<Constraint> into)
     {
+        int next = 0;
         Span<Vector3> axes = [Vector3.Transform(Vector3.UnitX, frame), Vector3.Transform(Vector3.UnitY, frame), Vector3.Transform(Vector3.UnitZ, frame)];
         bool hasLimit = settings.LinearLimit > 0f;
         Span<JointMotion> linear = [Linear(settings.XMotion, hasLimit), Linear(settings.YMotion, hasLimit), Linear(settings.ZMotion, hasLimit)];
@@ -25,10 +30,9 @@ internal static class JointComposer
 
         if (locked == 3)
         {
-            var socket = world.CreateConstraint<BallSocket>(own, connected);
+            var socket = Next<BallSocket>(world, own, connected, into, ref next);
             socket.Initialize(anchor1);
             socket.Anchor2 = anchor2;
-            into.Add(socket);
         }
         else
         {
@@ -37,19 +41,17 @@ internal static class JointComposer
             for (int i = 0; i < 3; i++)
             {
                 if (linear[i] == JointMotion.Free || (linear[i] == JointMotion.Limited && radial)) continue;
-                var plane = world.CreateConstraint<PointOnPlane>(own, connected);
+                var plane = Next<PointOnPlane>(world, own, connected, into, ref next);
                 bool isLimit = linear[i] == JointMotion.Limited;
                 plane.Initialize(axes[i], anchor1, anchor2, isLimit ? new LinearLimit(-settings.LinearLimit, settings.LinearLimit) : LinearLimit.Fixed);
                 if (isLimit && soft) (plane.Softness, plane.Bias) = (softness, bias);
-                into.Add(plane);
             }
             if (radial)
             {
-                var distance = world.CreateConstraint<DistanceLimit>(own, connected);
+                var distance = Next<DistanceLimit>(world, own, connected, into, ref next);
                 distance.Initialize(anchor1, anchor2, new LinearLimit(-settings.LinearLimit, settings.LinearLimit));
                 distance.TargetDistance = 0f;
                 if (soft) (distance.Softness, distance.Bias) = (softness, bias);
-                into.Add(distance);
             }
         }
 
@@ -57,23 +59,36 @@ internal static class JointComposer
         int lockedTurns = Count(turnLocked);
         if (lockedTurns == 3)
         {
-            var fixedAngle = world.CreateConstraint<FixedAngle>(own, connected);
+            var fixedAngle = Next<FixedAngle>(world, own, connected, into, ref next);
             fixedAngle.Initialize();
-            into.Add(fixedAngle);
         }
         else if (lockedTurns == 2)
         {
-            var hinge = world.CreateConstraint<HingeAngle>(own, connected);
+            var hinge = Next<HingeAngle>(world, own, connected, into, ref next);
             hinge.Initialize(axes[turnLocked.IndexOf(false)], AngularLimit.Full);
-            into.Add(hinge);
         }
         else if (lockedTurns == 1)
         {
             var axis = axes[turnLocked.IndexOf(true)];
-            var twist = world.CreateConstraint<TwistAngle>(own, connected);
+            var twist = Next<TwistAngle>(world, own, connected, into, ref next);
             twist.Initialize(axis, axis);
-            into.Add(twist);
         }
+    }
+
+    /// <summary>The list's next constraint, switched on with its warm start dropped; a new one added to the list past its end.</summary>
+    private static T Next<T>(JitterWorld world, RigidBody own, RigidBody connected, List<Constraint> into, ref int next) where T : Constraint, new()
+    {
+        if (next < into.Count)
+        {
+            var kept = (T)into[next++];
+            kept.ResetWarmStart();
+            kept.IsEnabled = true;
+            return kept;
+        }
+        var made = world.CreateConstraint<T>(own, connected);
+        into.Add(made);
+        next++;
+        return made;
     }
 
     // A limited axis with no room to move is a locked one.

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> everyStepColliders = new();
     private int nextColliderId;
     private bool rigidbodiesUnsorted;
+    private int keepEra;
 
     /// <summary>The collider that owns a shape of the simulation; null for shapes the engine did not make.</summary>
     internal static Collider? ColliderOf(RigidBodyShape shape)
@@ -76,10 +77,22 @@ public sealed partial class PhysicsWorld
     {
         if (disposed || rb.physics != null) return;
         var t = rb.Transform;
-        var body = jitter.CreateRigidBody();
-        body.Tag = rb;
-        body.BeginCollide += contacts.OnBeginCollide;
-        body.EndCollide += contacts.OnEndCollide;
+        var body = TakeKept(ref rb.keptBody, rb.keptEra);
+        if (body == null)
+        {
+            body = jitter.CreateRigidBody();
+            body.Tag = rb;
+            body.BeginCollide += contacts.OnBeginCollide;
+            body.EndCollide += contacts.OnEndCollide;
+        }
+        else
+        {
+            // As a new body comes: dynamic and awake; the designer fields are applied below.
+            body.MotionType = MotionType.Dynamic;
+            body.SetActivationState(true);
+        }
+        rb.keptEra = keepEra;
+        rb.simulationLife++;
         body.Position = t.Position;
         body.Orientation = t.Rotation;
         rb.physics = this;
@@ -122,7 +135,11 @@ public sealed partial class PhysicsWorld
         colliderScratch.Clear();
         colliderScratch.AddRange(rb.colliders);
         rb.colliders.Clear();
-        jitter.Remove(body);
+        foreach (var c in colliderScratch)
+        {
+            if (c.shape != null) body.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+        }
+        Keep(rb, body);
         foreach (var c in colliderScratch)
         {
             c.shape = null;
@@ -134,6 +151,51 @@ public sealed partial class PhysicsWorld
         rb.hasMoveRotation = false;
     }
 
+    /// <summary>
+    /// From now on nothing kept for objects out of the simulation (bodies, shapes, joint constraints)
+    /// is used again: what comes back is made afresh. The order in which the simulation meets its
+    /// bodies and shapes follows when they were made, so a level started after this runs the same
+    /// whatever ran before it; within it, falls and put-backs reuse what it kept.
+    /// </summary>
+    public void ForgetKept() => keepEra++;
+
+    /// <summary>What kept shapes and constraints were kept in; they are used again only in the same.</summary>
+    internal int KeepEra => keepEra;
+
+    /// <summary>Removes a body kept out of the simulation for good (its rigid body or collider is destroyed); its constraints go with it.</summary>
+    internal static void DropKept(ref RigidBody? kept)
+    {
+        var body = kept;
+        kept = null;
+        if (body != null && !body.World.IsDisposed && body.IsValid) body.World.Remove(body);
+    }
+
+    /// <summary>
+    /// A rigid body that leaves the simulation keeps its body there, its shapes taken off (so it is
+    /// outside every contact and query) and static (so never stepped), for the next time it comes:
+    /// a ragdoll switched on at every fall or a pooled racer makes no new body each time.
+    /// </summary>
+    private static void Keep(Rigidbody rb, RigidBody body)
+    {
+        body.EnableCcd = false;
+        body.MotionType = MotionType.Static;
+        rb.keptBody = body;
+    }
+
+    /// <summary>
+    /// The kept body, when it was kept in this simulation (one started again after a fault has none
+    /// of the old) since <see cref="ForgetKept"/>; a body kept before that is removed.
+    /// </summary>
+    private RigidBody? TakeKept(ref RigidBody? kept, int era)
+    {
+        var body = kept;
+        kept = null;
+        if (body == null || body.World != jitter || !body.IsValid) return null;
+        if (era == keepEra) return body;
+        jitter.Remove(body);
+        return null;
+    }
+
     internal void AddJoint(ConfigurableJoint joint)
     {
         if (disposed || joints.Contains(joint)) return;
@@ -143,7 +205,7 @@ public sealed partial class PhysicsWorld
     internal void RemoveJoint(ConfigurableJoint joint)
     {
         if (!joints.Remove(joint)) return;
-        if (!disposed) joint.Release(this);
+        if (!disposed) joint.Release();
     }
 
     /// <summary>Applies <see cref="Rigidbody.IsKinematic"/> to the body now. A body made kinematic stops.</summary>
@@ -282,7 +344,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         if (shape == null) return;
-        var body = jitter.CreateRigidBody();
+        var body = TakeKept(ref c.keptStaticBody, c.keptEra) ?? jitter.CreateRigidBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
         body.Position = c.pushed.Position;
@@ -304,7 +366,8 @@ public sealed partial class PhysicsWorld
         }
         else if (c.staticBody != null)
         {
-            jitter.Remove(c.staticBody);
+            if (c.shape != null) c.staticBody.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+            c.keptStaticBody = c.staticBody;
             c.staticBody = null;
         }
         c.shape = null;
@@ -326,13 +389,31 @@ public sealed partial class PhysicsWorld
         var scale = t.LossyScale;
         c.builtScale = scale;
         c.builtTrigger = c.isTrigger;
+        if (c.keptEra != keepEra)
+        {
+            c.keptShape = null;
+            c.keptPlacement = null;
+            DropKept(ref c.keptStaticBody);
+            c.keptEra = keepEra;
+        }
         var shape = c.BuildShape(scale, out var offset, out var rotation, out c.shapeProblem);
         RelativePose(c, out c.builtOffset, out c.builtRotation);
         if (shape == null) return null;
+        c.keptShape = shape;
         var totalOffset = c.builtOffset + Vector3.Transform(offset, c.builtRotation);
         var totalRotation = c.builtRotation * rotation;
         if (totalOffset == Vector3.Zero && totalRotation == Quaternion.Identity) return shape;
-        return new TransformedShape(shape, totalOffset, JMatrix.CreateFromQuaternion(totalRotation));
+        var placement = c.keptPlacement;
+        var matrix = JMatrix.CreateFromQuaternion(totalRotation);
+        if (placement == null || placement.OriginalShape != shape || placement.RigidBody != null)
+        {
+            placement = new TransformedShape(shape, totalOffset, matrix);
+            c.keptPlacement = placement;
+            return placement;
+        }
+        placement.Translation = totalOffset;
+        placement.Transformation = matrix;
+        return placement;
     }
 
     /// <summary>Pose of the collider's frame in its body's frame (identity on the body's own object and for static colliders).</summary>

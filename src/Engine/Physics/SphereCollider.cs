@@ -42,6 +42,10 @@ public sealed class SphereCollider : Collider
         offset = center * scale;
         rotation = Quaternion.Identity;
         problem = null;
-        return new SphereShape(Positive(radius * MathF.Max(MaxAbs(scale.X, scale.Y), MathF.Abs(scale.Z))));
+        float r = Positive(radius * MathF.Max(MaxAbs(scale.X, scale.Y), MathF.Abs(scale.Z)));
+        var sphere = Reusable<SphereShape>();
+        if (sphere == null) return new SphereShape(r);
+        sphere.Radius = r;
+        return sphere;
     }
 }

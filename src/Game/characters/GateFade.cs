@@ -55,6 +55,8 @@ public sealed class GateFade : Behaviour
 
     private void Gather()
     {
+        // The finder appends: without the clear every level's gates would stay listed, and alive.
+        gates.Clear();
         World.FindObjectsOfType(gates, false);
         told.Clear();
         for (int i = 0; i < gates.Count; i++) told.Add(1f);

@@ -9,7 +9,9 @@ using VANTOR.Toolkit;
 /// The racer's ragdoll: body parts that follow the animator as kinematic bodies until
 /// <see cref="Activate"/> makes them tumble on their own, launched with a velocity and held
 /// together by the joints of <see cref="jointsDef"/>. <see cref="Disable"/> gives them back to the
-/// animator, at once or blended. In the game a ragdoll is switched on once per life of its racer:
+/// animator, at once or blended. The joints are made once, when the ragdoll is created, and only
+/// switched on and off afterwards, as the parts' bodies keep theirs: a fall makes nothing new.
+/// In the game a ragdoll is switched on once per life of its racer:
 /// the racer is then finished or put back. The ragdoll goes with its racer wherever it flew: back
 /// into a pooled racer when that is released, destroyed with a racer that is destroyed. Main
 /// thread only; the blend runs as a timed sequence.
@@ -21,7 +23,7 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
     /// <summary>Root of the ragdoll hierarchy; it leaves the racer on activation and comes back on <see cref="Disable"/>.</summary>
     public Transform root = null!;
 
-    /// <summary>Joints created on activation, in order.</summary>
+    /// <summary>Joints switched on at activation, in order.</summary>
     public JointDef[] jointsDef = Array.Empty<JointDef>();
 
     /// <summary>Seconds of the blended return to the animation.</summary>
@@ -29,6 +31,8 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
 
     private readonly List<RagdollPart> parts = new();
     private readonly List<ConfigurableJoint> allJoints = new();
+    // One per entry of jointsDef, made at creation and switched off while the ragdoll is.
+    private ConfigurableJoint?[] joints = Array.Empty<ConfigurableJoint?>();
     private Transform? defaultParent;
     private Vector3 restScale = Vector3.One;
     private bool isActive;
@@ -40,13 +44,13 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
     /// <summary>Every part below the controller, found at creation.</summary>
     public IReadOnlyList<RagdollPart> Parts => parts;
 
-    /// <summary>The joints made by the last activation.</summary>
+    /// <summary>The joints switched on by the last activation; none while the ragdoll is off.</summary>
     public IReadOnlyList<ConfigurableJoint> AllJoints => allJoints;
 
     /// <summary>
     /// Switches the ragdoll on: the animator stops, every part becomes dynamic with its share of
     /// <paramref name="velocity"/>, the root leaves the racer, and the joints asked for
-    /// (<paramref name="goal"/> picks the after-goal set) are made. Does nothing while already on.
+    /// (<paramref name="goal"/> picks the after-goal set) are switched on. Does nothing while already on.
     /// </summary>
     public void Activate(Vector3 velocity, bool goal)
     {
@@ -56,11 +60,16 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
         anim.Enabled = false;
         root.SetParent(Transform.Parent, worldPositionStays: true);
         isActive = true;
-        DestroyJoints();
+        SwitchJointsOff();
+        if (joints.Length != jointsDef.Length) MakeJoints();
         for (int i = 0; i < jointsDef.Length; i++)
         {
             var def = jointsDef[i];
-            if (goal ? def.enabledAfterGoal : def.enabledDefault) allJoints.Add(CreateJoint(def));
+            var joint = joints[i];
+            if (joint == null || !(goal ? def.enabledAfterGoal : def.enabledDefault)) continue;
+            Configure(joint, def);
+            joint.Enabled = true;
+            allJoints.Add(joint);
         }
     }
 
@@ -70,7 +79,7 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
         StopBlend();
         isActive = false;
         for (int i = 0; i < parts.Count; i++) parts[i].Disable(smooth);
-        DestroyJoints();
+        SwitchJointsOff();
         root.SetParent(defaultParent, worldPositionStays: false);
         // Leaving the figure took its squash of that moment as the root's own scale; kept, every
         // later fall of a reused racer would compound it until the parts' shapes broke the physics.
@@ -101,6 +110,7 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
         defaultParent = root.Parent;
         restScale = root.LocalScale;
         isActive = false;
+        MakeJoints();
         // Parts pass through each other and through the body they leave; the joints hold them together.
         World.Physics.IgnoreLayerCollision(PhysicsLayers.Ragdoll, PhysicsLayers.Ragdoll);
         World.Physics.IgnoreLayerCollision(PhysicsLayers.Ragdoll, PhysicsLayers.Racer);
@@ -135,9 +145,27 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
         disableRoutine = null;
     }
 
-    private static ConfigurableJoint CreateJoint(JointDef def)
+    /// <summary>A switched-off joint for every entry of <see cref="jointsDef"/> that names an object.</summary>
+    private void MakeJoints()
     {
-        var joint = def.jointOject!.AddComponent<ConfigurableJoint>();
+        for (int i = 0; i < joints.Length; i++)
+        {
+            if (joints[i].Alive()) Destroy(joints[i]!);
+        }
+        joints = new ConfigurableJoint?[jointsDef.Length];
+        for (int i = 0; i < jointsDef.Length; i++)
+        {
+            var target = jointsDef[i].jointOject;
+            if (target == null) continue;
+            var joint = target.AddComponent<ConfigurableJoint>();
+            joint.Enabled = false;
+            joints[i] = joint;
+        }
+    }
+
+    /// <summary>The joint as <paramref name="def"/> asks, read at each activation; unchanged settings keep its simulation constraints.</summary>
+    private static void Configure(ConfigurableJoint joint, JointDef def)
+    {
         joint.connectedBody = def.connectedBody;
         joint.autoConfigureConnectedAnchor = false;
         joint.connectedAnchor = def.connectedAnchor;
@@ -149,16 +177,14 @@ public sealed class RagdollController : Behaviour, PooledObjectListener
         joint.linearLimitDamper = 0f;
         joint.angularYMotion = JointMotion.Locked;
         joint.angularZMotion = JointMotion.Locked;
-        return joint;
     }
 
-    /// <summary>Out of the simulation at once, gone at the end of the frame: a racer reused in the same frame does not take them along.</summary>
-    private void DestroyJoints()
+    /// <summary>Out of the simulation at once: a racer reused in the same frame does not take them along.</summary>
+    private void SwitchJointsOff()
     {
         for (int i = 0; i < allJoints.Count; i++)
         {
-            allJoints[i].Enabled = false;
-            Destroy(allJoints[i]);
+            if (allJoints[i].Alive()) allJoints[i].Enabled = false;
         }
         allJoints.Clear();
     }

@@ -6,9 +6,10 @@ using VANTOR.Toolkit.Pooling;
 /// Builds each game in the core controller's level container: the decor, every section of the
 /// drawn level in the player's lane and, with an opponent, in a parallel lane offset by
 /// <see cref="AIDef.deltaPosAISection"/>, checkpoints on the sections' end markers, and both racers
-/// wired to the controller. Puts a fallen racer back at its last checkpoint as a fresh one: the
-/// same racer reused from its pool and reset when the scene pools objects (no garbage every fall),
-/// a new copy of the template otherwise. Runs in the warm-up and in the racers' restart
+/// wired to the controller. Sections, gates and decor come from their pools when the scene pools
+/// objects, so level after level makes next to no garbage. Puts a fallen racer back at its last
+/// checkpoint as a fresh one: the same racer reused from its pool and reset when the scene pools
+/// objects (no garbage every fall), a new copy of the template otherwise. Runs in the warm-up and in the racers' restart
 /// notifications, on the main thread.
 /// </summary>
 public sealed class LevelAssembly : Behaviour, ILevelAssembly
@@ -28,10 +29,12 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
 
     /// <summary>
     /// Gives the racers (with their ragdolls) and every other pooled object below the level
-    /// container back to their pools, then releases the container's children: sections and decor
-    /// belong to no pool and are destroyed at the end of the frame. They are switched off at once,
-    /// so the old level is out of the physics however the warm-up was called (inside a frame or
-    /// between two).
+    /// container (the decor, the sections a race leaves as they were, their gates) back to their
+    /// pools, then releases the container's children: the rest (a finish, whose pile a race knocks
+    /// over) belongs to no pool and is destroyed at the end of the frame. Everything is switched off
+    /// at once, so the old level is out of the physics however the warm-up was called (inside a
+    /// frame or between two). What the physics kept of them is not used again: the next level's
+    /// bodies are made afresh, so its race runs the same whatever was raced before it.
     /// </summary>
     public void Cleanup()
     {
@@ -45,6 +48,7 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
             child.SceneObject.SetActive(false);
             PoolsManager.ReleaseObject(child.SceneObject);
         }
+        World.Physics.ForgetKept();
     }
 
     /// <summary>
@@ -55,7 +59,7 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     {
         var def = core.def;
         var progression = def.GetProgression();
-        if (progression.decor != null) World.Instantiate(progression.decor, Container);
+        if (progression.decor is { } decor) Copy(decor.Transform, decor.Transform.Position, decor.Transform.Rotation);
 
         var level = core.CurrentLevelPrefabs;
         int count = level.Count;
@@ -77,9 +81,10 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     internal Section CreateSection(Section template, Transform? pos, Vector3 deltaPos, bool checkpoint, bool ai)
     {
         // Made in place: its colliders enter the physics where they stay.
-        var section = pos != null ? World.Instantiate(template, pos.Position + deltaPos, pos.Rotation, Container)
-            : ai ? World.Instantiate(template, deltaPos, Quaternion.Identity, Container)
-            : World.Instantiate(template, Container);
+        var (position, rotation) = pos != null ? (pos.Position + deltaPos, pos.Rotation)
+            : ai ? (deltaPos, Quaternion.Identity)
+            : (template.Transform.Position, template.Transform.Rotation);
+        var section = Copy(template, position, rotation);
         if (checkpoint) AddCheckpoint(section);
         (ai ? core.CurrentSectionsAI : core.CurrentSections).Add(section);
         return section;
@@ -149,6 +154,15 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     private Transform Container => core.dynamicCont
         ?? throw new InvalidOperationException("CoreController on " + core.SceneObject.Name + " has no level container (dynamicCont)");
 
+    /// <summary>A copy of <paramref name="template"/> in the container, reused from its pool when it has one, made in place.</summary>
+    private T Copy<T>(T template, Vector3 position, Quaternion rotation) where T : Component
+    {
+        var placed = PoolsManager.InstantiatePrefabInPlace(World, template, position, rotation, Container);
+        // Named as its template, as a copy is (the pool numbers its instances): logs and the designers' tools go by it.
+        placed.SceneObject.Name = template.SceneObject.Name;
+        return placed;
+    }
+
     private void AddCheckpoint(Section section)
     {
         var template = core.def.GetProgression().checkpoint;
@@ -157,8 +171,8 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
             Log.Error("Section " + section.SceneObject.Name + " should carry a checkpoint but " + (template == null ? "the progression has no checkpoint template" : "it has no end marker"), this);
             return;
         }
-        var gate = World.Instantiate(template, section.Transform);
-        gate.Transform.Position = section.endLevel.Position;
+        var gate = PoolsManager.InstantiatePrefab(World, template.Transform, section.Transform, template.Transform.LocalPosition, template.Transform.LocalRotation, startActive: true);
+        gate.Position = section.endLevel.Position;
     }
 
     /// <summary>A racer from the template's pool (reset) or a new copy, active in the container at its origin.</summary>

@@ -41,6 +41,13 @@ public sealed class CheckpointGateAnimation : AnimatorController
         if (banner != null) restPosition = banner.Transform.LocalPosition;
     }
 
+    protected override void OnReset()
+    {
+        progress = 0f;
+        shown = float.NaN;
+        shownOpacity = float.NaN;
+    }
+
     protected override void Advance(float deltaTime)
     {
         if (banner == null || Animator == null) return;

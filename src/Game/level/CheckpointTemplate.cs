@@ -3,11 +3,13 @@ using Springtail.Engine;
 using Springtail.Engine.Animation;
 using Springtail.Engine.Physics;
 using Springtail.Engine.Rendering;
+using VANTOR.Toolkit.Pooling;
 
 /// <summary>
 /// The checkpoint put on a section's end marker: a gate over the lane whose banner lights up when
 /// passed (<see cref="CheckpointGateAnimation"/>), a tall trigger a bouncing racer cannot jump
 /// over, and the <see cref="Checkpoints"/> component the racers' checkpoint handlers look for.
+/// Pooled: every level puts up dozens of them.
 /// </summary>
 public static class CheckpointTemplate
 {
@@ -40,6 +42,7 @@ public static class CheckpointTemplate
         var animator = gate.AddComponent<Animator>();
         animator.Controller = new CheckpointGateAnimation { banner = banner, posts = [left, right] };
         gate.AddComponent<Checkpoints>().anim = animator;
+        gate.AddComponent<PooledObject>();
         return gate;
     }
 }

@@ -2,11 +2,12 @@ using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Rendering;
 using VANTOR.Toolkit;
+using VANTOR.Toolkit.Pooling;
 
 /// <summary>
 /// The scenery of every level: grassy islands floating beside and below the track and flat clouds
 /// above it, spread along the length of the longest levels. A few primitives without colliders,
-/// laid out from a fixed seed so every game shows the same sky.
+/// laid out from a fixed seed so every game shows the same sky; pooled, as nothing changes it.
 /// </summary>
 public static class DecorTemplate
 {
@@ -25,6 +26,7 @@ public static class DecorTemplate
         var random = new SeededRandom(Seed);
         for (int i = 0; i < IslandCount; i++) AddIsland(decor, i, random);
         for (int i = 0; i < CloudCount; i++) AddCloud(decor, i, random);
+        decor.AddComponent<PooledObject>();
         return decor;
     }
 

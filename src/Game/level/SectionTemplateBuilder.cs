@@ -1,12 +1,15 @@
 using Springtail.Engine;
 using Springtail.Engine.Rendering;
+using VANTOR.Toolkit.Pooling;
 
 /// <summary>
 /// Turns the designer data of a section (content/sections.json) into its template: a root named
 /// after the section with its <see cref="Section"/>, one ground piece per piece of the data (their
 /// looks in one <see cref="StaticBatch"/>), the
 /// end marker where the next section joins, and on a final section the finish with its cube pile.
-/// Runs once at start, before content/core.json resolves the section names.
+/// A race leaves a section without a finish as it was, so it is pooled and reused from game to
+/// game; a finish's pile is knocked over, so a finish is built afresh. Runs once at start, before
+/// content/core.json resolves the section names.
 /// </summary>
 public static class SectionTemplateBuilder
 {
@@ -27,6 +30,7 @@ public static class SectionTemplateBuilder
         section.endLevel = end.Transform;
 
         if (def.finish != null) FinishBuilder.Add(root, def.finish, cubeTemplates, sounds);
+        else root.AddComponent<PooledObject>();
         return section;
     }
 }

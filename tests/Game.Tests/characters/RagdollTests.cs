@@ -129,7 +129,7 @@ public class RagdollTests
         track.Step();
         var joints = new List<ConfigurableJoint>();
         ragdoll.SceneObject.GetComponentsInChildren(true, joints);
-        Assert.Empty(joints);
+        Assert.All(joints, j => Assert.False(j.Enabled, j.Name + " still holds"));
     }
 
     [Theory]

@@ -54,6 +54,50 @@ public sealed class TrackInGameSceneTests
         }
     }
 
+    [Fact]
+    public void Game_after_game_the_track_is_the_same_objects_again_placed_as_before_with_every_gate_unpassed()
+    {
+        using var game = Game();
+        game.Launch();
+        var core = game.Core;
+        var layout = Layout(core);
+        var kept = Built(core).Where(s => s.GetComponentInChildren<WinZone>(true) == null).ToHashSet();
+        var gates = Gates(core);
+        foreach (var gate in gates) gate.PassCheckpoint();
+        game.Step(30);
+
+        core.ForceNextSeed(core.CurrentSeed);
+        core.Warmup(0);
+        game.Step();
+
+        Assert.Equal(layout, Layout(core));
+        // A finish is built afresh: a race knocks its pile over.
+        Assert.Equal(kept, Built(core).Where(s => s.GetComponentInChildren<WinZone>(true) == null).ToHashSet());
+        Assert.All(Built(core).Where(s => s.GetComponentInChildren<WinZone>(true) != null), s => Assert.DoesNotContain(s, kept));
+        Assert.Equal(gates.ToHashSet(), Gates(core).ToHashSet());
+        Assert.All(gates, gate =>
+        {
+            Assert.False(gate.IsPass);
+            var banner = ((CheckpointGateAnimation)gate.anim!.Controller!).banner!;
+            Assert.Equal(TrackPalette.GateBanner, banner.color);
+            Assert.False(banner.emissive);
+        });
+    }
+
+    private static List<Section> Built(CoreController core) => core.CurrentSections.Concat(core.CurrentSectionsAI).ToList();
+
+    private static List<Checkpoints> Gates(CoreController core)
+    {
+        var found = new List<Checkpoints>();
+        core.dynamicCont!.SceneObject.GetComponentsInChildren(false, found);
+        return found;
+    }
+
+    /// <summary>Each section's name and pose, then each gate's position, in level order.</summary>
+    private static List<string> Layout(CoreController core) =>
+        Built(core).Select(s => s.SceneObject.Name + " " + s.Transform.Position + " " + s.Transform.Rotation)
+            .Concat(Gates(core).Select(g => g.Transform.Position.ToString())).ToList();
+
     private static int CountCheckpoints(CoreController core)
     {
         var found = new List<Checkpoints>();

@@ -10,8 +10,8 @@ namespace Springtail.Game.Tests.Reliability;
 /// Race after race on the real game scene, as a player who keeps the game for months: warm-up,
 /// start, the bot or a careless player by turns, the end of the race (or a quit when the player
 /// gets nowhere), quit, and again, each game on another level and track. Nothing may log an error, each warm-up leaves only the new
-/// level in the level container, no pooled object is lost, every one but the racers is back in its
-/// pool when the next race starts, and the heap after a full collection stays within a tenth of
+/// level in the level container, no pooled object is lost, every one but the racers and the track
+/// is back in its pool when the next race starts, and the heap after a full collection stays within a tenth of
 /// its size after the first races.
 /// </summary>
 [Collection(HeapCollection.Name)]
@@ -66,7 +66,7 @@ public sealed class SoakTests
                     player.Begin(Seed + race);
                     session.Start();
                     session.Step();
-                    AssertOnlyTheRacersHandedOut(world, at);
+                    AssertOnlyTheRacersAndTheTrackHandedOut(core, world, at);
                     RunUntilTheEnd(session, player);
                     if (session.State == RaceState.Won) won++;
                     else if (session.State == RaceState.Lost) lost++;
@@ -142,17 +142,25 @@ public sealed class SoakTests
 
     /// <summary>
     /// Once a race has started, with the last race's effects ended and its pop-ups taken back by
-    /// the in-game screen, the two racers are the only objects handed out: one never given back
-    /// is a leak, however rare, where a pool that grew for a peak is not.
+    /// the in-game screen, the two racers are the only objects handed out besides the track the
+    /// race runs on (its sections, their gates and the decor): one never given back is a leak,
+    /// however rare, where a pool that grew for a peak is not.
     /// </summary>
-    private static void AssertOnlyTheRacersHandedOut(World world, string at)
+    private static void AssertOnlyTheRacersAndTheTrackHandedOut(CoreController core, World world, string at)
     {
+        var track = new HashSet<SceneObject>();
+        foreach (var section in core.CurrentSections.Concat(core.CurrentSectionsAI)) track.Add(section.SceneObject);
+        string? decor = core.def.GetProgression().decor?.Name;
+        bool OfTheTrack(PooledObject instance) =>
+            track.Contains(instance.SceneObject)
+            || (instance.GetComponent<Checkpoints>() != null && instance.Transform.Parent is { } section && track.Contains(section.SceneObject))
+            || (instance.Name == decor && instance.Transform.Parent == core.dynamicCont);
         var handedOut = new List<string>();
         var found = new List<PooledObject>();
         world.FindObjectsOfType(found, includeInactive: true);
         foreach (var instance in found)
         {
-            if (instance.PoolId != -1 && instance.Used) handedOut.Add(instance.Name);
+            if (instance.PoolId != -1 && instance.Used && !OfTheTrack(instance)) handedOut.Add(instance.Name);
         }
         handedOut.Sort(StringComparer.Ordinal);
         Assert.True(handedOut.Count == 2 && handedOut[0].StartsWith("Opponent", StringComparison.Ordinal) && handedOut[1].StartsWith("Player", StringComparison.Ordinal),

@@ -45,6 +45,18 @@ public sealed class RaceSimulatorTests
     }
 
     [Fact]
+    public void A_race_on_a_track_reused_from_earlier_races_ends_to_the_frame_as_in_a_fresh_game()
+    {
+        RaceResult alone;
+        using (var fresh = Simulator()) alone = fresh.RunRace(1, 6);
+        using var simulator = Simulator();
+        simulator.RunRace(1, 7);
+        simulator.RunRace(0, 5);
+
+        Assert.Equal(alone, simulator.RunRace(1, 6));
+    }
+
+    [Fact]
     public void On_the_first_level_the_bot_wins_races_and_a_wild_spinner_keeps_falling()
     {
         SimulationReport sensible, wild;

@@ -58,6 +58,30 @@ public class PoolsManagerTests
         Assert.Equal(0, probe.awakes);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_instance_made_in_place_is_switched_on_already_at_its_world_pose_the_pooled_one_reused(bool pooled)
+    {
+        using var s = new PoolScene();
+        s.Parent.SetPositionAndRotation(new Vector3(5, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f));
+        var template = pooled ? s.Coin.SceneObject.AddComponent<EnableProbe>() : SceneObject.CreateTemplate("Rock").AddComponent<EnableProbe>();
+        var place = new Vector3(1, 2, 3);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f);
+
+        var first = PoolsManager.InstantiatePrefabInPlace(s.T.World, template, Vector3.Zero, Quaternion.Identity, s.Parent);
+        PoolsManager.ReleaseObject(first.SceneObject);
+        var made = PoolsManager.InstantiatePrefabInPlace(s.T.World, template, place, turn, s.Parent);
+
+        Assert.Equal(pooled, ReferenceEquals(first, made));
+        Assert.True(made.SceneObject.ActiveInHierarchy);
+        Assert.Same(s.Parent, made.Transform.Parent);
+        Assert.True(Vector3.Distance(place, made.enabledAt) < 1e-5f);
+        Assert.True(Vector3.Distance(place, made.Transform.Position) < 1e-5f);
+        Assert.True(Quaternion.Dot(turn, made.Transform.Rotation) > 0.99999f);
+        Assert.Equal(pooled, made.GetComponent<PooledObject>() is { Used: true });
+    }
+
     [Fact]
     public void Clearing_destroys_every_instance_without_warnings_and_restarts_the_numbering()
     {
@@ -251,6 +275,14 @@ public class PoolsManagerTests
         Assert.True(coin.Used);
         s.T.Step(2);
         Assert.False(coin.Used);
+    }
+
+    /// <summary>Where its object stood when it was switched on.</summary>
+    private sealed class EnableProbe : Behaviour
+    {
+        public Vector3 enabledAt;
+
+        protected override void OnEnable() => enabledAt = Transform.Position;
     }
 
     private sealed class AwakeProbe : Behaviour
