@@ -30,8 +30,6 @@ public sealed class AI : Racer, IOpponentRacer
     private bool holdDrawn;
     private float judgement = 1f;
     private float lastGroundY;
-    /// <summary>Seconds to the landing as it judges them, with the capsule a spin has.</summary>
-    private float airTime;
     private float aim;
     private bool planning;
     private int planIn;
@@ -101,7 +99,7 @@ public sealed class AI : Racer, IOpponentRacer
         }
         else if (timeHold > 0f)
         {
-            if (tuning.foresight && !KeepsSpinning())
+            if (tuning.foresight && !KeepsSpinning(JudgedAirTime()))
             {
                 timeHold = 0f;
                 EndJump();
@@ -112,7 +110,7 @@ public sealed class AI : Racer, IOpponentRacer
                 Jump();
             }
         }
-        else if (IsHold && tuning.foresight && !KeepsSpinning())
+        else if (IsHold && tuning.foresight && !KeepsSpinning(JudgedAirTime()))
         {
             EndJump();
         }
@@ -134,13 +132,15 @@ public sealed class AI : Racer, IOpponentRacer
             ResetTimeHold();
             return;
         }
+        // Judged before a new draw of its misjudgement, which counts from the next frame on.
+        float airTime = JudgedAirTime();
         if (!holdDrawn)
         {
             holdDrawn = true;
             ResetTimeHold();
             judgement = 1f + tuning.misjudge * (2f * (float)random.NextDouble() - 1f);
         }
-        if (SpinFits()) needJump = false;
+        if (SpinFits(airTime)) needJump = false;
     }
 
     /// <summary>
@@ -149,7 +149,7 @@ public sealed class AI : Racer, IOpponentRacer
     /// would have given. The foreseen landing comes closer every frame it waits, so it starts at the
     /// frame the turns bring it down at its lean, and not at all when even one turn no longer fits.
     /// </summary>
-    private bool SpinFits()
+    private bool SpinFits(float airTime)
     {
         var tuningOfBody = CoreDef.player;
         float spin = bouncyPlayer.body.AngularVelocity.X;
@@ -167,17 +167,17 @@ public sealed class AI : Racer, IOpponentRacer
     /// The spin under way (the rest of the hold, then the coast) ends within <see cref="AIDef.safeTilt"/>
     /// of upright at the landing it foresees, or letting go would not land nearer upright.
     /// </summary>
-    private bool KeepsSpinning()
+    private bool KeepsSpinning(float airTime)
     {
         float spin = bouncyPlayer.body.AngularVelocity.X;
         float turn = timeHold > 0f ? SpinForesight.HeldTurn(CoreDef.player, spin, timeHold, airTime, keptAfter: 1f) : spin * airTime * MathUtil.Rad2Deg;
         float lean = RacerAngles.WrapAngle(Tilt + turn);
         if (MathF.Abs(lean) <= tuning.safeTilt) return true;
-        return MathF.Abs(lean) <= MathF.Abs(SteeredLean());
+        return MathF.Abs(lean) <= MathF.Abs(SteeredLean(airTime));
     }
 
     /// <summary>The lean at the landing if it lets go now: its steering turns it toward its pitch, taking the spin away.</summary>
-    private float SteeredLean()
+    private float SteeredLean(float airTime)
     {
         float step = Time.FixedDeltaTime;
         float kept = 1f - MathF.Min(1f, CoreDef.player.speedRotationVerticaleAfterJump * step);
@@ -186,29 +186,43 @@ public sealed class AI : Racer, IOpponentRacer
     }
 
     /// <summary>
-    /// Every frame: the ground ahead, the seconds to the landing as it judges them this jump (its
-    /// path, its fall, its misjudgement) and, when it looks that far this jump, the lean to land with
-    /// so the next jump lands well, which its steering turns it to.
+    /// Every frame: the ground ahead and, when it looks that far this jump, the lean to land with so
+    /// the next jump lands well, which its steering turns it to.
     /// </summary>
     private void LookAhead()
     {
-        var body = bouncyPlayer.body;
-        var position = body.Transform.Position;
-        ground.Follow(World, position);
+        ground.Follow(World, bouncyPlayer.body.Transform.Position);
         if (!float.IsNaN(ground.Below)) lastGroundY = ground.Below;
-        var velocity = body.Velocity;
-        var motion = new BodyMotion(MathF.Max(0.1f, MathF.Abs(World.Physics.Gravity.Y)), body.drag, body.mass, bouncyPlayer.capsuleCollider.radius);
-        float trueAirTime = ground.TimeToLand(position.Y - bouncyPlayer.FeetDepth, velocity.Y, velocity.Z, motion.Gravity, motion.Drag, lastGroundY);
-        // A spin is judged with the capsule the hold gives, which it keeps to the landing.
-        float spinAirTime = ground.TimeToLand(position.Y - bouncyPlayer.FeetDepthIf(held: true), velocity.Y, velocity.Z, motion.Gravity, motion.Drag, lastGroundY);
-        airTime = judgement * spinAirTime;
         // The landing it comes down to moves little from frame to frame: the next jump is planned every few.
         if (planning && --planIn <= 0)
         {
             planIn = PlanEvery;
-            aim = JumpPlanner.Lean(CoreDef.player, tuning, ground, velocity, trueAirTime, motion, bouncyPlayer.FlipDef, aim);
+            var motion = Motion();
+            float landingIn = TimeToLand(bouncyPlayer.FeetDepth, motion);
+            aim = JumpPlanner.Lean(CoreDef.player, tuning, ground, bouncyPlayer.body.Velocity, landingIn, motion, bouncyPlayer.FlipDef, aim);
         }
         bouncyPlayer.SetTargetRot(aim);
+    }
+
+    /// <summary>
+    /// The seconds to the landing as it judges them this jump (its path, its fall, its misjudgement),
+    /// for the decisions that weigh a spin: a spin is judged with the capsule the hold gives, which it
+    /// keeps to the landing. Worked out only in the frames that weigh one, on the ground seen this frame.
+    /// </summary>
+    private float JudgedAirTime() => judgement * TimeToLand(bouncyPlayer.FeetDepthIf(held: true), Motion());
+
+    /// <summary>Seconds until feet <paramref name="feetDepth"/> below the body's centre meet the ground ahead.</summary>
+    private float TimeToLand(float feetDepth, in BodyMotion motion)
+    {
+        var body = bouncyPlayer.body;
+        var velocity = body.Velocity;
+        return ground.TimeToLand(body.Transform.Position.Y - feetDepth, velocity.Y, velocity.Z, motion.Gravity, motion.Drag, lastGroundY);
+    }
+
+    private BodyMotion Motion()
+    {
+        var body = bouncyPlayer.body;
+        return new BodyMotion(MathF.Max(0.1f, MathF.Abs(World.Physics.Gravity.Y)), body.drag, body.mass, bouncyPlayer.capsuleCollider.radius);
     }
 
     /// <summary>The body's forward lean in degrees (its pitch turned the other way).</summary>

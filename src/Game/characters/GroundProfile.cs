@@ -139,11 +139,15 @@ public sealed class GroundProfile
     public float TimeToLand(float feetY, float verticalSpeed, float forwardSpeed, float gravity, float drag, float groundIfNone)
     {
         float below = float.IsNaN(Below) ? groundIfNone : Below;
-        float time = TimeToFall(feetY - below, verticalSpeed, gravity, drag);
+        float drop = feetY - below;
+        float time = TimeToFall(drop, verticalSpeed, gravity, drag);
         for (int i = 0; i < 2; i++)
         {
             float ground = HighestNear(Travel(forwardSpeed, time, drag), LandingReach);
-            if (!float.IsNaN(ground)) time = TimeToFall(feetY - ground, verticalSpeed, gravity, drag);
+            // Over even ground the drop is the one just reckoned, and so is its time.
+            if (float.IsNaN(ground) || feetY - ground == drop) continue;
+            drop = feetY - ground;
+            time = TimeToFall(drop, verticalSpeed, gravity, drag);
         }
         return time;
     }
@@ -162,9 +166,10 @@ public sealed class GroundProfile
         // Newton's steps from the fall without drag, which is close: the height is smooth and falling there.
         for (int i = 0; i < 4; i++)
         {
-            float speed = (verticalSpeed + gravity / drag) * MathF.Exp(-drag * time) - gravity / drag;
+            float decay = MathF.Exp(-drag * time);
+            float speed = (verticalSpeed + gravity / drag) * decay - gravity / drag;
             if (speed > -1e-3f) break;
-            time -= (Rise(verticalSpeed, time, gravity, drag) + drop) / speed;
+            time -= (Rise(verticalSpeed, time, gravity, drag, decay) + drop) / speed;
         }
         return MathF.Max(0f, time);
     }

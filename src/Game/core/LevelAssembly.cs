@@ -7,9 +7,9 @@ using VANTOR.Toolkit.Pooling;
 /// drawn level in the player's lane and, with an opponent, in a parallel lane offset by
 /// <see cref="AIDef.deltaPosAISection"/>, checkpoints on the sections' end markers, and both racers
 /// wired to the controller. Sections, gates and decor come from their pools when the scene pools
-/// objects, so a player's level after level makes next to no garbage. Puts a fallen racer back at its last checkpoint as a fresh one: the
-/// same racer reused from its pool and reset when the scene pools objects (no garbage every fall),
-/// a new copy of the template otherwise. Runs in the warm-up and in the racers' restart
+/// objects, so level after level makes next to no garbage. Puts a fallen racer back at its last
+/// checkpoint as a fresh one: the same racer reused from its pool and reset when the scene pools
+/// objects (no garbage every fall), a new copy of the template otherwise. Runs in the warm-up and in the racers' restart
 /// notifications, on the main thread.
 /// </summary>
 public sealed class LevelAssembly : Behaviour, ILevelAssembly

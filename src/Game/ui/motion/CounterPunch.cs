@@ -33,16 +33,24 @@ public class CounterPunch : AnimatorController
         AddTrigger("Decrement");
     }
 
+    /// <summary>A counter between punches has nothing to pose until its next trigger.</summary>
     protected override void Advance(float deltaTime)
+    {
+        if (!AdvancePunch(deltaTime)) Rest();
+    }
+
+    /// <summary>Starts a punch on a trigger and poses the one under way; false when there is none.</summary>
+    protected bool AdvancePunch(float deltaTime)
     {
         if (ConsumeTrigger(IncrementHash)) Punch(riseScale, 0);
         if (ConsumeTrigger(DecrementHash)) Punch(fallScale, fallSemitones);
-        if (elapsed > duration) return;
+        if (elapsed > duration) return false;
         elapsed += deltaTime;
         float t = Math.Clamp(elapsed / duration, 0f, 1f);
         float scale = 1f + (peak - 1f) * MathF.Sin(MathF.PI * t);
         var punched = target ?? Animator?.Transform;
         if (punched != null) punched.LocalScale = new Vector3(scale);
+        return true;
     }
 
     /// <summary>No punch under way and the target at its normal size.</summary>

@@ -25,11 +25,16 @@ public sealed class FlipCounterMotion : CounterPunch
         if (Animator?.GetComponent<CanvasGroup>() is { } group) group.alpha = 1f;
     }
 
+    /// <summary>Before its landing, a counter between punches rests like any other; once landed it rises until reset.</summary>
     protected override void Advance(float deltaTime)
     {
-        base.Advance(deltaTime);
+        bool punching = AdvancePunch(deltaTime);
         if (ConsumeTrigger(LandHash)) landedFor = 0f;
-        if (landedFor < 0f || Animator == null) return;
+        if (landedFor < 0f || Animator == null)
+        {
+            if (!punching) Rest();
+            return;
+        }
         landedFor += deltaTime;
         var position = Animator.Transform.LocalPosition;
         position.Y += riseSpeed * deltaTime;
