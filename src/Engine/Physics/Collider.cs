@@ -57,6 +57,13 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body this collider moves with; null while static or outside the simulation.</summary>
     public Rigidbody? AttachedRigidbody => attached;
 
+    /// <summary>
+    /// Makes now, while the collider is out of the simulation, the shape it will enter it with (kept
+    /// as a switched-off collider keeps its own), so switching it on later makes none. Does nothing
+    /// on a template or while the collider is in the simulation.
+    /// </summary>
+    public void PrepareShape() => WorldOrNull?.Physics.PrepareShape(this);
+
     protected internal override void OnEnable() => World.Physics.AddCollider(this);
 
     protected internal override void OnDisable() => physics?.RemoveCollider(this);

@@ -165,6 +165,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public void ForgetKeptShapes() => shapeEra++;
 
+    /// <summary>Builds the kept shape of a collider out of the simulation, unless it has a current one.</summary>
+    internal void PrepareShape(Collider c)
+    {
+        if (disposed || c.physics != null || (c.keptShape != null && c.keptShapeEra == shapeEra)) return;
+        BuildShape(c);
+    }
+
     /// <summary>A rigid body is destroyed: its kept body, rid of its constraints, is spare.</summary>
     internal void Recycle(Rigidbody rb) => Recycle(ref rb.keptBody, spareBodies);
 

@@ -127,4 +127,23 @@ public class ReuseTests
         Assert.NotSame(shape, limb.Arm.GetComponent<Collider>()!.shape);
         Assert.True(limb.Gap < 0.02f);
     }
+
+    [Fact]
+    public void A_shape_prepared_while_off_is_the_one_the_collider_enters_the_simulation_with()
+    {
+        using var t = new TestWorld();
+        var limb = new Limb(t.World);
+        var arm = limb.Arm.GetComponent<Collider>()!;
+        t.Step();
+        limb.Switch(false);
+        t.World.Physics.ForgetKeptShapes();
+        arm.PrepareShape();
+        var prepared = arm.keptShape;
+        Assert.NotNull(prepared);
+
+        limb.Switch(true);
+        t.Step();
+        Assert.Same(prepared, arm.shape);
+    }
 }
+
