@@ -56,8 +56,10 @@ public class ReuseTests
         using var t = new TestWorld();
         PhysicsScene.Ground(t.World);
         var limb = new Limb(t.World);
-        long allocated = 0;
-        for (int fall = 0; fall < 6; fall++)
+        // The least of the last falls: beside the other tests a fall once counted a one-off that no
+        // run alone shows; an allocation made at every fall shows in each of them.
+        long allocated = long.MaxValue;
+        for (int fall = 0; fall < 8; fall++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             limb.Switch(false);
@@ -71,7 +73,7 @@ public class ReuseTests
                 t.Step();
                 worstGap = MathF.Max(worstGap, limb.Gap);
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (fall >= 5) allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
 
             Assert.True(worstGap < 0.02f, "fall " + fall + ": the joint parted by " + worstGap);
             Assert.False(limb.Arm.IsKinematic);
