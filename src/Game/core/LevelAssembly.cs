@@ -33,8 +33,8 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     /// pools, then releases the container's children: the rest (a finish, whose pile a race knocks
     /// over) belongs to no pool and is destroyed at the end of the frame. Everything is switched off
     /// at once, so the old level is out of the physics however the warm-up was called (inside a
-    /// frame or between two). What the physics kept of them is not used again: the next level's
-    /// bodies are made afresh, so its race runs the same whatever was raced before it.
+    /// frame or between two). The physics makes the next level's shapes afresh, so its race runs the
+    /// same whatever was raced before it.
     /// </summary>
     public void Cleanup()
     {
@@ -48,7 +48,7 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
             child.SceneObject.SetActive(false);
             PoolsManager.ReleaseObject(child.SceneObject);
         }
-        World.Physics.ForgetKept();
+        World.Physics.ForgetKeptShapes();
     }
 
     /// <summary>

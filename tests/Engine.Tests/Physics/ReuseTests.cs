@@ -106,7 +106,7 @@ public class ReuseTests
     }
 
     [Fact]
-    public void After_forget_kept_what_comes_back_is_made_afresh_and_before_it_the_same_body_and_shape_come_back()
+    public void A_body_switched_off_and_on_comes_back_with_its_shape_and_after_forget_kept_shapes_with_a_new_one()
     {
         using var t = new TestWorld();
         var limb = new Limb(t.World);
@@ -120,12 +120,11 @@ public class ReuseTests
         Assert.Same(shape, limb.Arm.GetComponent<Collider>()!.shape);
 
         limb.Switch(false);
-        t.World.Physics.ForgetKept();
+        t.World.Physics.ForgetKeptShapes();
         limb.Switch(true);
         t.Step();
-        Assert.NotSame(body, limb.Arm.body);
+        Assert.Same(body, limb.Arm.body);
         Assert.NotSame(shape, limb.Arm.GetComponent<Collider>()!.shape);
-        Assert.False(body!.IsValid);
         Assert.True(limb.Gap < 0.02f);
     }
 }
