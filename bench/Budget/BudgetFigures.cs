@@ -89,7 +89,7 @@ internal sealed record BudgetFigures(
         table.AppendLine(Row("instantiateSectionMicros", InstantiateSectionMicros, ""));
         table.AppendLine(Row("simulatedSecondsPerWallSecond", SimulatedSecondsPerWallSecond, ">= " + (1000 / Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture) + " (one simulator: 1000 over the cores)"));
         table.AppendLine(Row("simulatedSecondsPerWallSecondParallel", SimulatedSecondsPerWallSecondParallel is double p ? Format(p) : "null", "", ">= 1000 (every core, whole process)"));
-        table.AppendLine(Row("startupMsToFirstFrame", StartupMsToFirstFrame is double s ? Format(s) : "null", "", "<= 1500"));
+        table.AppendLine(Row("startupMsToFirstFrame", StartupMsToFirstFrame is double s ? Format(s) : "null", "", "<= 1000"));
         return table.ToString();
     }
 

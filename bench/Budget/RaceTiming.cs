@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Springtail.Bench.Physics;
+using Springtail.Engine.Physics;
 
 namespace Springtail.Bench.Budget;
 
@@ -69,7 +70,7 @@ internal static class RaceTiming
                 long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 // A frame of the 60 Hz game runs one fixed step; one that ran none has no physics to compare.
                 if (physics.SimulationTicks != simulation) stepTicks[steppedFrames++] = physics.SimulationTicks - simulation;
-                bodies = Math.Max(bodies, physics.Jitter.RigidBodies.Count);
+                bodies = Math.Max(bodies, BodiesWithShapes(physics));
                 raceFrames++;
                 allocated += frameBytes;
                 if (frameBytes > 0) allocatingFrames++;
@@ -87,6 +88,17 @@ internal static class RaceTiming
         var raw = StepTiming.From(stepTicks.AsSpan(0, Math.Max(1, steppedFrames)).ToArray(), 0);
         return new RaceFigures(level, frameTiming.MedianMicroseconds / 1000.0, frameTiming.P99Microseconds / 1000.0, (double)allocated / Math.Max(1, raceFrames),
             (double)plainAllocated / Math.Max(1, plainFrames), 100.0 * allocatingFrames / Math.Max(1, raceFrames), endingMs.Count == 0 ? 0 : Median.Of([.. endingMs]), raw.MedianMicroseconds / 1000.0, bodies);
+    }
+
+    /// <summary>The bodies in the simulation's contacts and queries: those the physics keeps for objects out of it have no shape.</summary>
+    private static int BodiesWithShapes(PhysicsWorld physics)
+    {
+        int count = 0;
+        foreach (var body in physics.Jitter.RigidBodies)
+        {
+            if (body.Shapes.Count > 0) count++;
+        }
+        return count;
     }
 
     private static bool Fallen(IRacer? racer) => racer is Racer { IsLose: true };

@@ -7,8 +7,8 @@ namespace Springtail.Desktop.Rendering;
 
 /// <summary>
 /// The material of every mesh: the sun and ambient of the frame's <see cref="SceneLook"/>, distance
-/// fog, and per draw what the renderer asks of its surface (glow, shine, trim, pattern or mark), sent only
-/// when it changes. Made after the window opens; <see cref="Unload"/> must run before the window
+/// fog, and per draw what the renderer asks of its surface (glow, shine, trim, pattern or mark) and
+/// whether the mesh is a merged one, sent only when it changes. Made after the window opens; <see cref="Unload"/> must run before the window
 /// closes (raylib crashes unloading afterwards).
 /// </summary>
 internal sealed class LitShader
@@ -27,8 +27,9 @@ internal sealed class LitShader
     private readonly int trimWidth;
     private readonly int pattern;
     private readonly int mark;
+    private readonly int merged;
     private Material material;
-    private Surface now = new(-1f, -1f, default, -1f, -1f, -1f);
+    private Surface now = new(-1f, -1f, default, -1f, -1f, -1f, -1f);
 
     public LitShader()
     {
@@ -48,6 +49,7 @@ internal sealed class LitShader
         trimWidth = Raylib.GetShaderLocation(shader, "trimWidth");
         pattern = Raylib.GetShaderLocation(shader, "pattern");
         mark = Raylib.GetShaderLocation(shader, "mark");
+        merged = Raylib.GetShaderLocation(shader, "merged");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
@@ -69,12 +71,18 @@ internal sealed class LitShader
     /// Draws a mesh in a colour with a System.Numerics world matrix, its surface as <paramref name="renderer"/>
     /// says; its mark, in place of its pattern, with <paramref name="marks"/>.
     /// </summary>
-    public unsafe void Draw(Mesh mesh, Matrix4x4 localToWorld, Color color, MeshRenderer renderer, bool marks)
+    public void Draw(Mesh mesh, Matrix4x4 localToWorld, Color color, MeshRenderer renderer, bool marks) =>
+        Draw(mesh, localToWorld, color, renderer, marks, 0f);
+
+    /// <summary>Draws a mesh of <see cref="Meshes.MergedGeometry"/> (in the world already) with the colour and surface of <paramref name="look"/>, one of its pieces.</summary>
+    public void DrawMerged(Mesh mesh, Color color, MeshRenderer look, bool marks) => Draw(mesh, Matrix4x4.Identity, color, look, marks, 1f);
+
+    private unsafe void Draw(Mesh mesh, Matrix4x4 localToWorld, Color color, MeshRenderer renderer, bool marks, float mergedMesh)
     {
         Engine.Color trim = renderer.trimColor;
         float shownMark = marks ? (float)renderer.mark : 0f;
         var wanted = new Surface(renderer.emissive ? 1f : 0f, renderer.shine, new Vector4(trim.R, trim.G, trim.B, trim.A), renderer.trimWidth,
-            shownMark > 0f ? 0f : (float)renderer.pattern, shownMark);
+            shownMark > 0f ? 0f : (float)renderer.pattern, shownMark, mergedMesh);
         if (wanted != now) Send(wanted);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         // raylib's matrix layout is the transpose of System.Numerics'.
@@ -93,6 +101,7 @@ internal sealed class LitShader
         if (wanted.TrimWidth != now.TrimWidth) Raylib.SetShaderValue(shader, trimWidth, wanted.TrimWidth, ShaderUniformDataType.Float);
         if (wanted.Pattern != now.Pattern) Raylib.SetShaderValue(shader, pattern, wanted.Pattern, ShaderUniformDataType.Float);
         if (wanted.Mark != now.Mark) Raylib.SetShaderValue(shader, mark, wanted.Mark, ShaderUniformDataType.Float);
+        if (wanted.Merged != now.Merged) Raylib.SetShaderValue(shader, merged, wanted.Merged, ShaderUniformDataType.Float);
         now = wanted;
     }
 
@@ -104,5 +113,5 @@ internal sealed class LitShader
         return reader.ReadToEnd();
     }
 
-    private readonly record struct Surface(float Emissive, float Shine, Vector4 Trim, float TrimWidth, float Pattern, float Mark);
+    private readonly record struct Surface(float Emissive, float Shine, Vector4 Trim, float TrimWidth, float Pattern, float Mark, float Merged);
 }

@@ -12,8 +12,9 @@ namespace Springtail.Desktop.Rendering;
 
 /// <summary>
 /// Draws whatever a world holds, seen from its main camera: the sky, the lit mesh renderers
-/// (opaque first, then the see-through ones by sorting layer, order and distance), blob
-/// shadows, trails and particles. Pieces outside the view or beyond the fog are skipped.
+/// (opaque first, the pieces of static batches merged by surface, then the see-through ones by
+/// sorting layer, order and distance), blob shadows, trails and particles. Pieces and merged
+/// meshes outside the view or beyond the fog are skipped.
 /// Made after the window opens; <see cref="Unload"/> before it closes. Allocates nothing per frame.
 /// </summary>
 internal sealed class WorldRenderer
@@ -22,12 +23,13 @@ internal sealed class WorldRenderer
 
     private readonly LitShader lit = new();
     private readonly PrimitiveMeshes meshes = new();
+    private readonly BatchMeshes batches = new();
     private readonly BlobShadows shadows = new();
     private readonly ParticlePainter particles = new();
     private readonly TrailPainter trails = new();
     private readonly List<SeeThrough> seeThrough = new();
 
-    /// <summary>Pieces drawn in the last frame, for the frame statistics.</summary>
+    /// <summary>Draw calls of lit meshes in the last frame (a merged mesh counts once), for the frame statistics.</summary>
     public int DrawnLastFrame { get; private set; }
 
     /// <summary>Pieces of the last frame drawn with their mark (only while the world shows marks).</summary>
@@ -56,7 +58,8 @@ internal sealed class WorldRenderer
         IReadOnlyList<MeshRenderer> renderers = world.Rendering.MeshRenderers;
         bool marks = world.Rendering.ShowMarks;
         MarkedLastFrame = 0;
-        DrawnLastFrame = DrawOpaque(renderers, view, MathF.Min(view.Far, look.FogEnd), marks);
+        float farthest = MathF.Min(view.Far, look.FogEnd);
+        DrawnLastFrame = DrawBatches(world.Rendering.StaticBatches, view, farthest, marks) + DrawOpaque(renderers, view, farthest, marks);
         shadows.Draw(renderers);
         DrawSeeThrough(marks);
         trails.Draw(world.Effects.Trails, view);
@@ -70,11 +73,35 @@ internal sealed class WorldRenderer
     {
         particles.Unload();
         shadows.Unload();
+        batches.Unload();
         meshes.Unload();
         lit.Unload();
     }
 
-    /// <summary>Draws the opaque pieces in the view and sets the see-through ones aside; returns how many will be drawn.</summary>
+    /// <summary>
+    /// Draws the merged meshes in the view, building those of batches enabled since the last frame
+    /// (all of them, seen or not, so none is built while a race runs); returns how many it drew.
+    /// </summary>
+    private int DrawBatches(IReadOnlyList<StaticBatch> enabled, in FrameView view, float farthest, bool marks)
+    {
+        batches.Forget(enabled);
+        int drawn = 0;
+        for (int i = 0; i < enabled.Count; i++)
+        {
+            IReadOnlyList<MergedMesh> merged = batches.Of(enabled[i]);
+            for (int m = 0; m < merged.Count; m++)
+            {
+                MergedMesh mesh = merged[m];
+                if (!view.MaySee(mesh.Centre, mesh.Radius, farthest)) continue;
+                drawn++;
+                if (marks && mesh.Look.mark != SurfaceMark.None) MarkedLastFrame += mesh.Pieces;
+                lit.DrawMerged(mesh.Mesh, mesh.Color, mesh.Look, marks);
+            }
+        }
+        return drawn;
+    }
+
+    /// <summary>Draws the opaque pieces in the view that no batch holds and sets the see-through ones aside; returns how many will be drawn.</summary>
     private int DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in FrameView view, float farthest, bool marks)
     {
         seeThrough.Clear();
@@ -82,7 +109,7 @@ internal sealed class WorldRenderer
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (r.color.A <= 0f) continue;
+            if (r.color.A <= 0f || r.Batch != null) continue;
             Transform t = r.Transform;
             Vector3 centre = t.Position;
             if (!view.MaySee(centre, ShapeBounds.Radius(r.shape, t.LossyScale), farthest)) continue;

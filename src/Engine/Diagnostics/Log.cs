@@ -14,6 +14,9 @@ public sealed class Log
     /// <summary>How many warning lines were written since the log was made.</summary>
     public int WarningCount { get; private set; }
 
+    /// <summary>A sink hears the lines: without one, a caller can skip making a line nobody reads.</summary>
+    public bool IsHeard => sinks.Count > 0;
+
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);

@@ -46,8 +46,8 @@ public abstract class Collider : Behaviour
     internal RigidBodyShape? keptShape;
     internal TransformedShape? keptPlacement;
     internal RigidBody? keptStaticBody;
-    // The physics' keep era of the last build: kept things of an earlier one are not used again.
-    internal int keptEra;
+    // When the kept shapes were made (see PhysicsWorld.ForgetKeptShapes).
+    internal int keptShapeEra;
 
     // A step compares the settings with the built shape only after an edit, a move or a rebuild;
     // a collider whose settings can change unseen (a list edited in place) is compared every step.
@@ -56,6 +56,13 @@ public abstract class Collider : Behaviour
 
     /// <summary>The rigid body this collider moves with; null while static or outside the simulation.</summary>
     public Rigidbody? AttachedRigidbody => attached;
+
+    /// <summary>
+    /// Makes now, while the collider is out of the simulation, the shape it will enter it with (kept
+    /// as a switched-off collider keeps its own), so switching it on later makes none. Does nothing
+    /// on a template or while the collider is in the simulation.
+    /// </summary>
+    public void PrepareShape() => WorldOrNull?.Physics.PrepareShape(this);
 
     protected internal override void OnEnable() => World.Physics.AddCollider(this);
 
@@ -67,7 +74,7 @@ public abstract class Collider : Behaviour
     /// <summary>The shape of the last build when it is of type <typeparamref name="T"/> and out of the simulation: <see cref="BuildShape"/> resizes it.</summary>
     private protected T? Reusable<T>() where T : RigidBodyShape => keptShape is T shape && shape.RigidBody == null ? shape : null;
 
-    internal override void OnDetached() => PhysicsWorld.DropKept(ref keptStaticBody);
+    internal override void OnDetached() => WorldOrNull?.PhysicsIfMade?.Recycle(this);
 
     /// <summary>True when a setting that shapes the collider differs from the last built shape.</summary>
     internal abstract bool GeometryChanged();

@@ -56,7 +56,6 @@ public sealed class ConfigurableJoint : Behaviour
     private RigidBody? connectedSimBody;
     private int ownLife;
     private int connectedLife;
-    private int builtEra;
 
     protected internal override void OnEnable() => World.Physics.AddJoint(this);
 
@@ -81,10 +80,9 @@ public sealed class ConfigurableJoint : Behaviour
         }
         var settings = Settings();
         var connectedOrWorld = connectedSim ?? physics.Jitter.NullBody;
-        bool reuse = constraints.Count > 0 && builtEra == physics.KeepEra && settings.Equals(built) && KeptFor(ownSim!, connectedOrWorld);
+        bool reuse = constraints.Count > 0 && settings.Equals(built) && KeptFor(ownSim!, connectedOrWorld);
         if (!reuse) RemoveConstraints();
         built = settings;
-        builtEra = physics.KeepEra;
         Compose(physics.Jitter, ownSim!, connectedOrWorld, connected, physics.StepLength);
         isBuilt = true;
         ownRigidbody = own;

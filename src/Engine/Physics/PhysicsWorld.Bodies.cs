@@ -17,7 +17,14 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> everyStepColliders = new();
     private int nextColliderId;
     private bool rigidbodiesUnsorted;
-    private int keepEra;
+    private int shapeEra;
+    // Bodies left by destroyed rigid bodies and static colliders, without shapes or constraints, for
+    // the next ones to take: the simulation keeps a body's contact and constraint sets at the size
+    // they grew to, so a level made again makes no new bodies and grows no sets. Those of rigid
+    // bodies hear the contact events.
+    private readonly Stack<RigidBody> spareBodies = new();
+    private readonly Stack<RigidBody> spareStaticBodies = new();
+    private readonly List<Jitter2.Dynamics.Constraints.Constraint> constraintScratch = new();
 
     /// <summary>The collider that owns a shape of the simulation; null for shapes the engine did not make.</summary>
     internal static Collider? ColliderOf(RigidBodyShape shape)
@@ -77,7 +84,7 @@ public sealed partial class PhysicsWorld
     {
         if (disposed || rb.physics != null) return;
         var t = rb.Transform;
-        var body = TakeKept(ref rb.keptBody, rb.keptEra);
+        var body = TakeKept(ref rb.keptBody, spareBodies);
         if (body == null)
         {
             body = jitter.CreateRigidBody();
@@ -91,7 +98,6 @@ public sealed partial class PhysicsWorld
             body.MotionType = MotionType.Dynamic;
             body.SetActivationState(true);
         }
-        rb.keptEra = keepEra;
         rb.simulationLife++;
         body.Position = t.Position;
         body.Orientation = t.Rotation;
@@ -152,23 +158,25 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// From now on nothing kept for objects out of the simulation (bodies, shapes, joint constraints)
-    /// is used again: what comes back is made afresh. The order in which the simulation meets its
-    /// bodies and shapes follows when they were made, so a level started after this runs the same
-    /// whatever ran before it; within it, falls and put-backs reuse what it kept.
+    /// From now on the shapes kept for colliders out of the simulation are not used again: a
+    /// collider that comes back makes a new one. The simulation meets pairs of shapes in the order
+    /// they were made, so a level started after this runs the same whatever ran before it; within
+    /// it, falls, put-backs and resizes reuse the shapes they kept.
     /// </summary>
-    public void ForgetKept() => keepEra++;
+    public void ForgetKeptShapes() => shapeEra++;
 
-    /// <summary>What kept shapes and constraints were kept in; they are used again only in the same.</summary>
-    internal int KeepEra => keepEra;
-
-    /// <summary>Removes a body kept out of the simulation for good (its rigid body or collider is destroyed); its constraints go with it.</summary>
-    internal static void DropKept(ref RigidBody? kept)
+    /// <summary>Builds the kept shape of a collider out of the simulation, unless it has a current one.</summary>
+    internal void PrepareShape(Collider c)
     {
-        var body = kept;
-        kept = null;
-        if (body != null && !body.World.IsDisposed && body.IsValid) body.World.Remove(body);
+        if (disposed || c.physics != null || (c.keptShape != null && c.keptShapeEra == shapeEra)) return;
+        BuildShape(c);
     }
+
+    /// <summary>A rigid body is destroyed: its kept body, rid of its constraints, is spare.</summary>
+    internal void Recycle(Rigidbody rb) => Recycle(ref rb.keptBody, spareBodies);
+
+    /// <summary>A collider is destroyed: its kept static body is spare.</summary>
+    internal void Recycle(Collider c) => Recycle(ref c.keptStaticBody, spareStaticBodies);
 
     /// <summary>
     /// A rigid body that leaves the simulation keeps its body there, its shapes taken off (so it is
@@ -182,18 +190,27 @@ public sealed partial class PhysicsWorld
         rb.keptBody = body;
     }
 
-    /// <summary>
-    /// The kept body, when it was kept in this simulation (one started again after a fault has none
-    /// of the old) since <see cref="ForgetKept"/>; a body kept before that is removed.
-    /// </summary>
-    private RigidBody? TakeKept(ref RigidBody? kept, int era)
+    /// <summary>The kept body when it belongs to this simulation (one started again after a fault has none of the old), else a spare one, else none.</summary>
+    private RigidBody? TakeKept(ref RigidBody? kept, Stack<RigidBody> spares)
     {
         var body = kept;
         kept = null;
-        if (body == null || body.World != jitter || !body.IsValid) return null;
-        if (era == keepEra) return body;
-        jitter.Remove(body);
-        return null;
+        if (body != null && body.World == jitter && body.IsValid) return body;
+        return spares.Count > 0 ? spares.Pop() : null;
+    }
+
+    private void Recycle(ref RigidBody? kept, Stack<RigidBody> spares)
+    {
+        var body = kept;
+        kept = null;
+        if (body == null || disposed || body.World != jitter || !body.IsValid) return;
+        constraintScratch.Clear();
+        foreach (var constraint in body.Constraints) constraintScratch.Add(constraint);
+        foreach (var constraint in constraintScratch) jitter.Remove(constraint);
+        constraintScratch.Clear();
+        body.DeactivationTime = TimeSpan.FromSeconds(1);
+        body.Tag = null;
+        spares.Push(body);
     }
 
     internal void AddJoint(ConfigurableJoint joint)
@@ -344,7 +361,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         if (shape == null) return;
-        var body = TakeKept(ref c.keptStaticBody, c.keptEra) ?? jitter.CreateRigidBody();
+        var body = TakeKept(ref c.keptStaticBody, spareStaticBodies) ?? jitter.CreateRigidBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
         body.Position = c.pushed.Position;
@@ -389,12 +406,11 @@ public sealed partial class PhysicsWorld
         var scale = t.LossyScale;
         c.builtScale = scale;
         c.builtTrigger = c.isTrigger;
-        if (c.keptEra != keepEra)
+        if (c.keptShapeEra != shapeEra)
         {
             c.keptShape = null;
             c.keptPlacement = null;
-            DropKept(ref c.keptStaticBody);
-            c.keptEra = keepEra;
+            c.keptShapeEra = shapeEra;
         }
         var shape = c.BuildShape(scale, out var offset, out var rotation, out c.shapeProblem);
         RelativePose(c, out c.builtOffset, out c.builtRotation);

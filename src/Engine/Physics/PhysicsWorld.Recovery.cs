@@ -49,6 +49,8 @@ public sealed partial class PhysicsWorld
         var gravity = jitter.Gravity;
         jitter.Dispose();
         jitter = CreateJitterWorld(gravity);
+        spareBodies.Clear();
+        spareStaticBodies.Clear();
 
         foreach (var rb in bodies)
         {

@@ -37,8 +37,6 @@ public sealed class Rigidbody : Behaviour
     internal RigidBody? body;
     // The body of the last time in the simulation, kept for the next (see PhysicsWorld.Keep).
     internal RigidBody? keptBody;
-    // The physics' keep era the body entered the simulation in: a body of an earlier one is not used again.
-    internal int keptEra;
     // Counts the times the rigid body entered the simulation: a joint built in an earlier one is rebuilt.
     internal int simulationLife;
     internal readonly List<Collider> colliders = new();
@@ -249,7 +247,7 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnDisable() => physics?.RemoveRigidbody(this);
 
-    internal override void OnDetached() => PhysicsWorld.DropKept(ref keptBody);
+    internal override void OnDetached() => WorldOrNull?.PhysicsIfMade?.Recycle(this);
 
     internal void SetSpin(RigidBody b, Vector3 spin)
     {

@@ -37,6 +37,9 @@ public sealed class MeshRenderer : Behaviour
     public string sortingLayerName = "Default";
     public int sortingOrder;
 
+    /// <summary>The enabled batch this renderer is drawn with, merged with its other pieces; null when drawn on its own.</summary>
+    public StaticBatch? Batch { get; internal set; }
+
     protected internal override void OnEnable() => World.Rendering.Add(this);
 
     protected internal override void OnDisable() => World.Rendering.Remove(this);

@@ -1,11 +1,12 @@
 namespace Springtail.Engine.Rendering;
 
-/// <summary>The enabled cameras and mesh renderers of a world, in creation order, for the host to draw.</summary>
+/// <summary>The enabled cameras, mesh renderers and static batches of a world, in creation order, for the host to draw.</summary>
 public sealed class RenderingSystem
 {
     private readonly BehaviourRegistry<Camera> cameras = new();
     private readonly BehaviourRegistry<MeshRenderer> renderers = new();
     private readonly BehaviourRegistry<SceneLighting> lightings = new();
+    private readonly BehaviourRegistry<StaticBatch> batches = new();
 
     internal RenderingSystem()
     {
@@ -20,6 +21,9 @@ public sealed class RenderingSystem
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public IReadOnlyList<MeshRenderer> MeshRenderers => renderers;
+
+    /// <summary>The enabled static batches, in creation order.</summary>
+    public IReadOnlyList<StaticBatch> StaticBatches => batches;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; null without one.</summary>
     public Camera? MainCamera
@@ -44,6 +48,10 @@ public sealed class RenderingSystem
     internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+
+    internal void Add(StaticBatch batch) => batches.Add(batch);
+
+    internal void Remove(StaticBatch batch) => batches.Remove(batch);
 
     internal void Add(SceneLighting lighting) => lightings.Add(lighting);
 

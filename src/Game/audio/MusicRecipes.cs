@@ -7,12 +7,20 @@
 internal static class MusicRecipes
 {
     private const int Bars = 16;
+    private const double RaceBeat = 60.0 / 126;
+    private const double MenuBeat = 60.0 / 112;
+
+    /// <summary>How long the race loop is.</summary>
+    public const double RaceSeconds = Bars * 4 * RaceBeat;
+
+    /// <summary>How long the menu loop is.</summary>
+    public const double MenuSeconds = Bars * 4 * MenuBeat;
 
     public static float[] Race()
     {
-        const double beat = 60.0 / 126;
+        const double beat = RaceBeat;
         const double eighth = beat / 2;
-        float[] b = Synth.Buffer(Bars * 4 * beat);
+        float[] b = Synth.Buffer(RaceSeconds);
         string[] chords = ["C", "G", "Am", "F", "C", "G", "F", "G", "Am", "F", "C", "G", "F", "G", "C", "C"];
         for (int bar = 0; bar < Bars; bar++)
         {
@@ -42,10 +50,10 @@ internal static class MusicRecipes
 
     public static float[] Menu()
     {
-        const double beat = 60.0 / 112;
+        const double beat = MenuBeat;
         const double eighth = beat / 2;
         const double bar = 4 * beat;
-        float[] b = Synth.Buffer(Bars * bar);
+        float[] b = Synth.Buffer(MenuSeconds);
         string[] chords = ["C", "Am", "F", "G", "C", "Am", "F", "G", "F", "G", "Em", "Am", "F", "G", "C", "C"];
         ReadOnlySpan<int> arpeggio = [0, 1, 2, 3, 2, 1, 0, 1];
         for (int n = 0; n < Bars; n++)

@@ -58,7 +58,11 @@ public static class SoundBank
     /// <summary>The sounds made to loop (the music); every other one is a one-shot.</summary>
     public static bool Loops(string name) => name is MenuMusic or RaceMusic;
 
-    /// <summary>The sound named <paramref name="name"/>, made on the first call (the music in about a second) and shared after.</summary>
+    /// <summary>
+    /// The sound named <paramref name="name"/>, made on the first call and shared after; a music
+    /// loop comes at once, its samples made on the thread pool (in about a second), so building a
+    /// game does not wait for them.
+    /// </summary>
     /// <exception cref="ArgumentException">The bank has no sound of that name; the message lists the names it has.</exception>
     public static AudioClip Get(string name)
     {
@@ -68,8 +72,9 @@ public static class SoundBank
 
     /// <summary>
     /// Starts making every sound of the bank on the thread pool, each on a core of its own, once per
-    /// process; a <see cref="Get"/> meanwhile waits only for its own sound. Made one after the other
-    /// on the first game's building, the music alone held the start back by almost half a second.
+    /// process; a <see cref="Get"/> meanwhile waits only for its own sound (a music loop's for none).
+    /// Made one after the other on the first game's building, the music alone held the start back by
+    /// almost half a second; waited for while the scene was wired, still by a quarter.
     /// </summary>
     public static void StartMaking()
     {
@@ -81,6 +86,8 @@ public static class SoundBank
     /// <summary>Makes the sound named <paramref name="name"/> afresh; <see cref="Get"/> is the shared one.</summary>
     internal static AudioClip Create(string name)
     {
+        if (name == MenuMusic) return Later(name, MusicRecipes.MenuSeconds, MusicRecipes.Menu);
+        if (name == RaceMusic) return Later(name, MusicRecipes.RaceSeconds, MusicRecipes.Race);
         float[] samples = name switch
         {
             Jump => SoundRecipes.Jump(),
@@ -100,12 +107,13 @@ public static class SoundBank
             Click => SoundRecipes.Click(),
             Victory => SoundRecipes.Victory(),
             Defeat => SoundRecipes.Defeat(),
-            MenuMusic => MusicRecipes.Menu(),
-            RaceMusic => MusicRecipes.Race(),
             _ when name.StartsWith(FlipPrefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(FlipPrefix.Length), out int tier) && tier >= 1 && tier <= FlipTiers
                 => SoundRecipes.Flip(tier),
             _ => throw new ArgumentException("no sound named '" + name + "'; the sounds are " + string.Join(", ", Names), nameof(name)),
         };
         return new AudioClip(name, SampleRate, 1, samples);
     }
+
+    private static AudioClip Later(string name, double seconds, Func<float[]> make) =>
+        new(name, SampleRate, 1, Synth.Frames(seconds), Task.Run(make));
 }

@@ -9,7 +9,10 @@ internal static class Synth
     /// <summary>Linear level of the loudest sample a mastered sound may have: -1.2 dBFS, a little under -1 so 16-bit rounding stays below it.</summary>
     public const float Ceiling = 0.871f;
 
-    public static float[] Buffer(double seconds) => new float[(int)Math.Round(seconds * SoundBank.SampleRate)];
+    public static float[] Buffer(double seconds) => new float[Frames(seconds)];
+
+    /// <summary>The samples of <paramref name="seconds"/> of sound.</summary>
+    public static int Frames(double seconds) => (int)Math.Round(seconds * SoundBank.SampleRate);
 
     /// <summary>Adds <paramref name="tone"/> into <paramref name="buffer"/>.</summary>
     public static void Add(float[] buffer, Tone tone)

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Springtail.Engine;
+using Springtail.Engine.Effects;
 using VANTOR.Toolkit.Pooling;
 
 /// <summary>
 /// The moments of the player's race told in effects, on the camera rig: a cloud of dust where the
 /// player crashed, a pop of sparks where it comes back at its checkpoint, and confetti raining
 /// over its cube pile when it wins. It watches the core's player after every frame's updates; the
-/// effects are pooled and give themselves back.
+/// effects are pooled and give themselves back. One of each is made and its particles sized when
+/// the scene starts, so the first crash, return and win of a session make nothing.
 /// </summary>
 public sealed class RaceStaging : Behaviour
 {
@@ -20,6 +22,7 @@ public sealed class RaceStaging : Behaviour
     public Vector3 confettiLift = new(0f, 4.5f, -1f);
 
     private readonly List<WinZoneCubesGenerator> piles = new();
+    private readonly List<ParticleSystem> systems = new();
 
     private CoreController? core;
     private Player? watched;
@@ -27,7 +30,13 @@ public sealed class RaceStaging : Behaviour
     private bool wasWin;
     private bool wasWarmup;
 
-    protected override void Start() => core = World.FindObjectOfType<CoreController>();
+    protected override void Start()
+    {
+        core = World.FindObjectOfType<CoreController>();
+        Prepare(fallDust);
+        Prepare(returnPop);
+        Prepare(confetti);
+    }
 
     protected override void LateUpdate()
     {
@@ -49,6 +58,16 @@ public sealed class RaceStaging : Behaviour
         if (win && !wasWin) Play(confetti, WinZoneCubesGenerator.NearestCentre(World, player.Transform.Position, piles) + confettiLift);
         wasDown = down;
         wasWin = win;
+    }
+
+    private void Prepare(SceneObject? template)
+    {
+        if (template == null) return;
+        var instance = PoolsManager.InstantiatePrefab(World, template.Transform, Transform);
+        instance.SceneObject.GetComponentsInChildren(true, systems);
+        for (int i = 0; i < systems.Count; i++) systems[i].ReserveStorage();
+        systems.Clear();
+        PoolsManager.ReleaseObject(instance.SceneObject);
     }
 
     private void Play(SceneObject? template, Vector3 at)

@@ -7,6 +7,7 @@ using VANTOR.Toolkit;
 /// One body part of a ragdoll: kinematic and without collisions while the animator poses it,
 /// dynamic with a share of the launch velocity when the ragdoll is switched on. Driven by its
 /// <see cref="RagdollController"/> only. A reused (pooled) part is back at its place on the figure.
+/// Its collider's shape is made when the part is created or reused, so a fall makes none.
 /// </summary>
 public sealed class RagdollPart : Behaviour, PooledObjectListener
 {
@@ -75,6 +76,7 @@ public sealed class RagdollPart : Behaviour, PooledObjectListener
         smoothStartPos = Vector3.Zero;
         smoothStartRot = Quaternion.Identity;
         Transform.SetLocalPositionAndRotation(restPosition, restRotation);
+        collider.PrepareShape();
     }
 
     protected override void Awake()
@@ -84,5 +86,6 @@ public sealed class RagdollPart : Behaviour, PooledObjectListener
         restPosition = Transform.LocalPosition;
         restRotation = Transform.LocalRotation;
         Disable(false);
+        collider.PrepareShape();
     }
 }

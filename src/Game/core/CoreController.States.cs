@@ -40,7 +40,8 @@ public sealed partial class CoreController
     {
         KeepFallenDown();
         VibrationManager.Vibrate(World, VibrationManager.VibrationType.BIG);
-        Log.Info("VICTORY! time level : " + (Time.Time - startLevel).ToString(CultureInfo.InvariantCulture));
+        // Made only when heard: the frame that ends the race makes nothing.
+        if (Log.IsHeard) Log.Info("VICTORY! time level : " + (Time.Time - startLevel).ToString(CultureInfo.InvariantCulture));
         onGameWon.Invoke();
     }
 

@@ -7,9 +7,9 @@ using VANTOR.Toolkit.Pooling;
 /// drawn level in the player's lane and, with an opponent, in a parallel lane offset by
 /// <see cref="AIDef.deltaPosAISection"/>, checkpoints on the sections' end markers, and both racers
 /// wired to the controller. Sections, gates and decor come from their pools when the scene pools
-/// objects, so a player's level after level makes next to no garbage. Puts a fallen racer back at its last checkpoint as a fresh one: the
-/// same racer reused from its pool and reset when the scene pools objects (no garbage every fall),
-/// a new copy of the template otherwise. Runs in the warm-up and in the racers' restart
+/// objects, so level after level makes next to no garbage. Puts a fallen racer back at its last
+/// checkpoint as a fresh one: the same racer reused from its pool and reset when the scene pools
+/// objects (no garbage every fall), a new copy of the template otherwise. Runs in the warm-up and in the racers' restart
 /// notifications, on the main thread.
 /// </summary>
 public sealed class LevelAssembly : Behaviour, ILevelAssembly
@@ -33,8 +33,8 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
     /// pools, then releases the container's children: the rest (a finish, whose pile a race knocks
     /// over) belongs to no pool and is destroyed at the end of the frame. Everything is switched off
     /// at once, so the old level is out of the physics however the warm-up was called (inside a
-    /// frame or between two). What the physics kept of them is not used again: the next level's
-    /// bodies are made afresh, so its race runs the same whatever was raced before it.
+    /// frame or between two). The physics makes the next level's shapes afresh, so its race runs the
+    /// same whatever was raced before it.
     /// </summary>
     public void Cleanup()
     {
@@ -48,7 +48,7 @@ public sealed class LevelAssembly : Behaviour, ILevelAssembly
             child.SceneObject.SetActive(false);
             PoolsManager.ReleaseObject(child.SceneObject);
         }
-        World.Physics.ForgetKept();
+        World.Physics.ForgetKeptShapes();
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using Springtail.Engine;
 using Springtail.Engine.Platform;
+using VANTOR.Toolkit;
 
 /// <summary>
 /// The player's ghost. Every race on a track with a code is recorded, pose by pose at the fixed
@@ -45,7 +46,9 @@ public sealed class GhostKeeper : Behaviour
     private bool won;
     private bool showing;
     private bool keptIsRecording;
-    private Task? keeping;
+    private readonly BackgroundJob keeping;
+    private GhostRecord? keptRecord;
+    private DataFolder? keptIn;
     private string? keepingProblem;
 
     /// <summary>The ghost of the track prepared or raced (empty when it has none): what runs beside the player.</summary>
@@ -63,9 +66,8 @@ public sealed class GhostKeeper : Behaviour
     /// <summary>Waits until the last kept attempt is in its file (at once when it is); a failed write is logged here.</summary>
     public void FinishKeeping()
     {
-        if (keeping == null) return;
+        if (!keeping.Pending) return;
         keeping.Wait();
-        keeping = null;
         if (keepingProblem == null) return;
         Log.Warning("The ghost could not be kept: " + keepingProblem, this);
         keepingProblem = null;
@@ -82,6 +84,8 @@ public sealed class GhostKeeper : Behaviour
         if (recordingOn) Record(frame);
         if (showing) Show(frame);
     }
+
+    public GhostKeeper() => keeping = new BackgroundJob(WriteKept);
 
     protected override void Awake()
     {
@@ -177,25 +181,29 @@ public sealed class GhostKeeper : Behaviour
         if (recording.Frames == 0 || !recording.Beats(kept.Track == recording.Track && kept.Content == recording.Content ? kept : null)) return;
         FinishKeeping();
         keptIsRecording = true;
-        var data = World.Data;
-        var record = recording;
-        string name = GhostFile.NameOf(record.Track!.Value);
-        string path = data.FullPath(name);
+        keptRecord = recording;
+        keptIn = World.Data;
         // Packing a few hundred KiB and flushing them to the disk take milliseconds the frame that ends the race cannot spare.
-        keeping = Task.Run(() =>
+        keeping.Start();
+    }
+
+    /// <summary>The background part of keeping an attempt: its file, and the track's older files pruned.</summary>
+    private void WriteKept()
+    {
+        var record = keptRecord!;
+        string name = GhostFile.NameOf(record.Track!.Value);
+        string path = keptIn!.FullPath(name);
+        try
         {
-            try
-            {
-                fileBytes.ResetWrittenCount();
-                GhostFile.Write(record, fileBytes);
-                data.WriteAllBytes(name, fileBytes.WrittenSpan);
-                Prune(Path.GetDirectoryName(path)!, path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                keepingProblem = e.Message;
-            }
-        });
+            fileBytes.ResetWrittenCount();
+            GhostFile.Write(record, fileBytes);
+            keptIn.WriteAllBytes(name, fileBytes.WrittenSpan);
+            Prune(Path.GetDirectoryName(path)!, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keepingProblem = e.Message;
+        }
     }
 
     /// <summary>Reads <paramref name="track"/>'s ghost file into the kept record, or leaves it empty with one log line saying why.</summary>

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text;
 using Springtail.Engine;
+using Springtail.Engine.Platform;
 using VANTOR;
 using VANTOR.Toolkit;
 
@@ -36,7 +37,8 @@ public sealed class ReplayRecorder : Behaviour
     private ReplayFile? recording;
     private ReplayFile? lastRace;
     private bool lastRaceWritten;
-    private Task? keeping;
+    private readonly BackgroundJob keeping;
+    private DataFolder? keptIn;
     private string? keepingProblem;
     private int warmupFrame;
     private int recordedFrame;
@@ -59,6 +61,8 @@ public sealed class ReplayRecorder : Behaviour
         }
     }
 
+    public ReplayRecorder() => keeping = new BackgroundJob(WriteLastRace);
+
     protected override void Awake()
     {
         core.onWarmup.AddListener(OnWarmup);
@@ -70,7 +74,7 @@ public sealed class ReplayRecorder : Behaviour
 
     protected override void Update()
     {
-        if (keeping is { IsCompleted: true }) FinishKeeping();
+        if (keeping.Pending && keeping.IsCompleted) FinishKeeping();
         RecordFrame();
     }
 
@@ -148,29 +152,31 @@ public sealed class ReplayRecorder : Behaviour
         // The file is flushed to the disk, which takes milliseconds (many more on a busy disk) that
         // the frame deciding the race cannot spare: it is written beside the frames. The text is
         // not touched again before the write is over (the next end and the scene's removal wait for it).
-        var data = World.Data;
-        keeping = Task.Run(() =>
-        {
-            try
-            {
-                data.WriteAllBytes(ReplayFile.LastRaceName, lastRaceText.WrittenSpan);
-            }
-            catch (IOException e)
-            {
-                keepingProblem = e.Message;
-            }
-        });
+        keptIn = World.Data;
+        keeping.Start();
     }
 
     /// <summary>Waits until the last race is in its file (at once when it is); a failed write is logged here. Main thread.</summary>
     public void FinishKeeping()
     {
-        if (keeping == null) return;
+        if (!keeping.Pending) return;
         keeping.Wait();
-        keeping = null;
         if (keepingProblem == null) return;
         Log.Warning("The last race could not be kept: " + keepingProblem, this);
         keepingProblem = null;
+    }
+
+    /// <summary>The background part of an end: the text into its file.</summary>
+    private void WriteLastRace()
+    {
+        try
+        {
+            keptIn!.WriteAllBytes(ReplayFile.LastRaceName, lastRaceText.WrittenSpan);
+        }
+        catch (IOException e)
+        {
+            keepingProblem = e.Message;
+        }
     }
 
     /// <summary>This frame's time and input, once per frame, from the first frame after the warm-up.</summary>

@@ -48,15 +48,15 @@ public sealed partial class PoolsManager : UniqueInstance<PoolsManager>
     /// An instance of <paramref name="prefab"/>'s template under <paramref name="parent"/>, active, at
     /// a world pose given before it is switched on, so its colliders enter the physics where they
     /// stay. Reused from the template's pool as <see cref="InstantiatePrefab"/> does; a plain copy
-    /// made in place otherwise.
+    /// made in place otherwise, without a warning when the world has no manager (a scene that pools
+    /// nothing builds its level so).
     /// </summary>
     public static T InstantiatePrefabInPlace<T>(World world, T prefab, Vector3 position, Quaternion rotation, Transform parent)
         where T : Component
     {
-        var pooled = prefab.SceneObject.GetComponent<PooledObject>();
-        var manager = pooled != null ? In(world) : null;
-        if (manager == null) return world.Instantiate(prefab, position, rotation, parent);
-        var instance = manager.GetObjectFromPrefab(pooled!, parent, Vector3.Zero, Quaternion.Identity, startActive: false);
+        if (prefab.SceneObject.GetComponent<PooledObject>() is not { } pooled || In(world) is not { } manager)
+            return world.Instantiate(prefab, position, rotation, parent);
+        var instance = manager.GetObjectFromPrefab(pooled, parent, Vector3.Zero, Quaternion.Identity, startActive: false);
         instance.Transform.SetPositionAndRotation(position, rotation);
         instance.SceneObject.SetActive(true);
         return instance.SceneObject.GetComponent<T>()!;

@@ -9,7 +9,9 @@ namespace VANTOR.Toolkit.UI;
 /// Shows a 64-bit number and, given a new target, counts from the shown value to it over
 /// <see cref="incDuration"/> after <see cref="delay"/>, on the unscaled clock (it counts while the
 /// game is paused), firing "Increment" or "Decrement" on its animator. Intermediate values are
-/// truncated toward zero. A localized format is written again when the language changes.
+/// truncated toward zero. A localized format is written again when the language changes. The
+/// texts of the small values are kept for the format they were made with: a count shows the same
+/// numbers race after race, and makes them once.
 /// </summary>
 public sealed class UIIncrementableCounter : Behaviour
 {
@@ -42,7 +44,11 @@ public sealed class UIIncrementableCounter : Behaviour
     [SerializeField]
     private long currentValue;
 
+    private const int KeptTexts = 256;
+
     private LocalizationManager? subscribed;
+    private string?[]? keptTexts;
+    private string? keptFor;
 
     public float lastTargetChangeTime;
 
@@ -89,9 +95,15 @@ public sealed class UIIncrementableCounter : Behaviour
     /// <summary>The text <paramref name="value"/> is shown with.</summary>
     public string Format(long value)
     {
-        bool isShort = shortForm && Math.Abs(value) >= ShortFrom;
-        if (string.IsNullOrEmpty(strFormat)) return isShort ? Short(value) : value.ToString(CultureInfo.InvariantCulture);
-        return isShort ? Formatted(Short(value)) : Formatted(value);
+        if (value < 0 || value >= KeptTexts) return MakeText(value);
+        string format = CurrentFormat();
+        if (keptTexts == null || !string.Equals(keptFor, format, StringComparison.Ordinal))
+        {
+            keptTexts ??= new string?[KeptTexts];
+            Array.Clear(keptTexts);
+            keptFor = format;
+        }
+        return keptTexts[value] ??= MakeText(value);
     }
 
     /// <summary>
@@ -113,10 +125,19 @@ public sealed class UIIncrementableCounter : Behaviour
         return value.ToString(CultureInfo.InvariantCulture);
     }
 
+    private string MakeText(long value)
+    {
+        bool isShort = shortForm && Math.Abs(value) >= ShortFrom;
+        if (string.IsNullOrEmpty(strFormat)) return isShort ? Short(value) : value.ToString(CultureInfo.InvariantCulture);
+        return isShort ? Formatted(Short(value)) : Formatted(value);
+    }
+
+    private string CurrentFormat() => localized ? LocalizationUtils.Localize(LocalizationManager.Instance?.CurrentLocale, strFormat) : strFormat;
+
     /// <summary>The value (a number, or its short form) in the format, as its item {0}.</summary>
     private string Formatted(object value)
     {
-        string format = localized ? LocalizationUtils.Localize(LocalizationManager.Instance?.CurrentLocale, strFormat) : strFormat;
+        string format = CurrentFormat();
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format, value);

@@ -102,7 +102,8 @@ public static class VibrationManager
         // A clock put back behind the last pulse (a replay restores the recorded clocks): no spacing to keep.
         if (elapsed >= 0f && elapsed < state.MinDelay && state.LastVibrationType >= type)
         {
-            if (state.LogEnabled) world.Log.InfoFormat("Vibration ignored (lower or equal type {0} / {1} and delay not done {2}) ", type, state.LastVibrationType, elapsed);
+            // Made only when heard: landings in the spacing of a flip's pulse are frequent.
+            if (state.LogEnabled && world.Log.IsHeard) world.Log.InfoFormat("Vibration ignored (lower or equal type {0} / {1} and delay not done {2}) ", type, state.LastVibrationType, elapsed);
             return;
         }
         state.LastVibrationFrameTime = now;

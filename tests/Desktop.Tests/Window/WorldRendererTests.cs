@@ -120,6 +120,59 @@ public sealed class WorldRendererTests
         Assert.Equal(marks ? 1 : 0, picture.Marked);
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pieces_of_a_static_batch_look_as_drawn_one_by_one_in_a_call_per_surface(bool marks)
+    {
+        Picture alone = Render(world => Ground(world, batched: false, marks));
+        Picture merged = Render(world => Ground(world, batched: true, marks));
+
+        var (most, over) = merged.Against(alone);
+        // Edges of patterns may land a pixel apart: the merged mesh's sizes are worked out on the CPU.
+        Assert.True(over <= 12, $"the merged pieces differ from the pieces alone at {over} pixels (by up to {most})");
+        // The floor, then two plain pads and a plain ramp, two springy pads and a lava strip, in three calls.
+        Assert.Equal((7, 4), (alone.Drawn, merged.Drawn));
+        Assert.Equal(alone.Marked, merged.Marked);
+        Assert.Equal(marks ? 3 : 0, merged.Marked);
+    }
+
+    /// <summary>Kinds of ground side by side, turned and sized apart: plain with lane edges, springy with chevrons, glowing lava with waves.</summary>
+    private static void Ground(World world, bool batched, bool marks)
+    {
+        world.Rendering.ShowMarks = marks;
+        SceneObject section = world.CreateObject("Section");
+        section.Transform.Position = new Vector3(0.3f, 0f, 0.5f);
+        section.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.2f);
+        var plain = new EngineColor(0.85f, 0.86f, 0.88f);
+        var springy = new EngineColor(1f, 0.3f, 0.7f);
+        MeshRenderer[] pieces =
+        [
+            Ground(section, PrimitiveShape.Box, new Vector3(-1.6f, 0.1f, 0f), new Vector3(1.4f, 0.2f, 3f), plain),
+            Ground(section, PrimitiveShape.Box, new Vector3(-1.6f, 0.1f, 3.5f), new Vector3(1.2f, 0.2f, 2.5f), plain),
+            Ground(section, PrimitiveShape.Wedge, new Vector3(0f, 0.4f, 0f), new Vector3(1.3f, 0.8f, 2f), plain),
+            Ground(section, PrimitiveShape.Box, new Vector3(1.6f, 0.1f, 0f), new Vector3(1.4f, 0.2f, 2f), springy),
+            Ground(section, PrimitiveShape.Box, new Vector3(1.6f, 0.1f, 3f), new Vector3(1f, 0.2f, 2.6f), springy),
+            Ground(section, PrimitiveShape.Box, new Vector3(0f, 0.05f, 3f), new Vector3(1.2f, 0.1f, 2.5f), new EngineColor(1f, 0.35f, 0.1f)),
+        ];
+        foreach (MeshRenderer piece in pieces[..3]) piece.trimColor = new EngineColor(0.1f, 0.7f, 0.9f);
+        foreach (MeshRenderer piece in pieces[3..5])
+        {
+            (piece.pattern, piece.mark, piece.shine, piece.trimColor, piece.trimWidth) = (SurfacePattern.Chevrons, SurfaceMark.Stripes, 0.75f, new EngineColor(1f, 0.6f, 0.85f), 0.15f);
+        }
+        (pieces[5].emissive, pieces[5].pattern, pieces[5].mark) = (true, SurfacePattern.Ripples, SurfaceMark.Chevrons);
+        if (batched) section.AddComponent<StaticBatch>().Renderers = pieces;
+    }
+
+    private static MeshRenderer Ground(SceneObject section, PrimitiveShape shape, Vector3 position, Vector3 scale, EngineColor color)
+    {
+        SceneObject piece = section.World!.CreateObject(shape.ToString(), section);
+        piece.Transform.LocalPosition = position;
+        piece.Transform.LocalEulerAngles = new Vector3(0f, position.X * 4f, 0f);
+        piece.Transform.LocalScale = scale;
+        return Primitives.AddRenderer(piece, shape, color);
+    }
+
     private static MeshRenderer Piece(World world, PrimitiveShape shape, Vector3 position, Vector3 scale, EngineColor color)
     {
         SceneObject piece = world.CreateObject(shape.ToString());
@@ -157,11 +210,11 @@ public sealed class WorldRendererTests
                 world.BeginFrame(1f / 60f);
                 Raylib.BeginDrawing();
                 renderer.Draw(world, new SurfaceRect(0, 0, Width, Height), Height, new CameraShake());
-                if (frame == frames) pixels = ReadPixels();
+                if (frame == frames) pixels = WindowPixels.Read(Width, Height);
                 Raylib.EndDrawing();
                 world.EndFrame();
             }
-            return new Picture(pixels, camera, renderer.MarkedLastFrame);
+            return new Picture(pixels, camera, renderer.MarkedLastFrame, renderer.DrawnLastFrame);
         }
         finally
         {
@@ -170,33 +223,30 @@ public sealed class WorldRendererTests
         }
     }
 
-    /// <summary>The frame so far, through the capture the screenshot command uses.</summary>
-    private static Color[] ReadPixels()
-    {
-        string file = Path.Combine(Path.GetTempPath(), "springtail-render-" + Guid.NewGuid().ToString("N") + ".png");
-        Assert.True(ScreenCapture.SaveFrame(file), "the frame could not be written");
-        Image image = Raylib.LoadImage(file);
-        try
-        {
-            var pixels = new Color[Width * Height];
-            for (int y = 0; y < Height; y++)
-            {
-                for (int x = 0; x < Width; x++) pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
-            }
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-            File.Delete(file);
-        }
-    }
-
     /// <summary>A drawn frame, read back, and where the camera puts world points on it.</summary>
-    private sealed class Picture(Color[] pixels, Camera camera, int marked)
+    private sealed class Picture(Color[] pixels, Camera camera, int marked, int drawn)
     {
         /// <summary>Pieces the last frame drew with their mark.</summary>
         public int Marked => marked;
+
+        /// <summary>Draw calls of lit meshes in the last frame.</summary>
+        public int Drawn => drawn;
+
+        private Color[] Pixels => pixels;
+
+        /// <summary>The largest difference of a colour channel between this picture and <paramref name="other"/>, and at how many pixels it is over 8.</summary>
+        public (int Most, int Over8) Against(Picture other)
+        {
+            int most = 0, over = 0;
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                Color a = pixels[i], b = other.Pixels[i];
+                int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+                most = Math.Max(most, d);
+                if (d > 8) over++;
+            }
+            return (most, over);
+        }
 
         public Color At(Vector3 world)
         {

@@ -45,4 +45,21 @@ public class AudioMixerTests
         var error = Assert.Throws<ArgumentException>(() => new AudioClip("odd", 44100, 2, new float[3]));
         Assert.Contains("'odd'", error.Message);
     }
+
+    [Fact]
+    public async Task A_clip_made_later_has_its_length_at_once_and_its_samples_when_they_come()
+    {
+        var samples = new TaskCompletionSource<float[]>();
+        var clip = new AudioClip("music", 100, 2, 50, samples.Task);
+        Assert.Equal(0.5f, clip.Length);
+
+        var read = Task.Run(() => clip.Samples.Length);
+        await Task.Delay(50);
+        Assert.False(read.IsCompleted, "the samples were read before they were made");
+        samples.SetResult(new float[100]);
+        Assert.Equal(100, await read);
+
+        var wrong = new AudioClip("short", 100, 2, 50, Task.FromResult(new float[99]));
+        Assert.Contains("'short'", Assert.Throws<InvalidOperationException>(() => wrong.Samples.Length).Message);
+    }
 }

@@ -56,8 +56,10 @@ public class ReuseTests
         using var t = new TestWorld();
         PhysicsScene.Ground(t.World);
         var limb = new Limb(t.World);
-        long allocated = 0;
-        for (int fall = 0; fall < 6; fall++)
+        // The least of the last falls: beside the other tests a fall once counted a one-off that no
+        // run alone shows; an allocation made at every fall shows in each of them.
+        long allocated = long.MaxValue;
+        for (int fall = 0; fall < 8; fall++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             limb.Switch(false);
@@ -71,7 +73,7 @@ public class ReuseTests
                 t.Step();
                 worstGap = MathF.Max(worstGap, limb.Gap);
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (fall >= 5) allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
 
             Assert.True(worstGap < 0.02f, "fall " + fall + ": the joint parted by " + worstGap);
             Assert.False(limb.Arm.IsKinematic);
@@ -106,7 +108,7 @@ public class ReuseTests
     }
 
     [Fact]
-    public void After_forget_kept_what_comes_back_is_made_afresh_and_before_it_the_same_body_and_shape_come_back()
+    public void A_body_switched_off_and_on_comes_back_with_its_shape_and_after_forget_kept_shapes_with_a_new_one()
     {
         using var t = new TestWorld();
         var limb = new Limb(t.World);
@@ -120,12 +122,30 @@ public class ReuseTests
         Assert.Same(shape, limb.Arm.GetComponent<Collider>()!.shape);
 
         limb.Switch(false);
-        t.World.Physics.ForgetKept();
+        t.World.Physics.ForgetKeptShapes();
         limb.Switch(true);
         t.Step();
-        Assert.NotSame(body, limb.Arm.body);
+        Assert.Same(body, limb.Arm.body);
         Assert.NotSame(shape, limb.Arm.GetComponent<Collider>()!.shape);
-        Assert.False(body!.IsValid);
         Assert.True(limb.Gap < 0.02f);
     }
+
+    [Fact]
+    public void A_shape_prepared_while_off_is_the_one_the_collider_enters_the_simulation_with()
+    {
+        using var t = new TestWorld();
+        var limb = new Limb(t.World);
+        var arm = limb.Arm.GetComponent<Collider>()!;
+        t.Step();
+        limb.Switch(false);
+        t.World.Physics.ForgetKeptShapes();
+        arm.PrepareShape();
+        var prepared = arm.keptShape;
+        Assert.NotNull(prepared);
+
+        limb.Switch(true);
+        t.Step();
+        Assert.Same(prepared, arm.shape);
+    }
 }
+

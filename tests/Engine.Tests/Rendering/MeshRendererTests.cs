@@ -37,4 +37,37 @@ public class MeshRendererTests
         a.Enabled = true;
         Assert.Equal(new[] { a, b }, test.World.Rendering.MeshRenderers);
     }
+
+    [Fact]
+    public void A_static_batch_holds_its_renderers_while_enabled_and_a_copy_holds_its_own()
+    {
+        using var test = new TestWorld();
+        var template = SceneObject.CreateTemplate("section");
+        var ground = Primitives.CreateChild(template, "ground", PrimitiveShape.Box, Color.White, Vector3.Zero, Vector3.One);
+        var gate = Primitives.CreateChild(template, "gate", PrimitiveShape.Box, Color.Red, Vector3.Zero, Vector3.One);
+        template.AddComponent<StaticBatch>().Renderers = [ground];
+
+        var section = test.World.Instantiate(template);
+        var batch = section.GetComponent<StaticBatch>()!;
+        var (copy, ownGate) = (section.Find("ground")!.GetComponent<MeshRenderer>()!, section.Find("gate")!.GetComponent<MeshRenderer>()!);
+        int version = batch.Version;
+
+        Assert.Equal((batch, null), (copy.Batch, ownGate.Batch));
+        Assert.Equal(new[] { batch }, test.World.Rendering.StaticBatches);
+        Assert.Contains(copy, test.World.Rendering.MeshRenderers);
+        Assert.Null(ground.Batch);
+
+        section.SetActive(false);
+        Assert.Null(copy.Batch);
+        Assert.Empty(test.World.Rendering.StaticBatches);
+
+        section.SetActive(true);
+        Assert.Same(batch, copy.Batch);
+        Assert.True(batch.Version > version, "enabled again, the batch did not say so");
+
+        version = batch.Version;
+        batch.Renderers = [ownGate];
+        Assert.Equal((null, batch), (copy.Batch, ownGate.Batch));
+        Assert.True(batch.Version > version, "given other renderers, the batch did not say so");
+    }
 }

@@ -46,6 +46,7 @@ public class TrackTemplatesTests
         Assert.Equal(new Vector3(4f, 1.5f, 10f), wedge.Transform.LocalScale);
         Assert.True(wedge.GetComponent<TypeGround>()!.isDeadTrigger);
         Assert.Null(section.SceneObject.Find("Finish"));
+        Assert.Equal([box.GetComponentInChildren<MeshRenderer>()!, wedge.GetComponentInChildren<MeshRenderer>()!], section.GetComponent<StaticBatch>()!.Renderers);
     }
 
     [Fact]

@@ -100,6 +100,24 @@ public sealed class CounterTests
         Assert.Equal(expected, label.text);
     }
 
+    [Fact]
+    public void A_value_shown_again_reuses_its_text_until_the_language_gives_another_format()
+    {
+        using var t = new ToolkitWorld();
+        var manager = t.Add<LocalizationManager>("locales");
+        manager.TestLocale(new LocaleDef { keys = { ["level_format"] = "LEVEL {0}" } });
+        var (counter, _) = Counter(t);
+        counter.strFormat = "level_format";
+        counter.localized = true;
+
+        string first = counter.Format(3);
+        Assert.Same(first, counter.Format(3));
+        manager.TestLocale(new LocaleDef { keys = { ["level_format"] = "NIVEAU {0}" } });
+
+        Assert.Equal("NIVEAU 3", counter.Format(3));
+        Assert.Equal("NIVEAU 300", counter.Format(300));
+    }
+
     [Theory]
     [InlineData(99_999L, "99999")]
     [InlineData(100_000L, "100K")]
