@@ -88,7 +88,6 @@ public sealed partial class PhysicsWorld
         if (body == null)
         {
             body = jitter.CreateRigidBody();
-            body.Tag = rb;
             body.BeginCollide += contacts.OnBeginCollide;
             body.EndCollide += contacts.OnEndCollide;
         }
@@ -98,6 +97,7 @@ public sealed partial class PhysicsWorld
             body.MotionType = MotionType.Dynamic;
             body.SetActivationState(true);
         }
+        body.Tag = rb;
         rb.simulationLife++;
         body.Position = t.Position;
         body.Orientation = t.Rotation;

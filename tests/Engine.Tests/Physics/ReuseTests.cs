@@ -6,6 +6,13 @@ namespace Springtail.Engine.Tests.Physics;
 /// <summary>Bodies, shapes and joints switched off and on again, or destroyed and made again, come back as new ones would, from what the simulation already has.</summary>
 public class ReuseTests
 {
+    private sealed class Landings : Behaviour
+    {
+        public int Count;
+
+        protected internal override void OnCollisionEnter(Collision collision) => Count++;
+    }
+
     /// <summary>A limb hanging from a torso by a ball joint, both falling onto the ground, like a ragdoll at each fall.</summary>
     private sealed class Limb
     {
@@ -92,10 +99,15 @@ public class ReuseTests
         for (int level = 0; level < 3; level++)
         {
             var cube = PhysicsScene.Cube(t.World, "cube", new Vector3(0f, 1f, 0f));
+            var landings = cube.SceneObject.AddComponent<Landings>();
             var wall = PhysicsScene.StaticBox(t.World, "wall", new Vector3(2f, 0.5f, 0f), new Vector3(0.5f, 1f, 1f));
             var limb = new Limb(t.World);
-            t.Step(30);
-            Assert.InRange(cube.Position.Y, 0.2f, 0.3f);
+            t.Step(60);
+            // Moved by the simulation, heard its landing and held by its joint, as on new bodies.
+            Assert.InRange(cube.Transform.Position.Y, 0.2f, 0.3f);
+            Assert.True(landings.Count > 0, "level " + level + ": the cube heard no landing");
+            Assert.True(limb.Torso.Transform.Position.Y < 1.5f, "level " + level + ": the torso did not fall");
+            Assert.True(limb.Gap < 0.02f, "level " + level + ": the joint parted by " + limb.Gap);
             if (level == 0) bodies = t.World.Physics.Jitter.RigidBodies.Count;
             Assert.Equal(bodies, t.World.Physics.Jitter.RigidBodies.Count);
             // The joint goes last: its constraints went with the bodies it joined.
