@@ -93,8 +93,10 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            // As a new body comes: dynamic and awake; the designer fields are applied below.
+            // As a new body comes: dynamic, still and awake; the designer fields are applied below.
             body.MotionType = MotionType.Dynamic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
             body.SetActivationState(true);
         }
         body.Tag = rb;
