@@ -12,14 +12,16 @@ namespace Springtail.Desktop.Rendering;
 
 /// <summary>
 /// Draws whatever a world holds, seen from its main camera: the sky, the lit mesh renderers
-/// (opaque first, the pieces of static batches merged by surface, then the see-through ones by
-/// sorting layer, order and distance), blob shadows, trails and particles. Pieces and merged
-/// meshes outside the view or beyond the fog are skipped.
+/// (opaque first, the pieces of static batches merged by surface, nearest first so the depth test
+/// spares the shading of what they hide; then the see-through ones by sorting layer, order and
+/// distance), blob shadows, trails and particles. Pieces and merged meshes outside the view or
+/// beyond the fog are skipped.
 /// Made after the window opens; <see cref="Unload"/> before it closes. Allocates nothing per frame.
 /// </summary>
 internal sealed class WorldRenderer
 {
     private static readonly Comparison<SeeThrough> BackToFront = CompareSeeThrough;
+    private static readonly Comparison<Opaque> NearFirst = CompareOpaque;
 
     private readonly LitShader lit = new();
     private readonly PrimitiveMeshes meshes = new();
@@ -27,6 +29,7 @@ internal sealed class WorldRenderer
     private readonly BlobShadows shadows = new();
     private readonly ParticlePainter particles = new();
     private readonly TrailPainter trails = new();
+    private readonly List<Opaque> opaque = new();
     private readonly List<SeeThrough> seeThrough = new();
 
     /// <summary>Draw calls of lit meshes in the last frame (a merged mesh counts once), for the frame statistics.</summary>
@@ -59,7 +62,12 @@ internal sealed class WorldRenderer
         bool marks = world.Rendering.ShowMarks;
         MarkedLastFrame = 0;
         float farthest = MathF.Min(view.Far, look.FogEnd);
-        DrawnLastFrame = DrawBatches(world.Rendering.StaticBatches, view, farthest, marks) + DrawOpaque(renderers, view, farthest, marks);
+        opaque.Clear();
+        seeThrough.Clear();
+        GatherBatches(world.Rendering.StaticBatches, view, farthest);
+        GatherPieces(renderers, view, farthest);
+        DrawnLastFrame = opaque.Count + seeThrough.Count;
+        DrawOpaque(marks);
         shadows.Draw(renderers);
         DrawSeeThrough(marks);
         trails.Draw(world.Effects.Trails, view);
@@ -79,13 +87,12 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>
-    /// Draws the merged meshes in the view, building those of batches enabled since the last frame
-    /// (all of them, seen or not, so none is built while a race runs); returns how many it drew.
+    /// Lists the merged meshes in the view, building those of batches enabled since the last frame
+    /// (all of them, seen or not, so none is built while a race runs).
     /// </summary>
-    private int DrawBatches(IReadOnlyList<StaticBatch> enabled, in FrameView view, float farthest, bool marks)
+    private void GatherBatches(IReadOnlyList<StaticBatch> enabled, in FrameView view, float farthest)
     {
         batches.Forget(enabled);
-        int drawn = 0;
         for (int i = 0; i < enabled.Count; i++)
         {
             IReadOnlyList<MergedMesh> merged = batches.Of(enabled[i]);
@@ -93,35 +100,42 @@ internal sealed class WorldRenderer
             {
                 MergedMesh mesh = merged[m];
                 if (!view.MaySee(mesh.Centre, mesh.Radius, farthest)) continue;
-                drawn++;
-                if (marks && mesh.Look.mark != SurfaceMark.None) MarkedLastFrame += mesh.Pieces;
-                lit.DrawMerged(mesh.Mesh, mesh.Color, mesh.Look, marks);
+                opaque.Add(new Opaque(view.Depth(mesh.Centre) - mesh.Radius, opaque.Count, null, mesh));
             }
         }
-        return drawn;
     }
 
-    /// <summary>Draws the opaque pieces in the view that no batch holds and sets the see-through ones aside; returns how many will be drawn.</summary>
-    private int DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in FrameView view, float farthest, bool marks)
+    /// <summary>Lists the pieces in the view that no batch holds, the opaque ones and the see-through ones apart.</summary>
+    private void GatherPieces(IReadOnlyList<MeshRenderer> renderers, in FrameView view, float farthest)
     {
-        seeThrough.Clear();
-        int drawn = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
             if (r.color.A <= 0f || r.Batch != null) continue;
             Transform t = r.Transform;
             Vector3 centre = t.Position;
-            if (!view.MaySee(centre, ShapeBounds.Radius(r.shape, t.LossyScale), farthest)) continue;
-            drawn++;
-            if (r.color.A < 0.999f)
+            float radius = ShapeBounds.Radius(r.shape, t.LossyScale);
+            if (!view.MaySee(centre, radius, farthest)) continue;
+            if (r.color.A < 0.999f) seeThrough.Add(new SeeThrough(r, view.Depth(centre), i));
+            else opaque.Add(new Opaque(view.Depth(centre) - radius, opaque.Count, r, null));
+        }
+    }
+
+    /// <summary>The opaque pieces and merged meshes listed, nearest first: what lies behind a drawn one fails the depth test before it is shaded.</summary>
+    private void DrawOpaque(bool marks)
+    {
+        opaque.Sort(NearFirst);
+        foreach (Opaque o in opaque)
+        {
+            if (o.Piece != null)
             {
-                seeThrough.Add(new SeeThrough(r, view.Depth(centre), i));
+                Draw(o.Piece, o.Piece.Transform.LocalToWorldMatrix, marks);
                 continue;
             }
-            Draw(r, t.LocalToWorldMatrix, marks);
+            MergedMesh mesh = o.Merged!;
+            if (marks && mesh.Look.mark != SurfaceMark.None) MarkedLastFrame += mesh.Pieces;
+            lit.DrawMerged(mesh.Mesh, mesh.Color, mesh.Look, marks);
         }
-        return drawn;
     }
 
     private void DrawSeeThrough(bool marks)
@@ -154,6 +168,13 @@ internal sealed class WorldRenderer
         return depth != 0 ? depth : a.Index.CompareTo(b.Index);
     }
 
+    /// <summary>By the depth of the nearest point of their bounds, then in the order listed.</summary>
+    private static int CompareOpaque(Opaque a, Opaque b)
+    {
+        int depth = a.Near.CompareTo(b.Near);
+        return depth != 0 ? depth : a.Index.CompareTo(b.Index);
+    }
+
     private static int LayerRank(string a, string b)
     {
         if (a == b) return 0;
@@ -161,6 +182,9 @@ internal sealed class WorldRenderer
         if (b == "Default") return 1;
         return string.CompareOrdinal(a, b);
     }
+
+    /// <summary>A piece or a merged mesh to draw, <paramref name="Near"/> the depth of the nearest point of its bounds.</summary>
+    private readonly record struct Opaque(float Near, int Index, MeshRenderer? Piece, MergedMesh? Merged);
 
     private readonly record struct SeeThrough(MeshRenderer Renderer, float Depth, int Index);
 }
