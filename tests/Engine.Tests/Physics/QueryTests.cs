@@ -38,6 +38,21 @@ public class QueryTests
         Assert.Same(beyond, hit.Collider);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ray_down_the_seam_of_two_pieces_hits_the_one_that_joined_first(bool rightFirst)
+    {
+        using var t = new TestWorld();
+        Vector3 left = new(-0.5f, 0f, 0f), right = new(0.5f, 0f, 0f);
+        var first = PhysicsScene.StaticBox(t.World, "first", rightFirst ? right : left, Vector3.One);
+        PhysicsScene.StaticBox(t.World, "second", rightFirst ? left : right, Vector3.One);
+
+        Assert.True(t.World.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(first, hit.Collider);
+        Assert.Equal(4.5f, hit.Distance, 3);
+    }
+
     [Fact]
     public void A_sphere_overlap_lists_exactly_the_colliders_inside_on_the_masked_layers()
     {
