@@ -104,7 +104,7 @@ public sealed partial class PhysicsWorld
             _ => strength * body.Mass,
         };
         body.ApplyImpulse(away * (impulse / length), at);
-        rb.driven = true;
+        rb.MarkDriven();
         body.SetActivationState(true);
     }
 

@@ -59,7 +59,7 @@ public class QueryTests
         using var t = new TestWorld();
         var inside = PhysicsScene.StaticBox(t.World, "inside", new Vector3(1f, 0f, 0f), Vector3.One);
         var touching = PhysicsScene.Ball(t.World, "touching", new Vector3(0f, 0f, 2.3f), radius: 0.5f);
-        touching.useGravity = false;
+        touching.UseGravity = false;
         var trigger = PhysicsScene.StaticBox(t.World, "trigger", new Vector3(0f, -1.5f, 0f), Vector3.One);
         trigger.isTrigger = true;
         PhysicsScene.StaticBox(t.World, "corner", new Vector3(2f, 2f, 0f), Vector3.One);
