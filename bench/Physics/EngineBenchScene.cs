@@ -36,9 +36,9 @@ internal sealed class EngineBenchScene : IDisposable
         capsule.radius = BenchLayout.RacerRadius;
         capsule.height = BenchLayout.RacerHeight;
         var racerBody = racer.AddComponent<Rigidbody>();
-        racerBody.mass = BenchLayout.RacerMass;
-        racerBody.angularDrag = BenchLayout.AngularDrag;
-        racerBody.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        racerBody.Mass = BenchLayout.RacerMass;
+        racerBody.AngularDrag = BenchLayout.AngularDrag;
+        racerBody.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         racer.AddComponent<Bouncer>();
         for (int lane = 0; lane < 2; lane++)
         {
@@ -48,8 +48,8 @@ internal sealed class EngineBenchScene : IDisposable
         cube.Layer = PhysicsLayers.Cube;
         cube.AddComponent<BoxCollider>().size = new Vector3(BenchLayout.CubeSize);
         var cubeBody = cube.AddComponent<Rigidbody>();
-        cubeBody.mass = BenchLayout.CubeMass;
-        cubeBody.angularDrag = BenchLayout.AngularDrag;
+        cubeBody.Mass = BenchLayout.CubeMass;
+        cubeBody.AngularDrag = BenchLayout.AngularDrag;
         for (int i = 0; i < pile.Length; i++)
         {
             pile[i] = world.Instantiate(cube, BenchLayout.CubeStart(i), Quaternion.Identity).GetComponent<Rigidbody>()!;

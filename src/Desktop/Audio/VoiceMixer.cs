@@ -76,6 +76,13 @@ internal sealed class VoiceMixer
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             Playing p = voices[i];
+            // A loop still being made joins in once its samples are there: the mix runs on the
+            // main loop, so waiting for them would stall a frame.
+            if (!p.Clip.IsReady)
+            {
+                if (p.Fading) voices.RemoveAt(i);
+                continue;
+            }
             bool silent = p.Left == 0f && p.Right == 0f && p.TargetLeft == 0f && p.TargetRight == 0f;
             // A paused voice glides out (its gain is 0 while paused) and then keeps its place.
             if (!(p.Held && silent)) Mix(p, stereo, frames);

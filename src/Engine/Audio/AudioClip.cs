@@ -45,6 +45,9 @@ public sealed class AudioClip : Asset
     /// <exception cref="InvalidOperationException">The samples made do not fill the frames the sound was given.</exception>
     public ReadOnlySpan<float> Samples => samples ?? Made();
 
+    /// <summary>The samples are made (or their making failed, which reading them throws): reading them would not wait.</summary>
+    public bool IsReady => samples != null || making!.IsCompleted;
+
     /// <summary>Samples per channel.</summary>
     public int Frames { get; }
 

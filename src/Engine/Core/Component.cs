@@ -10,7 +10,7 @@ public abstract class Component : EngineObject
     private SceneObject? sceneObject;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException(GetType().Name + " is not attached to a scene object");
+    public SceneObject SceneObject => sceneObject ?? NotAttached();
 
     /// <summary>The transform of the owning object.</summary>
     public Transform Transform => SceneObject.Transform;
@@ -19,7 +19,7 @@ public abstract class Component : EngineObject
     public World? WorldOrNull => sceneObject?.World;
 
     /// <summary>The world the owning object lives in; throws on a template.</summary>
-    public World World => SceneObject.World ?? throw new InvalidOperationException(GetType().Name + " on '" + SceneObject.Name + "' belongs to a template, not to a world");
+    public World World => SceneObject.World ?? OnTemplate();
 
     public override string Name
     {
@@ -52,4 +52,11 @@ public abstract class Component : EngineObject
     internal virtual void OnEnterWorld(World world)
     {
     }
+
+    // The throws live apart so the getters stay small enough to be inlined on every hot path.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private SceneObject NotAttached() => throw new InvalidOperationException(GetType().Name + " is not attached to a scene object");
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private World OnTemplate() => throw new InvalidOperationException(GetType().Name + " on '" + SceneObject.Name + "' belongs to a template, not to a world");
 }

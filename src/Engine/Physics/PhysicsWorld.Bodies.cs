@@ -93,7 +93,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            // As a new body comes: dynamic, still and awake; the designer fields are applied below.
+            // As a new body comes: dynamic, still and awake; the settings are applied below.
             body.MotionType = MotionType.Dynamic;
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
@@ -107,18 +107,20 @@ public sealed partial class PhysicsWorld
         rb.body = body;
         rb.synced.Take(t);
         t.physicsUsers++;
-        // What the fresh body has, so every designer field is applied to it below.
+        // What the fresh body has, so every setting is applied to it below.
         rb.appliedKinematic = false;
         rb.appliedMass = float.NaN;
         rb.appliedDrag = -1f;
         rb.appliedAngularDrag = -1f;
-        rb.appliedGravity = !rb.useGravity;
+        rb.appliedGravity = !rb.UseGravity;
         rb.appliedDetection = (CollisionDetectionMode)(-1);
         rb.stepMotion = StepMotion.None;
         rb.asleep = false;
         rb.asleepBeforeStep = false;
+        rb.resting = false;
         rigidbodies.Add(rb);
         rigidbodiesUnsorted = true;
+        bodiesInPlayStale = true;
         RestMayHaveChanged();
         AdoptColliders(rb);
         ApplySettings(rb, StepLength);
@@ -131,6 +133,8 @@ public sealed partial class PhysicsWorld
         rb.body = null;
         rb.physics = null;
         rigidbodies.Remove(rb);
+        rb.resting = false;
+        bodiesInPlayStale = true;
         rb.Transform.physicsUsers--;
         RestMayHaveChanged();
         if (disposed) return;
@@ -233,7 +237,7 @@ public sealed partial class PhysicsWorld
         var body = rb.body;
         if (body == null) return;
         rb.appliedKinematic = rb.IsKinematic;
-        rb.driven = true;
+        rb.MarkDriven();
         RestMayHaveChanged();
         var wanted = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (body.MotionType == wanted) return;
@@ -249,12 +253,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Body mass from the designer field (at least a milligram), inertia from the shapes of the solid colliders scaled to that mass.</summary>
+    /// <summary>Body mass from the setting (at least a milligram), inertia from the shapes of the solid colliders scaled to that mass.</summary>
     internal static void ApplyMass(Rigidbody rb)
     {
         var body = rb.body!;
-        rb.appliedMass = rb.mass;
-        float mass = rb.mass > 1e-6f && float.IsFinite(rb.mass) ? rb.mass : 1e-6f;
+        rb.appliedMass = rb.Mass;
+        float mass = rb.Mass > 1e-6f && float.IsFinite(rb.Mass) ? rb.Mass : 1e-6f;
         var inertia = JSymmetricMatrix.Zero;
         float volumeMass = 0f;
         foreach (var c in rb.colliders)
@@ -355,7 +359,7 @@ public sealed partial class PhysicsWorld
         c.shape = shape;
         if (rb != null)
         {
-            rb.driven = true;
+            rb.MarkDriven();
             rb.colliders.Add(c);
             if (shape != null) rb.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             // At once, so an impulse given right after enabling a collider meets the right inertia.
@@ -378,7 +382,7 @@ public sealed partial class PhysicsWorld
         var rb = c.attached;
         if (rb != null)
         {
-            rb.driven = true;
+            rb.MarkDriven();
             if (c.shape != null) rb.body!.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
             rb.colliders.Remove(c);
             ApplyMass(rb);

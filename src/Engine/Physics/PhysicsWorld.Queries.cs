@@ -16,13 +16,17 @@ public sealed partial class PhysicsWorld
 
     private DynamicTree.RayCastFilterPre? rayPre;
     private DynamicTree.RayCastFilterPost? rayPost;
+    private Collider? rayNearest;
+    private float rayLambda;
+    private Vector3 rayNormal;
     private int queryMask;
     private bool queryTriggers;
 
     /// <summary>
     /// The nearest collider on a layer of <paramref name="layerMask"/> along a ray (the direction
     /// need not be unit length), up to <paramref name="maxDistance"/> metres. Colliders that
-    /// contain the origin are not hit. Allocates nothing.
+    /// contain the origin are not hit. Of colliders hit at the same distance (the seam of two
+    /// pieces side by side), the one that joined the simulation first. Allocates nothing.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.AllLayers, bool hitTriggers = true)
     {
@@ -33,11 +37,18 @@ public sealed partial class PhysicsWorld
         queryMask = layerMask;
         queryTriggers = hitTriggers;
         rayPre ??= proxy => proxy is RigidBodyShape shape && Accepts(ColliderOf(shape));
-        rayPost ??= static result => result.Lambda > 0f;
+        rayPost ??= KeepNearest;
+        rayNearest = null;
+        rayLambda = float.PositiveInfinity;
         float reach = MathF.Min(maxDistance, 1e9f);
-        if (!jitter.DynamicTree.RayCast(origin, unit, reach, rayPre, rayPost, out var proxy, out var normal, out float lambda)) return false;
-        var collider = ColliderOf((RigidBodyShape)proxy!)!;
-        hit = new RaycastHit(collider, origin + unit * lambda, Vector3.Normalize(normal), lambda);
+        // Every hit is refused and the nearest kept here: the tree would keep whichever of two
+        // equally near hits it met first, and the order it meets them in follows the order the
+        // shapes were put in and taken out of it, in this race and in every one before it.
+        jitter.DynamicTree.RayCast(origin, unit, reach, rayPre, rayPost, out _, out _, out _);
+        var collider = rayNearest;
+        rayNearest = null;
+        if (collider == null) return false;
+        hit = new RaycastHit(collider, origin + unit * rayLambda, Vector3.Normalize(rayNormal), rayLambda);
         return true;
     }
 
@@ -93,8 +104,20 @@ public sealed partial class PhysicsWorld
             _ => strength * body.Mass,
         };
         body.ApplyImpulse(away * (impulse / length), at);
-        rb.driven = true;
+        rb.MarkDriven();
         body.SetActivationState(true);
+    }
+
+    /// <summary>Notes a hit nearer than the nearest so far, or as near from a collider that joined earlier; refuses every hit.</summary>
+    private bool KeepNearest(DynamicTree.RayCastResult result)
+    {
+        if (!(result.Lambda > 0f) || result.Lambda > rayLambda) return false;
+        var c = ColliderOf((RigidBodyShape)result.Entity!)!;
+        if (result.Lambda == rayLambda && c.physicsId > rayNearest!.physicsId) return false;
+        rayNearest = c;
+        rayLambda = result.Lambda;
+        rayNormal = result.Normal;
+        return false;
     }
 
     private bool Accepts(Collider? c) =>

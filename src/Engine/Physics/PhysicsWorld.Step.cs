@@ -13,6 +13,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<Transform> movedTransforms = new();
     private readonly List<Collider> collidersToCheck = new();
+    // The rigid bodies in order, those at rest left out: rebuilt when one comes to rest or is roused.
+    private readonly List<Rigidbody> bodiesInPlay = new();
+    private bool bodiesInPlayStale = true;
+    private float restingStep;
     private int activeStamp;
 
     private static readonly Comparison<Rigidbody> ParentsFirst = static (x, y) =>
@@ -20,6 +24,9 @@ public sealed partial class PhysicsWorld
         int byDepth = x.depth.CompareTo(y.depth);
         return byDepth != 0 ? byDepth : x.creationId.CompareTo(y.creationId);
     };
+
+    /// <summary>A rigid body came to rest or was roused, or the list of them changed.</summary>
+    internal void RestingChanged() => bodiesInPlayStale = true;
 
     /// <summary>A transform with colliders or a rigid body on its object may have moved.</summary>
     internal void NoteMoved(Transform t) => movedTransforms.Add(t);
@@ -67,29 +74,30 @@ public sealed partial class PhysicsWorld
         if (fault != null) ReportFault();
     }
 
-    /// <summary>Applies changed designer fields of a rigid body to its simulation body.</summary>
+    /// <summary>Applies changed settings of a rigid body to its simulation body.</summary>
     private static void ApplySettings(Rigidbody rb, float deltaTime)
     {
         var body = rb.body!;
+        rb.settingsChanged = false;
         if (rb.IsKinematic != rb.appliedKinematic) rb.physics!.ApplyMotionType(rb);
-        if (rb.useGravity != rb.appliedGravity)
+        if (rb.UseGravity != rb.appliedGravity)
         {
-            rb.appliedGravity = rb.useGravity;
-            body.AffectedByGravity = rb.useGravity;
+            rb.appliedGravity = rb.UseGravity;
+            body.AffectedByGravity = rb.UseGravity;
         }
-        if (rb.collisionDetectionMode != rb.appliedDetection)
+        if (rb.CollisionDetectionMode != rb.appliedDetection)
         {
-            rb.appliedDetection = rb.collisionDetectionMode;
-            body.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
+            rb.appliedDetection = rb.CollisionDetectionMode;
+            body.EnableCcd = rb.CollisionDetectionMode != CollisionDetectionMode.Discrete;
         }
-        if (rb.drag != rb.appliedDrag || rb.angularDrag != rb.appliedAngularDrag || deltaTime != rb.appliedStep)
+        if (rb.Drag != rb.appliedDrag || rb.AngularDrag != rb.appliedAngularDrag || deltaTime != rb.appliedStep)
         {
-            rb.appliedDrag = rb.drag;
-            rb.appliedAngularDrag = rb.angularDrag;
+            rb.appliedDrag = rb.Drag;
+            rb.appliedAngularDrag = rb.AngularDrag;
             rb.appliedStep = deltaTime;
-            body.Damping = (StepDamping(rb.drag, deltaTime), StepDamping(rb.angularDrag, deltaTime));
+            body.Damping = (StepDamping(rb.Drag, deltaTime), StepDamping(rb.AngularDrag, deltaTime));
         }
-        if (rb.mass != rb.appliedMass) ApplyMass(rb);
+        if (rb.Mass != rb.appliedMass) ApplyMass(rb);
     }
 
     // The simulation multiplies velocity by (1 - d) once per step; this is a drag of k per second.
@@ -127,6 +135,7 @@ public sealed partial class PhysicsWorld
             {
                 if (rb.physics != this) continue;
                 rb.poseMoved = true;
+                rb.Rouse();
                 left--;
             }
             else if (components[i] is Collider c && c.physics == this)
@@ -188,11 +197,18 @@ public sealed partial class PhysicsWorld
 
     private void PushRigidbodies(float deltaTime)
     {
-        for (int i = 0; i < rigidbodies.Count; i++)
+        // Drag is applied per step length: a new length reaches the bodies at rest too.
+        if (deltaTime != restingStep)
         {
-            var rb = rigidbodies[i];
+            restingStep = deltaTime;
+            for (int i = 0; i < rigidbodies.Count; i++) rigidbodies[i].Rouse();
+        }
+        UpdateBodiesInPlay();
+        for (int i = 0; i < bodiesInPlay.Count; i++)
+        {
+            var rb = bodiesInPlay[i];
             var body = rb.body!;
-            ApplySettings(rb, deltaTime);
+            if (rb.settingsChanged || deltaTime != rb.appliedStep) ApplySettings(rb, deltaTime);
             if (LeftAtRest(rb))
             {
                 rb.velocityBeforeStep = Vector3.Zero;
@@ -226,6 +242,31 @@ public sealed partial class PhysicsWorld
         if (!rigidbodiesUnsorted) return;
         rigidbodies.Sort(ParentsFirst);
         rigidbodiesUnsorted = false;
+        bodiesInPlayStale = true;
+    }
+
+    private void UpdateBodiesInPlay()
+    {
+        if (!bodiesInPlayStale) return;
+        bodiesInPlayStale = false;
+        bodiesInPlay.Clear();
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            if (!rigidbodies[i].resting) bodiesInPlay.Add(rigidbodies[i]);
+        }
+    }
+
+    /// <summary>
+    /// After its pull: a body the next steps would find left at rest, with nothing to do on it, until
+    /// something is written to it or the simulation wakes it.
+    /// </summary>
+    private void RestIfLeft(Rigidbody rb)
+    {
+        if (rb.stepMotion != StepMotion.None || rb.driven || rb.poseMoved || rb.hasMovePosition || rb.hasMoveRotation || rb.settingsChanged) return;
+        if (!rb.appliedKinematic && !(rb.asleep && rb.asleepBeforeStep)) return;
+        if (rb.velocityBeforeStep != Vector3.Zero) return;
+        rb.resting = true;
+        bodiesInPlayStale = true;
     }
 
     /// <summary>
@@ -303,18 +344,25 @@ public sealed partial class PhysicsWorld
         activeStamp++;
         foreach (var awake in jitter.RigidBodies.Active)
         {
-            if (awake.Tag is Rigidbody awakeRb) awakeRb.activeStamp = activeStamp;
+            if (awake.Tag is not Rigidbody awakeRb) continue;
+            awakeRb.activeStamp = activeStamp;
+            awakeRb.Rouse();
         }
-        for (int i = 0; i < rigidbodies.Count; i++)
+        UpdateBodiesInPlay();
+        for (int i = 0; i < bodiesInPlay.Count; i++)
         {
-            var rb = rigidbodies[i];
+            var rb = bodiesInPlay[i];
             var body = rb.body!;
             var motion = rb.stepMotion;
             if (rb.appliedKinematic)
             {
                 // A moved transform already holds the target; a move call's target is exact,
                 // where the swept pose may differ by rounding.
-                if ((motion & (StepMotion.PositionCalled | StepMotion.RotationCalled)) == 0) continue;
+                if ((motion & (StepMotion.PositionCalled | StepMotion.RotationCalled)) == 0)
+                {
+                    RestIfLeft(rb);
+                    continue;
+                }
                 var moved = rb.synced.Current(rb);
                 if ((motion & StepMotion.PositionCalled) != 0) moved.Position = rb.movePosition;
                 if ((motion & StepMotion.RotationCalled) != 0) moved.Rotation = rb.moveRotation;
@@ -329,7 +377,11 @@ public sealed partial class PhysicsWorld
                 rb.asleep = asleep;
                 RestMayHaveChanged();
             }
-            if (motion == StepMotion.None && asleep) continue;
+            if (motion == StepMotion.None && asleep)
+            {
+                RestIfLeft(rb);
+                continue;
+            }
             if (!IsFinite(body))
             {
                 // The transform keeps the last sound pose, which the new simulation starts from.

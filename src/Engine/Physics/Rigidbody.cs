@@ -8,32 +8,36 @@ namespace Springtail.Engine.Physics;
 /// Puts its object, and the colliders on it and below it, under the simulation. Dynamic bodies are
 /// moved by the simulation and written back to the transform after each step; kinematic bodies
 /// follow their transform (or <see cref="MovePosition"/>/<see cref="MoveRotation"/>) and push
-/// dynamic bodies out of the way. The designer fields may be changed at any time; they apply from
+/// dynamic bodies out of the way. The settings may be changed at any time; they apply from
 /// the next step. Forces and velocity changes act at once on the velocity and always wake the body.
 /// Without a world (on a template, disabled, or on an inactive object) the methods do nothing.
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
-    /// <summary>Kilograms; the inertia follows the shapes of the (non-trigger) colliders.</summary>
-    public float mass = 1f;
+    [SerializeField]
+    private float mass = 1f;
 
-    /// <summary>Linear damping per second (0 = none).</summary>
-    public float drag;
+    [SerializeField]
+    private float drag;
 
-    /// <summary>Angular damping per second.</summary>
-    public float angularDrag = 0.05f;
+    [SerializeField]
+    private float angularDrag = 0.05f;
 
-    public bool useGravity = true;
+    [SerializeField]
+    private bool useGravity = true;
 
     [SerializeField]
     private bool isKinematic;
 
-    public CollisionDetectionMode collisionDetectionMode = CollisionDetectionMode.Discrete;
+    [SerializeField]
+    private CollisionDetectionMode collisionDetectionMode = CollisionDetectionMode.Discrete;
 
     [SerializeField]
     private float maxAngularVelocity = 7f;
 
     internal PhysicsWorld? physics;
+    // A setting was written since the last step applied them: a body at rest is otherwise not looked at.
+    internal bool settingsChanged;
     internal RigidBody? body;
     // The body of the last time in the simulation, kept for the next (see PhysicsWorld.Keep).
     internal RigidBody? keptBody;
@@ -66,6 +70,62 @@ public sealed class Rigidbody : Behaviour
     internal bool poseMoved;
     // Matches the physics' stamp when the body was awake after the last step.
     internal int activeStamp;
+    // Asleep (or kinematic and still) with nothing written since: the steps pass it by until something
+    // is written to it or the simulation wakes it.
+    internal bool resting;
+
+    /// <summary>Kilograms; the inertia follows the shapes of the (non-trigger) colliders.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            mass = value;
+            NoteSettingChanged();
+        }
+    }
+
+    /// <summary>Linear damping per second (0 = none).</summary>
+    public float Drag
+    {
+        get => drag;
+        set
+        {
+            drag = value;
+            NoteSettingChanged();
+        }
+    }
+
+    /// <summary>Angular damping per second.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set
+        {
+            angularDrag = value;
+            NoteSettingChanged();
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            useGravity = value;
+            NoteSettingChanged();
+        }
+    }
+
+    public CollisionDetectionMode CollisionDetectionMode
+    {
+        get => collisionDetectionMode;
+        set
+        {
+            collisionDetectionMode = value;
+            NoteSettingChanged();
+        }
+    }
 
     /// <summary>Linear velocity in world space, m/s. Setting it is ignored while kinematic.</summary>
     public Vector3 Velocity
@@ -123,7 +183,7 @@ public sealed class Rigidbody : Behaviour
             CheckFinite(value, nameof(Position));
             Transform.Position = value;
             if (body == null) return;
-            driven = true;
+            MarkDriven();
             body.Position = value;
             synced.Take(Transform);
         }
@@ -137,7 +197,7 @@ public sealed class Rigidbody : Behaviour
         {
             Transform.Rotation = value;
             if (body == null) return;
-            driven = true;
+            MarkDriven();
             body.Orientation = Transform.Rotation;
             synced.Take(Transform);
         }
@@ -149,14 +209,14 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Puts the body to rest from the next step until something touches or drives it.</summary>
     public void Sleep()
     {
-        driven = true;
+        MarkDriven();
         body?.SetActivationState(false);
     }
 
     /// <summary>Wakes the body (and what rests on it) from the next step.</summary>
     public void WakeUp()
     {
-        driven = true;
+        MarkDriven();
         body?.SetActivationState(true);
     }
 
@@ -261,8 +321,29 @@ public sealed class Rigidbody : Behaviour
     // Driving a body always wakes it; asking an awake body costs a little, so only sleepers are asked.
     internal void Wake(RigidBody b)
     {
-        driven = true;
+        MarkDriven();
         if (!b.IsActive) b.SetActivationState(true);
+    }
+
+    private void NoteSettingChanged()
+    {
+        settingsChanged = true;
+        Rouse();
+    }
+
+    /// <summary>The game woke, drove or placed the body: the next step pushes it.</summary>
+    internal void MarkDriven()
+    {
+        driven = true;
+        Rouse();
+    }
+
+    /// <summary>Back among the bodies each step pushes and pulls.</summary>
+    internal void Rouse()
+    {
+        if (!resting) return;
+        resting = false;
+        physics!.RestingChanged();
     }
 
     private static void CheckFinite(Vector3 v, string name)

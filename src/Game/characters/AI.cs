@@ -222,7 +222,7 @@ public sealed class AI : Racer, IOpponentRacer
     private BodyMotion Motion()
     {
         var body = bouncyPlayer.body;
-        return new BodyMotion(MathF.Max(0.1f, MathF.Abs(World.Physics.Gravity.Y)), body.drag, body.mass, bouncyPlayer.capsuleCollider.radius);
+        return new BodyMotion(MathF.Max(0.1f, MathF.Abs(World.Physics.Gravity.Y)), body.Drag, body.Mass, bouncyPlayer.capsuleCollider.radius);
     }
 
     /// <summary>The body's forward lean in degrees (its pitch turned the other way).</summary>

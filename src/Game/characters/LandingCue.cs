@@ -70,9 +70,9 @@ public sealed class LandingCue : CoreBehaviour
         if (!float.IsNaN(ground.Below)) lastGroundY = ground.Below;
         var velocity = rigidbody.Velocity;
         float gravity = MathF.Max(0.1f, MathF.Abs(World.Physics.Gravity.Y));
-        float airTime = ground.TimeToLand(position.Y - body.FeetDepthIf(held: false), velocity.Y, velocity.Z, gravity, rigidbody.drag, lastGroundY);
+        float airTime = ground.TimeToLand(position.Y - body.FeetDepthIf(held: false), velocity.Y, velocity.Z, gravity, rigidbody.Drag, lastGroundY);
         float turn = SpinForesight.ReleasedTurn(tuning, rigidbody.AngularVelocity.X, airTime, Time.DeltaTime);
-        float slope = ground.SlopeNear(GroundProfile.Travel(velocity.Z, airTime, rigidbody.drag));
+        float slope = ground.SlopeNear(GroundProfile.Travel(velocity.Z, airTime, rigidbody.Drag));
         return LandsFeetFirst(tuning, -body.GetCurrentRotation(), turn, slope);
     }
 

@@ -64,9 +64,9 @@ internal static class RacerFigure
         part.Layer = PhysicsLayers.Ragdoll;
         part.Transform.LocalPosition = localPosition;
         var body = part.AddComponent<Rigidbody>();
-        body.mass = mass;
+        body.Mass = mass;
         body.IsKinematic = true;
-        body.angularDrag = 0.5f;
+        body.AngularDrag = 0.5f;
         body.MaxAngularVelocity = 20f;
         var ragdollPart = part.AddComponent<RagdollPart>();
         ragdollPart.takeInitSpeedRatio = ratio;

@@ -77,11 +77,11 @@ public static class RacerTemplates
         root.Layer = PhysicsLayers.Racer;
         root.AddComponent<PooledObject>();
         var body = root.AddComponent<Rigidbody>();
-        body.mass = 1f;
+        body.Mass = 1f;
         // Each bounce adds forward speed; the air's drag is what keeps the racer's pace steady.
-        body.drag = RacerDrag;
-        body.angularDrag = 0f;
-        body.collisionDetectionMode = CollisionDetectionMode.Discrete;
+        body.Drag = RacerDrag;
+        body.AngularDrag = 0f;
+        body.CollisionDetectionMode = CollisionDetectionMode.Discrete;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.radius = CapsuleRadius;
         capsule.height = CapsuleHeight;

@@ -37,9 +37,9 @@ public sealed class RagdollPart : Behaviour, PooledObjectListener
     public void Activate(Vector3 velocity)
     {
         body.Enabled = true;
-        body.collisionDetectionMode = CollisionDetectionMode.Discrete;
+        body.CollisionDetectionMode = CollisionDetectionMode.Discrete;
         body.IsKinematic = false;
-        body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         collider.Enabled = true;
         body.Velocity = velocity * takeInitSpeedRatio + addinitSpeed;
     }
@@ -47,9 +47,9 @@ public sealed class RagdollPart : Behaviour, PooledObjectListener
     /// <summary>Gives the part back to the animator; with <paramref name="smooth"/> its pose is kept as the start of a blend.</summary>
     public void Disable(bool smooth)
     {
-        body.collisionDetectionMode = CollisionDetectionMode.Discrete;
+        body.CollisionDetectionMode = CollisionDetectionMode.Discrete;
         body.IsKinematic = true;
-        body.collisionDetectionMode = CollisionDetectionMode.ContinuousSpeculative;
+        body.CollisionDetectionMode = CollisionDetectionMode.ContinuousSpeculative;
         collider.Enabled = false;
         // Posed by the animator, the part needs no body in the simulation: the physics would only follow it.
         body.Enabled = false;

@@ -3,7 +3,7 @@ using Springtail.Engine;
 /// <summary>
 /// Builds the ghost's figure: the racer's six parts dressed like a racer's, in the ghost's pale
 /// see-through colours, without bodies, colliders, shadow or sound. The parts hang side by side under
-/// one root at the world's origin, each posed in world space by the <see cref="GhostKeeper"/>.
+/// one root that stays at the world's origin, each posed by the <see cref="GhostKeeper"/> in world space, which is the root's.
 /// </summary>
 internal static class GhostFigure
 {

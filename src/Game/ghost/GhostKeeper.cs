@@ -245,9 +245,10 @@ public sealed class GhostKeeper : Behaviour
         if (!figure.ActiveSelf) figure.SetActive(true);
         var poses = kept.Parts.Slice(frame * GhostRecord.PartCount, GhostRecord.PartCount);
         var scale = kept.Scales[frame];
+        // The figure's root stays at the world's origin, so a part's world pose is its local one.
         for (int i = 0; i < GhostRecord.PartCount; i++)
         {
-            parts[i].SetPositionAndRotation(poses[i].Position, poses[i].Rotation);
+            parts[i].SetLocalPositionAndRotation(poses[i].Position, poses[i].Rotation);
             parts[i].LocalScale = scale;
         }
     }

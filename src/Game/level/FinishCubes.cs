@@ -37,7 +37,7 @@ public static class FinishCubes
         cube.Transform.LocalScale = new Vector3(Edge);
         cube.AddComponent<BoxCollider>();
         var body = cube.AddComponent<Rigidbody>();
-        body.mass = Mass;
+        body.Mass = Mass;
 
         var triggerObject = cube.CreateChild("Trigger");
         triggerObject.Layer = PhysicsLayers.Trigger;

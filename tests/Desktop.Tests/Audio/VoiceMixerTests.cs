@@ -104,6 +104,30 @@ public class VoiceMixerTests
     }
 
     [Fact]
+    public void A_loop_still_being_made_is_silent_without_waiting_and_starts_from_its_beginning_once_made()
+    {
+        using var scene = new Scene();
+        var samples = new TaskCompletionSource<float[]>();
+        var making = new AudioClip("music", Rate, 1, 100, samples.Task);
+        AudioSource music = scene.Source(making);
+        music.loop = true;
+        music.Play();
+        scene.Source(Constant(0.25f, Rate)).Play();
+        scene.Step();
+
+        // Only the ready sound is heard, and the mix returned (the samples do not exist yet).
+        Assert.All(scene.Mix(50), s => Assert.Equal(0.25f, s, 4));
+
+        var ramp = new float[100];
+        for (int i = 0; i < ramp.Length; i++) ramp[i] = i / 100f;
+        samples.SetResult(ramp);
+        float[] block = scene.Mix(50);
+
+        Assert.Equal(0.25f, block[0], 4);
+        Assert.Equal(0.25f + 0.3f, block[2 * 30], 4);
+    }
+
+    [Fact]
     public void A_paused_sound_falls_silent_and_resumes_where_it_was()
     {
         using var scene = new Scene();

@@ -74,12 +74,14 @@ public class SimulateCommandTests
     [Fact]
     public void Simulators_on_several_threads_print_exactly_what_one_prints()
     {
-        // Six races on three simulators, each taking the next race when free: the order of the races differs, not the result.
+        // Seven races on seven simulators, each taking the next race when free: alone, the last race
+        // follows six others in one game; here it is about the first of its simulator. The order
+        // and history of the races differ, not the result.
         foreach (string[] format in new[] { ["--json"], Array.Empty<string>() })
         {
-            string one = Simulate(["--levels", "0-1", "--races", "3", "--jobs", "1", .. format]);
-            string three = Simulate(["--levels", "0-1", "--races", "3", "--jobs", "3", .. format]);
-            Assert.Equal(one, three);
+            string one = Simulate(["--levels", "6", "--races", "7", "--seed", "1", "--jobs", "1", .. format]);
+            string seven = Simulate(["--levels", "6", "--races", "7", "--seed", "1", "--jobs", "7", .. format]);
+            Assert.Equal(one, seven);
         }
     }
 

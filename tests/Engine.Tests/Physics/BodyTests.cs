@@ -14,7 +14,7 @@ public class BodyTests
         var sensor = feet.AddComponent<SphereCollider>();
         sensor.radius = 0.2f;
         sensor.isTrigger = true;
-        template.AddComponent<Rigidbody>().mass = 3f;
+        template.AddComponent<Rigidbody>().Mass = 3f;
         return template;
     }
 
@@ -139,6 +139,9 @@ public class BodyTests
     [InlineData("static box made larger")]
     [InlineData("sleeping cube placed by its transform")]
     [InlineData("sleeping cube made taller")]
+    [InlineData("sleeping cube made heavier")]
+    [InlineData("sleeping cube let go of gravity")]
+    [InlineData("sleeping cube hit by a ball")]
     public void A_change_to_something_at_rest_reaches_the_simulation_by_the_next_step(string change)
     {
         using var t = new TestWorld();
@@ -156,6 +159,9 @@ public class BodyTests
             case "static box moved with its parent": holder.Transform.Position = new Vector3(0f, 0f, 3f); break;
             case "static box made larger": box.size = new Vector3(1f, 1f, 7f); break;
             case "sleeping cube placed by its transform": cube.Transform.Position = new Vector3(2f, 0.25f, 0f); break;
+            case "sleeping cube made heavier": cube.Mass = 4f; break;
+            case "sleeping cube let go of gravity": cube.UseGravity = false; break;
+            case "sleeping cube hit by a ball": PhysicsScene.Ball(t.World, "ball", new Vector3(-3f, 0.25f, 0f), 0.25f).Velocity = new Vector3(10f, 0f, 0f); break;
             default: cube.GetComponent<BoxCollider>()!.size = new Vector3(0.5f, 1.5f, 0.5f); break;
         }
         t.Step(change.StartsWith("static") ? 1 : 90);
@@ -166,6 +172,20 @@ public class BodyTests
             Assert.True(t.World.Physics.Raycast(new Vector3(0f, 3f, 0f), Vector3.UnitZ, out var hit));
             Assert.Same(box, hit.Collider);
             Assert.Equal(change == "static box made larger" ? 1.5f : 7.5f, hit.Point.Z, 3);
+        }
+        else if (change == "sleeping cube made heavier")
+        {
+            Assert.Equal(4f, cube.body!.Mass);
+        }
+        else if (change == "sleeping cube let go of gravity")
+        {
+            Assert.False(cube.body!.AffectedByGravity);
+        }
+        else if (change == "sleeping cube hit by a ball")
+        {
+            // Woken by the simulation alone, it is written back to its transform.
+            Assert.True(cube.Transform.Position.X > 0.2f, "the cube stayed at " + cube.Transform.Position);
+            PhysicsScene.AssertNear(cube.Position, cube.Transform.Position, 1e-5f);
         }
         else if (change == "sleeping cube placed by its transform")
         {

@@ -8,8 +8,8 @@ public class ForceTests
     private static Rigidbody FloatingCube(TestWorld t, float mass, float size = 0.5f, float x = 0f)
     {
         var body = PhysicsScene.Cube(t.World, "cube", new Vector3(x, 5f, 0f), size, mass);
-        body.useGravity = false;
-        body.angularDrag = 0f;
+        body.UseGravity = false;
+        body.AngularDrag = 0f;
         return body;
     }
 

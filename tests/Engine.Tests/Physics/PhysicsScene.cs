@@ -33,7 +33,7 @@ internal static class PhysicsScene
         obj.Transform.Position = position;
         obj.AddComponent<BoxCollider>().size = new Vector3(size);
         var body = obj.AddComponent<Rigidbody>();
-        body.mass = mass;
+        body.Mass = mass;
         return body;
     }
 
@@ -43,7 +43,7 @@ internal static class PhysicsScene
         obj.Transform.Position = position;
         obj.AddComponent<SphereCollider>().radius = radius;
         var body = obj.AddComponent<Rigidbody>();
-        body.mass = mass;
+        body.Mass = mass;
         return body;
     }
 
@@ -57,7 +57,7 @@ internal static class PhysicsScene
         capsule.radius = radius;
         capsule.height = height;
         var body = obj.AddComponent<Rigidbody>();
-        body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         return body;
     }
 

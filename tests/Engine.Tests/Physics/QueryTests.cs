@@ -38,13 +38,28 @@ public class QueryTests
         Assert.Same(beyond, hit.Collider);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ray_down_the_seam_of_two_pieces_hits_the_one_that_joined_first(bool rightFirst)
+    {
+        using var t = new TestWorld();
+        Vector3 left = new(-0.5f, 0f, 0f), right = new(0.5f, 0f, 0f);
+        var first = PhysicsScene.StaticBox(t.World, "first", rightFirst ? right : left, Vector3.One);
+        PhysicsScene.StaticBox(t.World, "second", rightFirst ? left : right, Vector3.One);
+
+        Assert.True(t.World.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(first, hit.Collider);
+        Assert.Equal(4.5f, hit.Distance, 3);
+    }
+
     [Fact]
     public void A_sphere_overlap_lists_exactly_the_colliders_inside_on_the_masked_layers()
     {
         using var t = new TestWorld();
         var inside = PhysicsScene.StaticBox(t.World, "inside", new Vector3(1f, 0f, 0f), Vector3.One);
         var touching = PhysicsScene.Ball(t.World, "touching", new Vector3(0f, 0f, 2.3f), radius: 0.5f);
-        touching.useGravity = false;
+        touching.UseGravity = false;
         var trigger = PhysicsScene.StaticBox(t.World, "trigger", new Vector3(0f, -1.5f, 0f), Vector3.One);
         trigger.isTrigger = true;
         PhysicsScene.StaticBox(t.World, "corner", new Vector3(2f, 2f, 0f), Vector3.One);

@@ -83,7 +83,7 @@ public class TrackTemplatesTests
         var gate = test.World.Instantiate(CheckpointTemplate.Create());
         gate.Transform.Position = new Vector3(0f, 0f, 10f);
         var probe = ProbeBall.Drop(test.World, new Vector3(0f, 3.5f, 8f));
-        probe.Body.useGravity = false;
+        probe.Body.UseGravity = false;
         probe.Body.Velocity = new Vector3(0f, 0f, 6f);
 
         test.Step(40);

@@ -57,6 +57,18 @@ public sealed class RaceSimulatorTests
     }
 
     [Fact]
+    public void A_race_after_six_others_of_its_level_ends_to_the_frame_as_in_a_fresh_game()
+    {
+        // The opponent reads the ground ahead with rays, some straight down a seam between two pieces.
+        RaceResult alone;
+        using (var fresh = Simulator()) alone = fresh.RunRace(6, 7);
+        using var simulator = Simulator();
+        for (int seed = 1; seed <= 6; seed++) simulator.RunRace(6, seed);
+
+        Assert.Equal(alone, simulator.RunRace(6, 7));
+    }
+
+    [Fact]
     public void On_the_first_level_the_bot_wins_races_and_a_wild_spinner_keeps_falling()
     {
         SimulationReport sensible, wild;
