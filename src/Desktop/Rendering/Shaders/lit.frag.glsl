@@ -79,7 +79,9 @@ void main()
     float ndl = max(dot(n, sunDir), 0.0);
     vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
     float specular = pow(max(dot(n, normalize(sunDir + viewDir)), 0.0), mix(12.0, 48.0, shine)) * shine * 0.8;
-    float rim = pow(1.0 - max(dot(n, viewDir), 0.0), 3.0);
+    // Cubed by hand: pow runs through a logarithm and an exponential at every pixel.
+    float edge = 1.0 - max(dot(n, viewDir), 0.0);
+    float rim = edge * edge * edge;
     vec3 lit = shoulder(albedo * (ambient + sunColor * ndl) + sunColor * specular + skyAmbient * rim * 0.2);
     vec3 glow = albedo + (vec3(1.0) - albedo) * rim * 0.35;
     vec3 color = mix(lit, glow, emissive);
