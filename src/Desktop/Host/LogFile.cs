@@ -56,8 +56,9 @@ internal sealed class LogFile : ILogSink, IDisposable
     public void Write(LogLevel level, string message, object? context)
     {
         if (closed) return;
+        // Formatted into the builder: a race writes a line at every landing's vibration.
         line.Clear()
-            .Append(DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture))
+            .Append(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff}")
             .Append(level switch { LogLevel.Warning => " warning ", LogLevel.Error => " error   ", _ => " info    " })
             .Append(message);
         if (context != null) line.Append(" (").Append(context).Append(')');
