@@ -56,9 +56,11 @@ internal sealed class LogFile : ILogSink, IDisposable
     public void Write(LogLevel level, string message, object? context)
     {
         if (closed) return;
-        // Formatted into the builder: a race writes a line at every landing's vibration.
+        // Formatted into the builder part by part (a custom date format makes an object): a race
+        // writes a line at every landing's vibration.
+        DateTime now = DateTime.Now;
         line.Clear()
-            .Append(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff}")
+            .Append(CultureInfo.InvariantCulture, $"{now.Hour:00}:{now.Minute:00}:{now.Second:00}.{now.Millisecond:000}")
             .Append(level switch { LogLevel.Warning => " warning ", LogLevel.Error => " error   ", _ => " info    " })
             .Append(message);
         if (context != null) line.Append(" (").Append(context).Append(')');
