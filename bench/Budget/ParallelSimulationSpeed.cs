@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Springtail.Bench.Budget;
@@ -26,20 +25,10 @@ internal static class ParallelSimulationSpeed
         double best = 0;
         for (int i = 0; i < Runs; i++)
         {
-            var info = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (string arg in Arguments) info.ArgumentList.Add(arg);
-            long start = Stopwatch.GetTimestamp();
-            using var process = Process.Start(info)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var error = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(Patience))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new BenchException("simulate did not finish within " + Patience.TotalMinutes + " minutes");
-            }
-            double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (process.ExitCode != 0) throw new BenchException("simulate exited with " + process.ExitCode + ": " + error.Result.Trim());
-            best = Math.Max(best, GameSeconds(output.Result) / wall);
+            var run = GameProcess.Run(executable, Arguments, Patience)
+                ?? throw new BenchException("simulate did not finish within " + Patience.TotalMinutes + " minutes");
+            if (run.ExitCode != 0) throw new BenchException("simulate exited with " + run.ExitCode + ": " + run.Error.Trim());
+            best = Math.Max(best, GameSeconds(run.Output) / run.WallSeconds);
         }
         return best;
     }

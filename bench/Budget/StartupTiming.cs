@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Springtail.Bench.Budget;
 
 /// <summary>
@@ -47,30 +45,19 @@ internal static class StartupTiming
 
     private static double? RunOnce(string executable, string scratch, TextWriter notes)
     {
-        var info = new ProcessStartInfo(executable)
+        string[] arguments = ["screenshot", "--out", Path.Combine(scratch, "first.png"), "--frames", "1", "--data-dir", scratch];
+        var run = GameProcess.Run(executable, arguments, Patience);
+        if (run == null)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string arg in new[] { "screenshot", "--out", Path.Combine(scratch, "first.png"), "--frames", "1", "--data-dir", scratch }) info.ArgumentList.Add(arg);
-        long start = Stopwatch.GetTimestamp();
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill(entireProcessTree: true);
             notes.WriteLine("startup: the game did not exit within " + Patience.TotalSeconds + " s, not measured");
             return null;
         }
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (process.ExitCode != 0)
+        if (run.ExitCode != 0)
         {
-            notes.WriteLine("startup: the game exited with " + process.ExitCode + ", not measured: " + error.Result.Trim());
+            notes.WriteLine("startup: the game exited with " + run.ExitCode + ", not measured: " + run.Error.Trim());
             return null;
         }
-        return ms;
+        return run.WallSeconds * 1000.0;
     }
 
     /// <summary>The desktop build of the bench's own configuration and framework, in the source tree the bench was built in.</summary>
