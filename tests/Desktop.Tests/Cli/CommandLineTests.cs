@@ -159,19 +159,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("simulate --track DHYX8-BK4JD", "--track belongs to the play and screenshot commands", "simulate")]
     public void Wrong_arguments_exit_with_2_and_say_why_in_one_line_over_the_usage_of_their_command(string args, string message, string usage)
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
+        string usageLine = RefusedWithTheUsage(args, message);
 
-        int code = Program.Run(Split(args), output, error);
-
-        Assert.Equal(2, code);
-        Assert.Equal("", output.ToString());
-        string[] lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(2, lines.Length);
-        Assert.StartsWith("springtail: ", lines[0]);
-        Assert.Contains(message, lines[0]);
-        Assert.StartsWith(usage == "" ? "usage: springtail [play|screenshot|simulate|replay|sounds] " : "usage: springtail " + usage + " ", lines[1]);
-        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--verbose] [--help]", lines[1].TrimEnd('\r'));
+        Assert.StartsWith(usage == "" ? "usage: springtail [play|screenshot|simulate|replay|sounds] " : "usage: springtail " + usage + " ", usageLine);
+        Assert.EndsWith("[--data-dir DIR] [--dev] [--window WxH] [--verbose] [--help]", usageLine.TrimEnd('\r'));
     }
 
     /// <summary>Every command's file and folder arguments, checked before anything runs.</summary>
@@ -190,6 +181,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("simulate --data-dir DIR/file.txt", "--data-dir needs a folder (a file has that name)", "simulate")]
     public void File_and_folder_arguments_are_checked_first_with_one_line_over_the_usage_of_their_command(string args, string message, string usage)
     {
+        string usageLine = RefusedWithTheUsage(args, message.Replace("DIR", dir));
+
+        Assert.StartsWith("usage: springtail " + usage + " ", usageLine);
+    }
+
+    /// <summary>Runs <paramref name="args"/>, which must exit with 2 and print nothing but one line naming <paramref name="message"/> over a usage line; the usage line.</summary>
+    private string RefusedWithTheUsage(string args, string message)
+    {
         var output = new StringWriter();
         var error = new StringWriter();
 
@@ -200,8 +199,8 @@ public sealed class CommandLineTests : IDisposable
         string[] lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("springtail: ", lines[0]);
-        Assert.Contains(message.Replace("DIR", dir), lines[0]);
-        Assert.StartsWith("usage: springtail " + usage + " ", lines[1]);
+        Assert.Contains(message, lines[0]);
+        return lines[1];
     }
 
     [Theory]
